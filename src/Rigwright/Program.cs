@@ -1,0 +1,6 @@
+namespace Rigwright;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
