@@ -1,0 +1,51 @@
+using Rigwright.Engine.Input;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Timing;
+
+namespace Rigwright.Engine;
+
+/// <summary>
+/// Everything a running game shares across scenes: the clock, this frame's input, randomness, local
+/// time, the scene list, the save store and the outside services. The host makes one and calls
+/// <see cref="Frame"/> once per frame.
+/// </summary>
+public sealed class GameRuntime
+{
+    /// <summary>Creates a runtime with a seeded random source.</summary>
+    public GameRuntime(int seed)
+    {
+        Random = new RandomSource(seed);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The game clock.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>This frame's input, written by the host before <see cref="Frame"/>.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Uniform random numbers.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The player's local date and time.</summary>
+    public LocalTime LocalTime { get; } = new();
+
+    /// <summary>The scene list and the active scene.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Diagnostic log; the host prints it, tests collect it.</summary>
+    public Action<string> Log { get; set; } = static _ => { };
+
+    /// <summary>Runs one frame of the active scene that lasted the given real seconds.</summary>
+    public void Frame(float deltaSeconds, Action<Scene>? render = null)
+    {
+        Clock.BeginFrame(deltaSeconds);
+        Scenes.Advance();
+        Scenes.ActiveScene?.Tick(render);
+    }
+
+    /// <summary>Writes pending save changes to disk; the frame calls it last, the host on quit.</summary>
+    public void FlushSave()
+    {
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Rigwright.Engine.Input;
+
+/// <summary>
+/// What the player does this frame. The host (or a test driver) writes it before the scene ticks;
+/// scripts only read it. Positions are screen pixels with the origin at the bottom left, y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _released = new bool[Enum.GetValues<Key>().Length];
+    private readonly List<Touch> _touches = new();
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private bool _pointerWasHeld;
+    private Vector2 _lastPointer;
+
+    /// <summary>Width of the screen in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    /// <summary>Height of the screen in pixels.</summary>
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>Pointer position (mouse, or the first finger).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement since the last frame.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>True while the primary button (or finger) is down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>True on the frame the primary button went down.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>True on the frame the primary button came up.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Mouse wheel movement this frame.</summary>
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public string TypedText { get; set; } = "";
+
+    /// <summary>Active touches this frame; the pointer counts as finger 0 while held.</summary>
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>Starts a frame: the host then sets the pointer, keys and axes.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        ScrollDelta = 0f;
+        TypedText = "";
+    }
+
+    /// <summary>Sets the pointer position and whether its button is held this frame.</summary>
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerDelta = position - _lastPointer;
+        _lastPointer = position;
+        PointerPosition = position;
+        PointerPressed = held && !_pointerWasHeld;
+        PointerReleased = !held && _pointerWasHeld;
+        PointerHeld = held;
+        _touches.Clear();
+        if (held || PointerReleased)
+        {
+            TouchPhase phase = PointerPressed ? TouchPhase.Began
+                : PointerReleased ? TouchPhase.Ended
+                : PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            _touches.Add(new Touch(0, position, PointerPressed ? Vector2.Zero : PointerDelta, phase));
+        }
+        _pointerWasHeld = held;
+    }
+
+    /// <summary>Adds a further finger (touch screens); finger 0 is the pointer.</summary>
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
+    /// <summary>Sets whether a key is held this frame; pressed/released follow from the last frame.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        int i = (int)key;
+        if (held && !_held[i])
+            _pressed[i] = true;
+        if (!held && _held[i])
+            _released[i] = true;
+        _held[i] = held;
+    }
+
+    /// <summary>True while the key is down.</summary>
+    public bool GetKey(Key key) => _held[(int)key];
+
+    /// <summary>True on the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => _pressed[(int)key];
+
+    /// <summary>True on the frame the key came up.</summary>
+    public bool GetKeyUp(Key key) => _released[(int)key];
+
+    /// <summary>Sets a named axis ("Horizontal", "Vertical", "Mouse X", "Mouse Y").</summary>
+    public void SetAxis(string name, float value) => _axes[name] = value;
+
+    /// <summary>Value of a named axis; 0 when unknown. "Horizontal"/"Vertical" follow WASD and arrows.</summary>
+    public float GetAxis(string name)
+    {
+        float value = _axes.GetValueOrDefault(name);
+        if (value != 0f)
+            return value;
+        return name switch
+        {
+            "Horizontal" => KeyAxis(Key.D, Key.Right) - KeyAxis(Key.A, Key.Left),
+            "Vertical" => KeyAxis(Key.W, Key.Up) - KeyAxis(Key.S, Key.Down),
+            _ => 0f,
+        };
+    }
+
+    /// <summary>Releases everything held (window lost focus, scene reload in tests).</summary>
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < _held.Length; i++)
+            SetKey((Key)i, false);
+        SetPointer(PointerPosition, false);
+        _axes.Clear();
+    }
+
+    private float KeyAxis(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
+}
