@@ -3,6 +3,7 @@ using Raylib_cs;
 using Rigwright.Audio;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
+using Rigwright.Input;
 using Rigwright.Rendering;
 
 namespace Rigwright.Hosting;
@@ -20,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontSet _fonts;
     private readonly AudioBackend _audio;
     private readonly ShutdownSignals _signals = new();
+    private readonly InputPump _input = new();
     private long _frame;
 
     private DesktopHost(HostOptions options, string dataDir)
@@ -74,6 +76,7 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
 
+            _input.Pump(_runtime.Input);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             bool drawn = false;
             _runtime.Frame(dt, _ =>
