@@ -1,3 +1,4 @@
+using Rigwright.Engine.Assets;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
@@ -32,6 +33,9 @@ public sealed class GameRuntime
 
     /// <summary>The scene list and the active scene.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>The game's authored assets by resource path.</summary>
+    public AssetLibrary Assets { get; } = new();
 
     /// <summary>Diagnostic log; the host prints it, tests collect it.</summary>
     public Action<string> Log { get; set; } = static _ => { };

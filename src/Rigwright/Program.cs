@@ -1,6 +1,63 @@
+using System.Reflection;
+using Rigwright.CommandLine;
+using Rigwright.Hosting;
+
 namespace Rigwright;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    private static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = OptionParser.Parse(args);
+        }
+        catch (OptionException e)
+        {
+            return Fail(e.Message);
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(OptionParser.HelpText);
+            return ExitOk;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"rigwright {Version}");
+            return ExitOk;
+        }
+        if (options.Script != null || options.Demo || options.DumpTree != null)
+            return Fail("scripts, the demo and tree dumps are not available in this build yet");
+
+        string dataDir;
+        try
+        {
+            dataDir = DataFolder.Create(DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Fail($"cannot use the data folder: {e.Message}");
+        }
+
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+            return Fail(noDisplay);
+
+        return DesktopHost.Run(options, dataDir);
+    }
+
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? "unknown";
+
+    public static int Fail(string message)
+    {
+        Console.Error.WriteLine($"rigwright: {message}");
+        return ExitUsage;
+    }
 }

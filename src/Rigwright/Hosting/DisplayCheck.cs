@@ -1,0 +1,21 @@
+namespace Rigwright.Hosting;
+
+/// raylib can abort the process when GLFW finds no display, so the host looks first and fails with a
+/// sentence instead.
+internal static class DisplayCheck
+{
+    public static string? Problem(Func<string, string?> environment)
+    {
+        string? display = environment("DISPLAY");
+        if (!string.IsNullOrEmpty(display))
+        {
+            // Under Wayland with XWayland gone, the Wayland socket may still serve; let raylib try it.
+            if (X11Probe.CanOpen(display) == false && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+                return $"cannot open the display '{display}'";
+            return null;
+        }
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+            return null;
+        return "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session or under xvfb-run";
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+
+namespace Rigwright.Engine.Tests.Assets;
+
+public class SpriteTests
+{
+    [Fact]
+    public void Drawing_keeps_shape_order_and_counts_changes()
+    {
+        var s = new Sprite("button", 200, 60) { Border = new SliceBorder(12) }
+            .Rect(0, 0, 200, 60, Palette.Button, 10)
+            .Ring(30, 30, 20, 14, Palette.Highlight, 90, 180)
+            .Label("Claim", 120, 30, 24, Palette.Text, bold: true);
+        Assert.Equal([typeof(RectShape), typeof(ArcShape), typeof(TextShape)], s.Shapes.Select(x => x.GetType()).ToArray());
+        Assert.Equal(3, s.Version);
+        Assert.Equal(10f, ((RectShape)s.Shapes[0]).CornerRadius);
+        Assert.False(s.Border.IsEmpty);
+    }
+
+    [Fact]
+    public void Sheet_slices_run_left_to_right_from_the_top_row()
+    {
+        var sheet = new Sprite("bird", 96, 64);
+        IReadOnlyList<Sprite> frames = Sprite.SliceSheet(sheet, 3, 2);
+        Assert.Equal(6, frames.Count);
+        Assert.Equal("bird_0", frames[0].Name);
+        Assert.Equal(new Vector2(0, 32), frames[0].Frame!.Min);
+        Assert.Equal(new Vector2(64, 0), frames[5].Frame!.Min);
+        Assert.Equal(new Vector2(32, 32), frames[5].Size);
+        Assert.Throws<InvalidOperationException>(() => frames[0].Circle(1, 1, 1, Color.White));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.FromFrame("x", sheet, new Vector2(80, 0), new Vector2(32, 32)));
+    }
+
+    [Fact]
+    public void Gradient_colour_follows_its_axis_inside_the_box()
+    {
+        Paint p = Paint.Vertical(Color.Black, Color.White);
+        Assert.Equal(Color.Black, p.ColorAt(new Vector2(0.7f, 0f)));
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), p.ColorAt(new Vector2(0.2f, 0.5f)));
+        Assert.Equal(Color.White, p.ColorAt(new Vector2(0f, 2f)));
+        Paint solid = Palette.Accent;
+        Assert.Equal(Palette.Accent, solid.ColorAt(new Vector2(0.9f, 0.9f)));
+    }
+
+    [Fact]
+    public void Bad_sizes_and_polygons_are_refused()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite("flat", 0, 10));
+        Assert.Throws<ArgumentException>(() => new PolygonShape(Vector2.Zero, Vector2.One));
+    }
+}
