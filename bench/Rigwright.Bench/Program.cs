@@ -4,11 +4,14 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        switch (args.Length > 0 ? args[0] : "")
+        string which = args.Length > 0 ? args[0] : "";
+        switch (which)
         {
+            case "rays": RayBench.Run(); return 0;
             case "frame": return FrameBench.Run();
+            default:
+                Console.Error.WriteLine("usage: Rigwright.Bench <benchmark>; benchmarks: rays, frame");
+                return 2;
         }
-        Console.Error.WriteLine("usage: Rigwright.Bench <benchmark>; benchmarks: frame");
-        return 2;
     }
 }
