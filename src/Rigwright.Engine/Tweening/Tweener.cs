@@ -1,0 +1,150 @@
+using Rigwright.Engine.Scenes;
+
+namespace Rigwright.Engine.Tweening;
+
+/// <summary>
+/// The scene's tweens: moves, scales, rotations, shakes, value drives and delayed calls, advanced once
+/// per frame after Update and the sequences. Reach it with <c>scene.GetSystem&lt;Tweener&gt;()</c>.
+/// A tween started during a frame takes its first step in the next frame.
+/// </summary>
+public sealed partial class Tweener : SceneSystem
+{
+    /// <summary>Duration of a tween that names none, in seconds.</summary>
+    public const float DefaultDuration = 1f;
+
+    /// <summary>Curve of a tween that names none.</summary>
+    public const Ease DefaultEase = Ease.EaseOutExpo;
+
+    private readonly List<TweenCore> _tweens = new();
+    private readonly Stack<TweenCore> _pool = new();
+
+    /// <summary>Number of tweens waiting or running.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (TweenCore t in _tweens)
+                if (t.Alive)
+                    n++;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// Advances every tween. Completion callbacks run in the order the tweens were started; they may
+    /// start or cancel tweens: a cancelled one does not step again, a new one steps from the next frame.
+    /// </summary>
+    public override void Animate(float deltaSeconds)
+    {
+        long frame = Frame;
+        int count = _tweens.Count;
+        for (int i = 0; i < count && i < _tweens.Count; i++)
+        {
+            TweenCore t = _tweens[i];
+            if (!t.Alive || t.CreatedFrame == frame)
+                continue;
+            if (t.TargetGone())
+            {
+                t.Alive = false;
+                continue;
+            }
+            if (t.Step(deltaSeconds) && t.Alive)
+            {
+                t.Alive = false;
+                t.OnComplete?.Invoke();
+            }
+        }
+        Compact();
+    }
+
+    /// <summary>True when a tween on the target (a node, or the owner given to a value tween) waits or runs.</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (TweenCore t in _tweens)
+            if (t.Alive && ReferenceEquals(t.Target, target))
+                return true;
+        return false;
+    }
+
+    /// <summary>Stops every tween on the target where it is, without completion callbacks; returns how many.</summary>
+    public int Cancel(object target)
+    {
+        int n = 0;
+        foreach (TweenCore t in _tweens)
+        {
+            if (t.Alive && ReferenceEquals(t.Target, target))
+            {
+                t.Alive = false;
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>Stops every tween of the scene.</summary>
+    public void CancelAll()
+    {
+        foreach (TweenCore t in _tweens)
+            t.Alive = false;
+    }
+
+    /// <summary>Tweens on the node, on anything below it, or owned by its components stop silently.</summary>
+    public override void OnNodeDestroyed(Node node)
+    {
+        foreach (TweenCore t in _tweens)
+        {
+            if (!t.Alive)
+                continue;
+            Node? owner = t.Target switch
+            {
+                Node n => n,
+                Component { IsAttached: true } c => c.Node,
+                _ => t.Node,
+            };
+            if (owner != null && (ReferenceEquals(owner, node) || owner.IsDescendantOf(node)))
+                t.Alive = false;
+        }
+    }
+
+    /// <summary>Drops every tween with the scene.</summary>
+    public override void OnUnload()
+    {
+        CancelAll();
+        Compact();
+    }
+
+    internal static void CheckTime(float seconds, string name)
+    {
+        if (!(seconds >= 0f) || float.IsInfinity(seconds))
+            throw new ArgumentOutOfRangeException(name, seconds, "Tween times are finite and not negative.");
+    }
+
+    private long Frame => Scene?.Runtime.Clock.FrameCount ?? 0;
+
+    private TweenCore Start(TweenKind kind, Node? node, object? target, float duration)
+    {
+        CheckTime(duration, nameof(duration));
+        TweenCore core = _pool.Count > 0 ? _pool.Pop() : new TweenCore();
+        core.Reset(kind, node, target, duration, Frame);
+        _tweens.Add(core);
+        return core;
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _tweens.Count; read++)
+        {
+            TweenCore t = _tweens[read];
+            if (t.Alive)
+            {
+                _tweens[write++] = t;
+                continue;
+            }
+            t.Release();
+            _pool.Push(t);
+        }
+        _tweens.RemoveRange(write, _tweens.Count - write);
+    }
+}

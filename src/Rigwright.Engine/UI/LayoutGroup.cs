@@ -1,0 +1,79 @@
+using System.Numerics;
+using Rigwright.Engine.Scenes;
+
+namespace Rigwright.Engine.UI;
+
+/// <summary>
+/// Places the node's active children in rows, columns or a grid from the top left, in child order.
+/// A laid-out child's anchors and anchored position are ignored; its <see cref="RectTransform.SizeDelta"/>
+/// is its size where the group does not set it. Inactive children leave no gap.
+/// </summary>
+public abstract class LayoutGroup : Component
+{
+    /// <summary>Space between the left edge and the first column.</summary>
+    public float PaddingLeft { get; set; }
+
+    /// <summary>Space between the right edge and the content.</summary>
+    public float PaddingRight { get; set; }
+
+    /// <summary>Space between the top edge and the first row.</summary>
+    public float PaddingTop { get; set; }
+
+    /// <summary>Space between the last row and the bottom edge.</summary>
+    public float PaddingBottom { get; set; }
+
+    /// <summary>True: the group's own size along its main direction grows or shrinks to fit the children.</summary>
+    public bool ResizeToFit { get; set; }
+
+    /// <summary>Sets the same padding on all four sides.</summary>
+    public void SetPadding(float all) => PaddingLeft = PaddingRight = PaddingTop = PaddingBottom = all;
+
+    /// <summary>The child's slot in the group's rectangle (origin at its bottom left), or false when not laid out.</summary>
+    internal bool TryGetSlot(RectTransform child, Vector2 groupSize, out Rect slot)
+    {
+        slot = default;
+        int index = LayoutIndex(child.Node);
+        if (index < 0)
+            return false;
+        slot = Slot(index, child, groupSize);
+        return true;
+    }
+
+    /// <summary>The group's size once fitted to its children, starting from the size its anchors give.</summary>
+    internal Vector2 FitSize(Vector2 size) => ResizeToFit ? Fit(size) : size;
+
+    /// <summary>The slot of the laid-out child number <paramref name="index"/>.</summary>
+    private protected abstract Rect Slot(int index, RectTransform child, Vector2 groupSize);
+
+    /// <summary>The fitted size.</summary>
+    private protected abstract Vector2 Fit(Vector2 size);
+
+    /// <summary>Number of children the group lays out.</summary>
+    private protected int LaidOutCount()
+    {
+        int count = 0;
+        foreach (Node c in Node.Children)
+            if (IsLaidOut(c))
+                count++;
+        return count;
+    }
+
+    private protected static bool IsLaidOut(Node child) => child.ActiveSelf && !child.IsDestroyed && child.GetComponent<RectTransform>() != null;
+
+    private protected static Vector2 OwnSize(Node child) => child.GetComponent<RectTransform>()!.SizeDelta;
+
+    private int LayoutIndex(Node child)
+    {
+        if (!IsLaidOut(child))
+            return -1;
+        int index = 0;
+        foreach (Node c in Node.Children)
+        {
+            if (ReferenceEquals(c, child))
+                return index;
+            if (IsLaidOut(c))
+                index++;
+        }
+        return -1;
+    }
+}
