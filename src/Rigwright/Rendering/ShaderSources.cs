@@ -59,7 +59,8 @@ internal static class ShaderSources
                 return;
             }
             vec3 toLight = -normalize(lightDirection);
-            float diffuse = max(dot(n, toLight), 0.0);
+            // Wrapped diffuse: surfaces turned a little away still catch some light, so nothing goes black.
+            float diffuse = max((dot(n, toLight) + 0.25) / 1.25, 0.0);
             vec3 halfway = normalize(toLight + toEye);
             float specular = pow(max(dot(n, halfway), 0.0), 32.0) * 0.25 * step(0.0, diffuse);
             vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse * lightColor) + specular * lightColor;
