@@ -8,8 +8,9 @@ internal static class Program
         switch (which)
         {
             case "rays": RayBench.Run(); return 0;
+            case "frame": return FrameBench.Run();
             default:
-                Console.Error.WriteLine("usage: Rigwright.Bench <benchmark>; benchmarks: rays");
+                Console.Error.WriteLine("usage: Rigwright.Bench <benchmark>; benchmarks: rays, frame");
                 return 2;
         }
     }
