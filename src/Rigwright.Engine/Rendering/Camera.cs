@@ -163,6 +163,30 @@ public sealed class Camera : Component
         return new Ray(Node.Position + dir * NearClip, dir);
     }
 
+    /// <summary>False when the box lies wholly outside the view volume (used to skip drawing it).</summary>
+    public bool CanSee(Bounds box)
+    {
+        Matrix4x4 vp = ViewProjectionMatrix;
+        Span<bool> allOut = [true, true, true, true, true, true];
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+            Vector4 c = Vector4.Transform(new Vector4(corner, 1f), vp);
+            allOut[0] &= c.X < -c.W;
+            allOut[1] &= c.X > c.W;
+            allOut[2] &= c.Y < -c.W;
+            allOut[3] &= c.Y > c.W;
+            allOut[4] &= c.Z < 0f;
+            allOut[5] &= c.Z > c.W;
+        }
+        foreach (bool o in allOut)
+        {
+            if (o)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>The main camera of a scene: see <see cref="RenderWorld.MainCamera"/>.</summary>
     public static Camera? GetMain(Scene scene) => scene.GetSystem<RenderWorld>().MainCamera;
 

@@ -122,4 +122,16 @@ public class CameraTests
         cam.FieldOfView = 500f;
         Assert.Equal(179f, cam.FieldOfView);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 5f, true)]
+    [InlineData(0f, 0f, -5f, false)]
+    [InlineData(40f, 0f, 5f, false)]
+    [InlineData(0f, 0f, 500f, false)]
+    [InlineData(3.2f, 0f, 5f, true)]
+    public void Boxes_outside_the_view_are_culled(float x, float y, float z, bool visible)
+    {
+        var (_, _, cam) = Setup();
+        Assert.Equal(visible, cam.CanSee(new Bounds(new Vector3(x, y, z), Vector3.One)));
+    }
 }
