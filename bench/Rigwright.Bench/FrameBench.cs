@@ -155,7 +155,7 @@ internal static class FrameBench
 
         protected override void Update()
         {
-            Tweener tweener = Scene!.GetSystem<Tweener>();
+            Tweener tweener = Tweener.Of(Node);
             foreach (Node target in _targets)
                 tweener.Scale(target, Vector3.One * 1.2f, 5 * Dt).SetEase(Ease.EaseOutBack).OnComplete(_onComplete!);
         }
