@@ -81,7 +81,6 @@ internal static class TestSceneBuilder
         text.Color = Palette.Text;
         text.Bold = true;
 
-        TestScenePanel.Build(scene);
     }
 
     private static Node Box(Node parent, string name, Vector3 size, Vector3 position, Color colour, float bevel = 0f)
