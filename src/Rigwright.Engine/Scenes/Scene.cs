@@ -46,6 +46,9 @@ public sealed class Scene
     /// <summary>True once unloaded.</summary>
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>Counts transform changes of the scene's nodes; systems compare it to see whether anything moved.</summary>
+    internal long TransformVersion { get; set; }
+
     /// <summary>The scene's timed sequences.</summary>
     public SequenceRunner Sequences { get; } = new();
 
@@ -123,9 +126,11 @@ public sealed class Scene
         }
         clock.InFixedStep = false;
 
-        // 3. Input events: the UI routes pointer and key events to its controls.
+        // 3. Input events: the UI routes pointer and key events to its controls; then the actions other
+        //    threads posted for the main thread run.
         for (int i = 0; i < _systems.Count; i++)
             _systems[i].ProcessEvents();
+        Runtime.Services.MainThread.Drain();
 
         // 4. Update.
         for (int i = 0; i < _behaviours.Count; i++)
