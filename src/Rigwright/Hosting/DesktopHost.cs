@@ -28,6 +28,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly SpriteTextures _sprites;
     private readonly SurfaceRenderer _surfaces;
     private readonly SceneRenderer _sceneRenderer;
+    private readonly UiRenderer _ui;
     private readonly ShutdownSignals _signals = new();
     private readonly InputPump _input = new();
     private readonly SqlitePreferenceStore _save;
@@ -49,6 +50,9 @@ internal sealed class DesktopHost : IDisposable
         _sprites = new SpriteTextures(_fonts);
         _surfaces = new SurfaceRenderer(_meshes, _sprites, _targets);
         _sceneRenderer = new SceneRenderer(_surfaces, _targets, _fonts);
+        _ui = new UiRenderer(_sprites, _fonts);
+        _sceneRenderer.DrawWorldCanvases = _ui.RenderWorldCanvases;
+        _sceneRenderer.ShowWorldCanvases = _ui.ShowWorldCanvases;
 
         TestSceneBuilder.Register(_runtime);
         _runtime.Scenes.LoadNow(0);
@@ -82,6 +86,7 @@ internal sealed class DesktopHost : IDisposable
         _runtime.FlushSave();
         _services.Dispose();
         _audio.Dispose();
+        _ui.Dispose();
         _sceneRenderer.Dispose();
         _surfaces.Dispose();
         _sprites.Dispose();
@@ -140,6 +145,8 @@ internal sealed class DesktopHost : IDisposable
         bool drawn = scene != null && _sceneRenderer.Render(scene, (float)_runtime.Clock.Time, w, h);
         if (!drawn)
             Raylib.ClearBackground(new Color(30, 36, 48, 255));
+        if (scene != null)
+            _ui.DrawScreenCanvases(scene, h);
         _services.Ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
