@@ -39,7 +39,7 @@ public sealed class Toast : Behaviour
         _canvasGroup.Alpha = 0f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Clock.Time >= _hideAt - 1e-6)
             Hide();

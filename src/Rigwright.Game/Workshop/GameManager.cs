@@ -3,7 +3,6 @@ using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Mathematics;
 using Rigwright.Engine.Platform;
-using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
