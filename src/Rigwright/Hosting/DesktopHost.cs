@@ -2,6 +2,7 @@ using Raylib_cs;
 using Rigwright.Audio;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
+using Rigwright.Game;
 using Rigwright.Input;
 using Rigwright.Rendering;
 using Rigwright.TestScene;
@@ -41,7 +42,10 @@ internal sealed class DesktopHost : IDisposable
         _surfaces = new SurfaceRenderer(_meshes, _sprites, _targets);
         _sceneRenderer = new SceneRenderer(_surfaces, _targets, _fonts);
 
-        TestSceneBuilder.Register(_runtime);
+        if (options.TestScene)
+            TestSceneBuilder.Register(_runtime);
+        else
+            GameSetup.Register(_runtime);
         _runtime.Scenes.LoadNow(0);
     }
 
