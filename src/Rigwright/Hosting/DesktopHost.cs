@@ -4,6 +4,7 @@ using Rigwright.CommandLine;
 using Rigwright.Engine;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
+using Rigwright.Game;
 using Rigwright.Input;
 using Rigwright.Platform;
 using Rigwright.Rendering;
@@ -54,7 +55,10 @@ internal sealed class DesktopHost : IDisposable
         _sceneRenderer.DrawWorldCanvases = _ui.RenderWorldCanvases;
         _sceneRenderer.ShowWorldCanvases = _ui.ShowWorldCanvases;
 
-        TestSceneBuilder.Register(_runtime);
+        if (options.TestScene)
+            TestSceneBuilder.Register(_runtime);
+        else
+            GameSetup.Register(_runtime);
         _runtime.Scenes.LoadNow(0);
     }
 
