@@ -105,21 +105,20 @@ internal static class ShaderSources
         }
         """;
 
-    // The blurred glow minus the sharp shape, so the glow sits around objects and not on them.
-    public const string CompositeFragment = """
+    // The blurred glow minus the sharp shape, so the glow sits around objects and not on them; it is
+    // added over the frame already on the screen.
+    public const string HaloFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D glowSharp;
-        uniform sampler2D glowBlurred;
         uniform float intensity;
         out vec4 finalColor;
         void main()
         {
-            vec3 scene = texture(texture0, fragTexCoord).rgb;
-            vec3 halo = max(texture(glowBlurred, fragTexCoord).rgb - texture(glowSharp, fragTexCoord).rgb, 0.0);
-            finalColor = vec4(scene + halo * intensity, 1.0);
+            vec3 halo = max(texture(texture0, fragTexCoord).rgb - texture(glowSharp, fragTexCoord).rgb, 0.0);
+            finalColor = vec4(halo * intensity, 1.0);
         }
         """;
 }
