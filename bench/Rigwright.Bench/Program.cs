@@ -2,5 +2,16 @@ namespace Rigwright.Bench;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        string which = args.Length > 0 ? args[0] : "";
+        switch (which)
+        {
+            case "rays": RayBench.Run(); return 0;
+            case "frame": return FrameBench.Run();
+            default:
+                Console.Error.WriteLine("usage: Rigwright.Bench <benchmark>; benchmarks: rays, frame");
+                return 2;
+        }
+    }
 }

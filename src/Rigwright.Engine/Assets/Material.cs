@@ -33,11 +33,11 @@ public sealed class Material
         _keywords = new(StringComparer.Ordinal);
     }
 
-    /// <summary>Creates a material of one colour.</summary>
+    /// <summary>Creates a material of one colour; a colour with alpha below 1 makes it transparent.</summary>
     public Material(string name, Color color, ShaderKind shader = ShaderKind.Lit) : this(name, shader)
     {
         Color = color;
-        if (color.A < 1f && shader == ShaderKind.Lit)
+        if (color.A < 1f)
             AlphaMode = AlphaMode.Transparent;
     }
 

@@ -145,6 +145,9 @@ public sealed partial class Node
 
     private void MarkWorldDirty()
     {
+        // lets the physics world skip re-reading collider poses while nothing moved
+        if (Scene != null)
+            Scene.TransformVersion++;
         if (_worldDirty)
             return;
         _worldDirty = true;

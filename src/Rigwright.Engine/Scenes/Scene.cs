@@ -46,6 +46,9 @@ public sealed class Scene
     /// <summary>True once unloaded.</summary>
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>Counts transform changes of the scene's nodes; systems compare it to see whether anything moved.</summary>
+    internal long TransformVersion { get; set; }
+
     /// <summary>The scene's timed sequences.</summary>
     public SequenceRunner Sequences { get; } = new();
 

@@ -89,30 +89,49 @@ public sealed partial class Tweener : SceneSystem
             t.Alive = false;
     }
 
+    /// <summary>The tweener of the scene the node is in.</summary>
+    public static Tweener Of(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        Scene scene = node.Scene ?? throw new InvalidOperationException($"'{node.Name}' is not in a scene, so it has no tweener.");
+        return scene.GetSystem<Tweener>();
+    }
+
     /// <summary>Tweens on the node, on anything below it, or owned by its components stop silently.</summary>
     public override void OnNodeDestroyed(Node node)
     {
         foreach (TweenCore t in _tweens)
         {
-            if (!t.Alive)
-                continue;
-            Node? owner = t.Target switch
-            {
-                Node n => n,
-                Component { IsAttached: true } c => c.Node,
-                _ => t.Node,
-            };
-            if (owner != null && (ReferenceEquals(owner, node) || owner.IsDescendantOf(node)))
+            if (t.Alive && OwnerNode(t) is { } owner && (ReferenceEquals(owner, node) || owner.IsDescendantOf(node)))
                 t.Alive = false;
         }
     }
 
-    /// <summary>Drops every tween with the scene.</summary>
+    /// <summary>
+    /// Drops the scene's tweens, except those on nodes kept across the load: they already belong to the
+    /// next scene and carry on in its tweener.
+    /// </summary>
     public override void OnUnload()
     {
-        CancelAll();
-        Compact();
+        foreach (TweenCore t in _tweens)
+        {
+            if (t.Alive && OwnerNode(t)?.Scene is { IsUnloaded: false } home && !ReferenceEquals(home, Scene))
+            {
+                home.GetSystem<Tweener>()._tweens.Add(t);
+                continue;
+            }
+            t.Release();
+            _pool.Push(t);
+        }
+        _tweens.Clear();
     }
+
+    private static Node? OwnerNode(TweenCore t) => t.Target switch
+    {
+        Node n => n,
+        Component { IsAttached: true } c => c.Node,
+        _ => t.Node,
+    };
 
     internal static void CheckTime(float seconds, string name)
     {

@@ -49,4 +49,32 @@ public class SpriteTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite("flat", 0, 10));
         Assert.Throws<ArgumentException>(() => new PolygonShape(Vector2.Zero, Vector2.One));
     }
+
+    public static TheoryData<Vector2[]> Polygons() => new()
+    {
+        new Vector2[] { new(0, 0), new(4, 0), new(4, 4), new(0, 4) },
+        new Vector2[] { new(0, 4), new(4, 4), new(4, 0), new(0, 0) },
+        new Vector2[] { new(0, 0), new(6, 0), new(6, 6), new(3, 2), new(0, 6) },
+        new Vector2[] { new(0, 0), new(2, 0), new(2, 2), new(4, 2), new(4, 0), new(6, 0), new(6, 4), new(0, 4) },
+        new Vector2[] { new(0, 0), new(1, 0), new(2, 0), new(2, 2), new(0, 2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Polygons))]
+    public void Polygons_triangulate_into_their_own_area_counter_clockwise(Vector2[] points)
+    {
+        IReadOnlyList<int> tris = new PolygonShape(points).Triangles;
+        Assert.Equal((points.Length - 2) * 3, tris.Count);
+        float area = 0f, polygon = 0f;
+        for (int i = 0; i < points.Length; i++)
+            polygon += points[i].X * points[(i + 1) % points.Length].Y - points[(i + 1) % points.Length].X * points[i].Y;
+        for (int t = 0; t < tris.Count; t += 3)
+        {
+            Vector2 a = points[tris[t]], b = points[tris[t + 1]], c = points[tris[t + 2]];
+            float twice = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+            Assert.True(twice >= 0f, "triangle winds clockwise");
+            area += twice;
+        }
+        Assert.Equal(MathF.Abs(polygon), area, 3);
+    }
 }

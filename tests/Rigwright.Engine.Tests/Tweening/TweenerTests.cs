@@ -302,6 +302,32 @@ public class TweenerTests
     }
 
     [Fact]
+    public void Tweens_on_nodes_kept_across_a_load_carry_on_in_the_next_scene_and_the_rest_are_dropped()
+    {
+        var runtime = new GameRuntime(1);
+        var log = new List<string>();
+        runtime.Scenes.Register(0, "first", s =>
+        {
+            Node toast = s.CreateNode("toast");
+            runtime.Scenes.DontDestroyOnLoad(toast);
+            Tweener.Of(toast).DelayedCall(toast, 0.5f, () => log.Add("hide"));
+            Tweener.Of(toast).MoveLocalX(toast, 1f, 0.5f).SetEase(Ease.Linear);
+            Node panel = s.CreateNode("panel");
+            Tweener.Of(panel).DelayedCall(panel, 0.5f, () => log.Add("panel"));
+        });
+        runtime.Scenes.Register(1, "second", _ => { });
+        runtime.Scenes.LoadNow(0);
+        runtime.Frame(0.25f);
+        runtime.Scenes.LoadScene(1);
+        runtime.Frame(0.125f);
+        runtime.Frame(0.125f);
+        Node toast = runtime.Scenes.ActiveScene!.Find("toast")!;
+        Assert.Equal("second", runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(new[] { "hide" }, log);
+        Assert.Equal(1f, toast.LocalPosition.X, 5);
+    }
+
+    [Fact]
     public void Bad_arguments_are_refused_with_a_clear_message()
     {
         Node node = _scene.CreateNode("n");
@@ -321,7 +347,7 @@ public class TweenerTests
         protected internal override void Update()
         {
             if (Clock.FrameCount == 1)
-                Tween = Scene!.GetSystem<Tweener>().MoveLocalX(Node, 1f, 0.5f).SetEase(Ease.Linear);
+                Tween = Tweener.Of(Node).MoveLocalX(Node, 1f, 0.5f).SetEase(Ease.Linear);
         }
     }
 }
