@@ -12,6 +12,7 @@ public static class GameContent
     public static void Register(AssetLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
+        TutorialSprites.Register(library);
         ComponentCatalogue.Register(library);
         ComputerModels.Register(library);
     }

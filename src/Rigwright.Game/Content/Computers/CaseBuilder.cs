@@ -50,8 +50,6 @@ public static class CaseBuilder
         button.LocalPosition = new Vector3(-Depth * 0.5f - 0.002f, 0.405f, 0f);
         button.LocalScale = new Vector3(PowerButtonScale);
         ModelKit.BoxCollider(button, new Vector3(0.6f, 0.6f, 0.6f));
-        if (style.Tag == ComputerModels.UserPcTag)
-            button.Tag = ComputerModels.UserPcTag;
 
         ModelKit.MeshNode(BezelName, root, g.Bezel, m.Trim, m.Vent);
         Node strip = ModelKit.MeshNode(LightStripName, root, g.Strip, m.LightsOff);
