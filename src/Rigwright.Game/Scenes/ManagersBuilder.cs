@@ -11,6 +11,8 @@ public static class ManagersBuilder
     public static void Build(WorkshopRefs refs)
     {
         Node managers = refs.Scene.CreateNode("Managers");
+        new Node("Inventory", managers).AddComponent<Inventory>();
+        new Node("ShopManager", managers).AddComponent<shopManager>().gameManager = refs.GameManager;
         new Node("SoundManager", managers).AddComponent<SoundManager>();
         CoinsManager coins = new Node("CoinsManager", managers).AddComponent<CoinsManager>();
         coins.coinText = refs.Hud.CoinText;
