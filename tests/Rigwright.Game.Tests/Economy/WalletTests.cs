@@ -25,7 +25,8 @@ public class WalletTests
     private static void OpenCoinsPanel(GameHost game)
     {
         game.Click("Canvas/HUD/TapToPlay");
-        OpenCoinsPanel(game);
+        game.Click("Canvas/HUD/TopBar/MoreCoins");
+        game.RunFor(0.6f);
     }
 
     private static string Shown(GameHost game, string path) => game.Find(path).GetComponent<Text>()!.Value;
