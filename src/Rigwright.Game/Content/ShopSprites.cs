@@ -26,10 +26,5 @@ public static class ShopSprites
         .Line(16f, 16f, 28f, 22f, Palette.Button, 2f)
         .Line(16f, 16f, 16f, 2f, Palette.Button, 2f);
 
-    /// Registers the button faces once per runtime.
-    public static void Register(AssetLibrary assets)
-    {
-        if (!assets.ContainsFolder(Folder))
-            assets.RegisterFolder(Folder, [Normal, Selected], static s => s.Name);
-    }
+    public static void Register(AssetLibrary assets) => assets.RegisterFolder(Folder, [Normal, Selected], static s => s.Name);
 }

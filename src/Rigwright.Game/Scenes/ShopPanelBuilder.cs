@@ -22,7 +22,6 @@ public static class ShopPanelBuilder
 
     public static void Build(WorkshopRefs refs)
     {
-        ShopSprites.Register(refs.Scene.Runtime.Assets);
         Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
         new Node("Inventory", managers).AddComponent<Inventory>();
         shopManager shop = new Node("ShopManager", managers).AddComponent<shopManager>();
