@@ -3,14 +3,17 @@ using Rigwright.Engine.Scenes;
 
 namespace Rigwright.Game.Economy;
 
+/// <summary>
 /// How many pieces of each catalogue component the player owns, kept in the save under the
-/// component's name: a count (name + "_Counter") and an ever-owned marker (the name itself).
+/// component's name + "_Counter", with the bare name as a marker that the component was ever owned.
+/// </summary>
 public sealed class Inventory : Behaviour
 {
     public const string CounterSuffix = "_Counter";
 
     public static Inventory instance = null!;
 
+    /// <summary>The component the last operation worked on; <see cref="Counter"/> reads and writes its count.</summary>
     public string currentName = "";
 
     protected override void Awake() => instance = this;

@@ -11,11 +11,9 @@ public static class ManagersBuilder
     public static void Build(WorkshopRefs refs)
     {
         Node managers = refs.Scene.CreateNode("Managers");
-        new Node("Inventory", managers).AddComponent<Inventory>();
-        new Node("ShopManager", managers).AddComponent<shopManager>().gameManager = refs.GameManager;
         new Node("SoundManager", managers).AddComponent<SoundManager>();
         CoinsManager coins = new Node("CoinsManager", managers).AddComponent<CoinsManager>();
-        coins.coinText = refs.Hud.CoinText;
+        coins.coinsText = refs.Hud.CoinText;
         new Node("CustomPcManager", managers).AddComponent<CustomPcManager>();
         new Node("CameraViews", managers).AddComponent<CameraViews>();
         ProfileManager profile = new Node("ProfileManager", managers).AddComponent<ProfileManager>();
