@@ -56,6 +56,8 @@ public sealed partial class shopManager : Behaviour
                 icon.Sprite = part.render;
         }
         currentIndex = index;
+        if (components.Parent?.GetComponent<ScrollRect>() is { } scroll)
+            scroll.VerticalNormalizedPosition = 1f;
     }
 
     public void OpenCategory()
@@ -99,8 +101,12 @@ public sealed partial class shopManager : Behaviour
     {
         if (!finalPanel)
         {
-            if (Scene!.GetSystem<EventSystem>().CurrentSelected is { Parent: { } row })
-                openBuyPanel(currentIndex, row.SiblingIndex);
+            if (Scene!.GetSystem<EventSystem>().CurrentSelected is not { Parent: { } row })
+                return;
+            // a row of the inventory page stands for a place in the owned list, which skips the parts
+            // never owned; the buy panel wants the part's place in the catalogue
+            int position = row.SiblingIndex;
+            openBuyPanel(currentIndex, shop ? position : _Inventory[currentIndex][position].componentIndex);
             return;
         }
         if (items == null)

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Rigwright.Engine.Persistence;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Content.Catalogue;
 using Rigwright.Game.Economy;
@@ -39,7 +42,7 @@ public class ShopTests
         shop.ClickAction();
 
         Assert.Equal(0, shop.Store.GetInt(CoinsManager.CoinsKey));
-        Assert.Equal("0", shop.Game.Find("Canvas/HUD/TopBar/Coins/Amount/Text").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("0", shop.Game.Find("Canvas/HUD/TopBar/Coins/Amount/Text").GetComponent<Text>()!.Value);
         Assert.Equal(1, shop.Store.GetInt(gpu2.Name + Inventory.CounterSuffix));
         Assert.False(shop.BuyPanel.ActiveSelf);
         Assert.True(shop.Game.Find(ShopFixture.Category).ActiveSelf);
@@ -148,11 +151,69 @@ public class ShopTests
         int saves = store.SaveCount;
 
         // the button's own handler, outside a frame: the frame's closing save does not run
-        shop.Game.Find(ShopFixture.BuyBox + "/Action").GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        shop.Game.Find(ShopFixture.BuyBox + "/Action").GetComponent<Button>()!.OnClick.Invoke();
 
         Assert.True(store.SaveCount > saves);
         Assert.False(store.IsDirty);
         Assert.Equal(CoinsManager.StartingCoins - ram0.Price, store.GetInt(CoinsManager.CoinsKey));
         Assert.Equal(1, store.GetInt(ram0.Name + Inventory.CounterSuffix));
+    }
+
+    [Fact]
+    public void Rows_below_the_page_scroll_into_reach_and_a_new_category_starts_at_the_top()
+    {
+        var shop = new ShopFixture();
+        int last = shop.Shop._Component[0].Count - 1;
+        Node lastSelect = shop.Row(Catalogue, last).Find("Select")!;
+        EventSystem events = shop.Game.Scene.GetSystem<EventSystem>();
+        Assert.NotSame(lastSelect, events.HitTestScreen(GameHost.ScreenCentre(lastSelect)));
+
+        Vector2 from = GameHost.ScreenCentre(shop.Row(Catalogue, 3));
+        shop.Game.Drag(from, from + new Vector2(0f, 500f), 20);
+        Assert.False(shop.BuyPanel.ActiveSelf);
+        shop.ClickRow(Catalogue, last);
+        Assert.Equal(ShopFixture.Spec(0, last).Name, shop.BuyText("Name"));
+
+        shop.Game.Click(ShopFixture.Box + "/Back");
+        shop.ClickCategory("GPU");
+        Node first = shop.Row(Catalogue, 0).Find("Select")!;
+        Assert.Same(first, events.HitTestScreen(GameHost.ScreenCentre(first)));
+    }
+
+    [Fact]
+    public void The_workshop_opens_the_buy_panel_on_a_catalogue_part_in_the_current_mode()
+    {
+        ComponentSpec cpu = ShopFixture.Spec(2, 1);
+        var shop = new ShopFixture(store => store.SetInt(cpu.Name + Inventory.CounterSuffix, 0));
+        shop.ClickTab("Owned");
+
+        shop.Shop.openBuyPanel(2, 1);
+
+        Assert.Equal(cpu.Name, shop.BuyText("Name"));
+        Assert.Equal("0", shop.BuyText("Price/Amount"));
+        Assert.Equal("Close", shop.BuyText("Action/Label"));
+        Assert.True(shop.Game.Find(ShopFixture.Box + "/Back").ActiveSelf);
+        Assert.False(shop.Game.Find(ShopFixture.Box + "/Close").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_row_of_the_inventory_page_opens_the_part_it_shows_when_earlier_parts_were_never_owned()
+    {
+        ComponentSpec ram1 = ShopFixture.Spec(0, 1);
+        ComponentSpec ram3 = ShopFixture.Spec(0, 3);
+        var shop = new ShopFixture(store =>
+        {
+            store.SetInt(ram1.Name, 1);
+            store.SetInt(ram1.Name + Inventory.CounterSuffix, 1);
+            store.SetInt(ram3.Name, 2);
+            store.SetInt(ram3.Name + Inventory.CounterSuffix, 2);
+        });
+        shop.ClickTab("Owned");
+        Assert.Equal([ram1.Name, ram3.Name], shop.ShownNames(Owned));
+
+        shop.ClickRow(Owned, 1);
+
+        Assert.Equal(ram3.Name, shop.BuyText("Name"));
+        Assert.Equal("2", shop.BuyText("Price/Amount"));
     }
 }
