@@ -1,0 +1,14 @@
+using Rigwright.Engine.Scenes;
+
+namespace Rigwright.Game.Workshop;
+
+/// The workshop cameras around the repair table. Only the shelf-selection flag exists yet; the
+/// bench issue adds the views, the small joystick and the close-up.
+public sealed class CameraViews : Behaviour
+{
+    public static CameraViews instance = null!;
+
+    public bool selectingCustomPC;
+
+    protected override void Awake() => instance = this;
+}
