@@ -14,6 +14,7 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(library);
         TutorialSprites.Register(library);
         ComponentCatalogue.Register(library);
+        ShopSprites.Register(library);
         ComputerModels.Register(library);
     }
 }

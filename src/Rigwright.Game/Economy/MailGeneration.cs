@@ -14,6 +14,14 @@ public sealed class MailGeneration : Behaviour
 
     protected override void Awake() => instance = this;
 
+    /// The first mails are generated on the very first start; until the mail issue writes them,
+    /// only the mark that the first start is over is kept, so the first-start gift is given once.
+    protected override void Start()
+    {
+        if (Runtime.Prefs.GetInt(shopManager.NoTaskKey) == 0)
+            Runtime.Prefs.SetInt(shopManager.NoTaskKey, 1);
+    }
+
     public string MissionRecord
     {
         get => Runtime.Prefs.GetString("record" + number.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -40,6 +40,7 @@ public static class CaseBuilder
         record.PC_Index = style.PcIndex;
         record.Sprite = picture;
         root.AddComponent<CaseSlots>().Layout = layout;
+        root.AddComponent<Component_Positions1>();
 
         var components = new Node(ComponentsName, root);
         new Node(PointName, components).LocalPosition = CloseUpPoint;
