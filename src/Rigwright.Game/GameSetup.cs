@@ -20,6 +20,8 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         TutorialSprites.Register(runtime.Assets);
+        Content.Mail.MailData.Register(runtime.Assets);
+        Content.Wallpapers.WallpaperArt.Register(runtime.Assets);
         runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         runtime.Scenes.Register(WorkshopScene.BuildIndex, WorkshopScene.Name, WorkshopScene.Build);
     }

@@ -16,5 +16,7 @@ public static class WorkshopScene
         CameraRigBuilder.Build(refs);
         HudBuilder.Build(refs);
         ManagersBuilder.Build(refs);
+        DesktopBuilder.Build(refs);
+        MailBuilder.Build(refs);
     }
 }
