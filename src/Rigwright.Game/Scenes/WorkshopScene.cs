@@ -16,6 +16,8 @@ public static class WorkshopScene
         CameraRigBuilder.Build(refs);
         HudBuilder.Build(refs);
         ManagersBuilder.Build(refs);
+        ShopPanelBuilder.Build(refs);
+        CoinsPanelBuilder.Build(refs);
         DesktopBuilder.Build(refs);
         MailBuilder.Build(refs);
     }
