@@ -124,7 +124,7 @@ public sealed partial class MailGeneration
         workshop.componentDone = false;
         sideCasing.closeDone = false;
         if (workshop.Pc != null)
-            ArrowDirectionManager.instance.updateArrowPosition(workshop.Pc.Position);
+            ArrowDirectionManager.instance?.updateArrowPosition(workshop.Pc.Position);
         closeConfirmPanel();
     }
 

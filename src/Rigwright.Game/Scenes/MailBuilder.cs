@@ -118,7 +118,13 @@ public static class MailBuilder
         Node panel = UiKit.Stretch(area, "MailPanel");
         Node content = UiKit.Stretch(panel, "Content", 18f);
         Node title = UiKit.Rect(content, "Title", UiKit.TopLeft, Vector2.Zero, new Vector2(500f, 36f));
-        UiKit.Label(title, "Text", "Mail", UiKit.Title, Ink, TextAnchor.MiddleLeft, bold: true);
+        Text titleText = title.AddComponent<Text>();
+        titleText.Value = "Mail";
+        titleText.FontSize = UiKit.Title;
+        titleText.Color = Ink;
+        titleText.Alignment = TextAnchor.MiddleLeft;
+        titleText.Bold = true;
+        titleText.RaycastTarget = false;
         Node body = UiKit.Rect(content, "Body", UiKit.TopLeft, new Vector2(0f, -46f), new Vector2(500f, 420f));
         Text bodyText = body.AddComponent<Text>();
         bodyText.FontSize = UiKit.Small;
