@@ -12,7 +12,7 @@ public static class WorkshopScene
     public static void Build(Scene scene)
     {
         var refs = new WorkshopRefs(scene);
-        FloorPlaceholder.Build(refs);
+        refs.Floor = ShopFloorBuilder.Build(scene);
         CameraRigBuilder.Build(refs);
         HudBuilder.Build(refs);
         ManagersBuilder.Build(refs);
