@@ -30,7 +30,9 @@ public static partial class DesktopBuilder
     public static void Build(WorkshopRefs refs)
     {
         GameManager gm = refs.GameManager;
-        gm.UserMonitor ??= FindNamed(refs.Scene.Find("ShopFloor"), UserMonitorName) ?? refs.Scene.Find("ShopFloor/Monitor")!;
+        gm.UserMonitor = refs.Floor.UserMonitor;
+        gm.monitorScreen ??= refs.Floor.monitorScreen;
+        gm.PC_RGB ??= new Material("case lights on", Palette.Hologram.WithAlpha(1f)) { EmissionColor = Palette.Hologram.WithAlpha(1f), EmissionEnabled = true };
         Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
         DesktopUIManager desk = new Node("DesktopUIManager", managers).AddComponent<DesktopUIManager>();
         desk.CpuButton = new Material("power button on", Color.FromHex("#4FD1FF")) { EmissionColor = Color.FromHex("#4FD1FF"), EmissionEnabled = true };
@@ -64,22 +66,6 @@ public static partial class DesktopBuilder
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(-left - right, -bottom - top);
         rect.AnchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
-    }
-
-    public const string UserMonitorName = "UserMonitor";
-
-    private static Node? FindNamed(Node? root, string name)
-    {
-        if (root == null)
-            return null;
-        if (root.Name == name)
-            return root;
-        foreach (Node child in root.Children)
-        {
-            if (FindNamed(child, name) is { } found)
-                return found;
-        }
-        return null;
     }
 
     private static EventSystem Events(Scene scene) => scene.GetSystem<EventSystem>();

@@ -47,9 +47,9 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
     {
         instance = this;
         mat = Renderer.GetMaterial(1);
-        gameManager = Scene!.Find("Camera")!.GetComponent<GameManager>()!;
-        softwareGameManager = gameManager.softwareGameManager as SoftwareGameManager;
-        arrow ??= DesktopUIManager.instance?.Arrow;
+        // a model shown outside the workshop (a preview, a test scene) has no workshop to boot into
+        gameManager = Scene?.Find("Camera")?.GetComponent<GameManager>()!;
+        softwareGameManager = gameManager?.softwareGameManager as SoftwareGameManager;
     }
 
     protected override void Update()
@@ -65,7 +65,7 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
     /// A tap on the button: boots the PC when it may be switched on.
     public void Tap()
     {
-        if (!OnTable || !gameManager.inUserPC || MailGeneration.instance.lidOpen)
+        if (gameManager == null || !OnTable || !gameManager.inUserPC || MailGeneration.instance.lidOpen)
             return;
         if (gameManager.gameState is not (GameManager.GameState.UserPcOn or GameManager.GameState.PlaceComponents))
             return;
@@ -133,7 +133,8 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
         gameManager.LoadDesktop();
         yield return Wait.EndOfFrame;
         Instructions.instance.openInstructions(CheckEmails);
-        arrow?.SetActive(true);
+        arrow ??= DesktopUIManager.instance.Arrow;
+        arrow.SetActive(true);
     }
 
     /// Switches a power button's light off (the user PC's when none is given) and blackens a monitor.
