@@ -18,5 +18,7 @@ public static class WorkshopScene
         ManagersBuilder.Build(refs);
         ShopPanelBuilder.Build(refs);
         CoinsPanelBuilder.Build(refs);
+        DesktopBuilder.Build(refs);
+        MailBuilder.Build(refs);
     }
 }
