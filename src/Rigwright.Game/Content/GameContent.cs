@@ -16,5 +16,6 @@ public static class GameContent
         ComponentCatalogue.Register(library);
         ShopSprites.Register(library);
         ComputerModels.Register(library);
+        ScrollerButtons.Register(library);
     }
 }

@@ -40,6 +40,7 @@ public static class CaseBuilder
         record.PC_Index = style.PcIndex;
         record.Sprite = picture;
         root.AddComponent<CaseSlots>().Layout = layout;
+        root.AddComponent<Component_Positions1>();
 
         var components = new Node(ComponentsName, root);
         new Node(PointName, components).LocalPosition = CloseUpPoint(layout);
@@ -63,7 +64,7 @@ public static class CaseBuilder
             LocalRotation = ModelKit.Turn(Vector3.UnitY, 90f),
             LocalScale = new Vector3(1f, 1f, PanelTravel),
         };
-        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim);
+        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim).AddComponent<sideCasing>();
 
         Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.Board, m.SlotMark);
         interior.SetActive(false);
