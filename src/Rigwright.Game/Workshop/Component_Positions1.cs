@@ -190,8 +190,12 @@ public sealed class Component_Positions1 : Behaviour
         if (category <= 2 && gameManager?.Pc?.GetComponent<CustomPC>() is { } record)
             record.components[category] = false;
         Prefs.DeleteKey(ComponentNameKeyFor(category, slot, pcIndex));
-        gameManager?.resetCounters();
-        gameManager?.backToCategorySelection();
+        if (gameManager == null)
+            return;
+        gameManager.resetCounters();
+        gameManager.backToCategorySelection();
+        // the reset took the category buttons too; build them again as the lid's opening does
+        gameManager.GenerateButtons(GameManager.CategoryCount, gameManager.CategoryScroller, (int)GameManager.scrollerButtonIndex.category);
     }
 
     /// The compulsory-category list: its Done button goes away while a listed category is being emptied.
