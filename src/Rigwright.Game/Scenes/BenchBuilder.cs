@@ -45,14 +45,14 @@ public static class BenchBuilder
         };
         gm.TranparentMat = new Material("case see-through", Palette.CaseGrey.WithAlpha(0.18f)) { AlphaMode = AlphaMode.Transparent };
 
-        Poses poses = FindPoses(refs);
-        gm.FocusPosition = poses.Focus;
-        gm.gamePlayCompletePosition = poses.Complete;
+        ShopFloor floor = refs.Floor;
+        gm.FocusPosition = floor.FocusPosition;
+        gm.gamePlayCompletePosition = floor.gamePlayCompletePosition;
         CameraViews views = refs.Scene.FindObjectOfType<CameraViews>(includeInactive: true)
             ?? new Node("CameraViews", refs.Camera.Parent).AddComponent<CameraViews>();
         views.touchField = refs.Hud.TouchField.GetComponent<TouchDragField>();
-        views.camPosition = poses.Views;
-        views.startPosittion = poses.Home;
+        views.camPosition = floor.camPosition;
+        views.startPosittion = floor.startPosittion;
         views.joystick = CameraJoystick(gameplay);
     }
 
@@ -135,28 +135,4 @@ public static class BenchBuilder
     private static readonly Sprite Magnifier = new Sprite("ui-magnifier", 64f, 64f)
         .Ring(26f, 38f, 20f, 14f, Color.White)
         .Line(40f, 24f, 56f, 8f, Color.White, 8f, true);
-
-    private sealed record Poses(Node[] Views, Node Home, Node Focus, Node Complete);
-
-    /// The shop floor's poses when it has them; otherwise poses around the table view.
-    private static Poses FindPoses(WorkshopRefs refs)
-    {
-        Scene scene = refs.Scene;
-        Node start = refs.GamePlayStartPosition;
-        Node? view = scene.Find("ShopFloor/Poses/TableView");
-        Node? hardDisk = scene.Find("ShopFloor/Poses/HardDiskView");
-        Node? focus = scene.Find("ShopFloor/Poses/FocusPosition");
-        Node? complete = scene.Find("ShopFloor/Poses/gamePlayCompletePosition");
-        if (view != null && hardDisk != null && focus != null && complete != null)
-            return new Poses([view, hardDisk], view, focus, complete);
-        Node parent = start.Parent ?? start;
-        view = Around(parent, "TableView", start, new Vector3(0f, -0.05f, 0.15f), 24f);
-        hardDisk = Around(parent, "HardDiskView", start, new Vector3(0.15f, -0.2f, 0.2f), 24f);
-        focus = Around(parent, "FocusPosition", start, new Vector3(-0.42f, 0f, 0.72f), 90f);
-        complete = Around(parent, "gamePlayCompletePosition", start, new Vector3(0.2f, 0f, -0.2f), 13f);
-        return new Poses([view, hardDisk], view, focus, complete);
-    }
-
-    private static Node Around(Node parent, string name, Node start, Vector3 offset, float pitch) =>
-        new(name, parent) { Position = start.Position + offset, EulerAngles = new Vector3(pitch, start.EulerAngles.Y, 0f) };
 }

@@ -78,7 +78,11 @@ public static class CoinsPanelBuilder
     private static Node WatchAdPage(Node box, CoinsManager coins)
     {
         Node page = PageArea(box, TabNames[0]);
-        Message(page, "Watch a short video and get 25 coins.", 60f);
+        Node reward = UiKit.Rect(page, "Reward", UiKit.Centre, new Vector2(0f, 100f), new Vector2(160f, 56f));
+        UiKit.Image(UiKit.Rect(reward, "Coin", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), Color.White, UiSprites.Coin, raycast: false);
+        UiKit.Label(UiKit.Rect(reward, "Amount", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(96f, 56f)),
+            "Text", "+" + CoinsManager.AdReward.ToString(CultureInfo.InvariantCulture), UiKit.BigNumber, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
+        Message(page, "Watch a short video and get 25 coins.", 40f);
         UiKit.Button(page, "Watch", UiKit.Centre, new Vector2(0f, -10f), new Vector2(220f, 56f), "Watch", coins.WatchAdToGetCoins, Palette.Accent);
         Node warning = UiKit.Rect(page, "Warning", UiKit.Centre, new Vector2(0f, -80f), new Vector2(560f, 40f));
         coins.warningText = UiKit.Label(warning, "Text", "No video is ready right now. Try again in a moment.", UiKit.Body, Palette.Warning);
@@ -89,7 +93,7 @@ public static class CoinsPanelBuilder
     private static Node FreeCoinsPage(Node box, HudRefs hud, CoinsManager coins)
     {
         Node page = PageArea(box, TabNames[1]);
-        Message(page, "Free coins fill up over time. Collect them with your level rewards.", 60f);
+        Message(page, "Free coins fill up over time. Collect them with your level rewards.", 40f);
         Node rewards = hud.RewardsButton;
         UiKit.Button(page, "Rewards", UiKit.Centre, new Vector2(0f, -10f), new Vector2(220f, 56f), "Rewards", () =>
         {
@@ -102,7 +106,7 @@ public static class CoinsPanelBuilder
     private static Node PartsShopPage(Node box, GameManager gm, CoinsManager coins)
     {
         Node page = PageArea(box, TabNames[2]);
-        Message(page, "Spend your coins on parts for the next repair.", 60f);
+        Message(page, "Spend your coins on parts for the next repair.", 40f);
         // named "Shop" so the workshop treats it as the plain way in, without the missing-part banner
         UiKit.Button(page, "Shop", UiKit.Centre, new Vector2(0f, -10f), new Vector2(220f, 56f), "Open Shop", () =>
         {

@@ -16,6 +16,7 @@ public static class ShopPanelBuilder
 {
     public const float RowHeight = 76f;
     public const float RowSpacing = 8f;
+    public const float RowWidth = 668f;
 
     private static readonly string[] CategoryLabels = ["RAM", "GPU", "Processor", "Hard-Disk", "Fan", "Power Supply"];
     private static readonly Vector2 BoxTopLeft = new(0f, 1f);
@@ -55,7 +56,7 @@ public static class ShopPanelBuilder
         Node page = UiKit.Rect(pages, name, BoxTopLeft, new Vector2(0f, -56f), new Vector2(682f, 416f));
         UiKit.Image(page, Color.Clear);
         page.AddComponent<RectMask>();
-        Node content = UiKit.Rect(page, "Rows", BoxTopLeft, Vector2.Zero, new Vector2(682f, 0f));
+        Node content = UiKit.Rect(page, "Rows", BoxTopLeft, Vector2.Zero, new Vector2(RowWidth, 0f));
         VerticalLayoutGroup layout = content.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = RowSpacing;
         layout.ResizeToFit = true;
@@ -63,13 +64,26 @@ public static class ShopPanelBuilder
         scroll.Content = content.GetComponent<RectTransform>();
         for (int i = 0; i < rowCount; i++)
             Row(content, i, shop);
+        ScrollBar(page, scroll);
         return page;
+    }
+
+    private static void ScrollBar(Node page, ScrollRect scroll)
+    {
+        Node track = UiKit.Rect(page, "ScrollBar", UiKit.TopRight, Vector2.Zero, new Vector2(6f, 416f));
+        UiKit.Image(track, Palette.ButtonPressed, raycast: false);
+        Node handle = UiKit.Rect(track, "Handle", UiKit.TopCentre, Vector2.Zero, new Vector2(6f, 100f));
+        ListScrollBar bar = page.AddComponent<ListScrollBar>();
+        bar.scroll = scroll;
+        bar.track = track.GetComponent<RectTransform>()!;
+        bar.handle = handle.GetComponent<RectTransform>()!;
+        bar.handleImage = UiKit.Image(handle, Palette.TextSecondary, raycast: false);
     }
 
     /// One row: name, size, icon, type, and the tap target over the whole row.
     private static void Row(Node content, int index, shopManager shop)
     {
-        Node row = UiKit.Rect(content, "Row" + index.ToString(CultureInfo.InvariantCulture), BoxTopLeft, Vector2.Zero, new Vector2(682f, RowHeight));
+        Node row = UiKit.Rect(content, "Row" + index.ToString(CultureInfo.InvariantCulture), BoxTopLeft, Vector2.Zero, new Vector2(RowWidth, RowHeight));
         UiKit.Image(row, Palette.Button, UiSprites.Rounded, raycast: false);
         Column(row, "Name", 88f, 270f, UiKit.Body, Palette.Text, true);
         Column(row, "Size", 366f, 110f, UiKit.Body, Palette.TextSecondary, false);
@@ -139,7 +153,8 @@ public static class ShopPanelBuilder
     /// A category or page button: its face comes from the two "UI_Buttons" sprites.
     private static Button FaceButton(Node parent, string name, Vector2 position, Vector2 size, string label, bool selected, Action onClick)
     {
-        Node node = UiKit.Rect(parent, name, BoxTopLeft, position, size);
+        // pivot in the middle, so that growing under the pointer keeps the button centred
+        Node node = UiKit.Rect(parent, name, BoxTopLeft, UiKit.Centre, position + new Vector2(size.X, -size.Y) * 0.5f, size);
         UiKit.Image(node, Color.White, selected ? ShopSprites.Selected : ShopSprites.Normal);
         Button button = node.AddComponent<Button>();
         button.OnClick.AddListener(onClick);

@@ -43,7 +43,7 @@ public sealed class CameraViews : Behaviour
         if (startPosittion != null)
             currentPos = startPosittion.Position;
         joystickMiniALlow = _gameManager?.MiniJoystickAllow ?? false;
-        if (CustomPcManager.instance?.CustomPCsData_Instantiated is { Length: > 0 } shelf && shelf[0] != null)
+        if (_gameManager?.ShopManager?.customPCs is { Length: > 0 } shelf && shelf[0] != null)
             returnPanelOn = MailGeneration.instance.returnToInventoryPanel?.ActiveInHierarchy ?? false;
     }
 

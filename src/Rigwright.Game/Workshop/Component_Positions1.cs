@@ -178,7 +178,7 @@ public sealed class Component_Positions1 : Behaviour
             || !int.TryParse(items[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int component)
             || !IsCategory(category))
             return;
-        int pcIndex = gameManager?.PC_Index ?? 0;
+        int pcIndex = gameManager?.Pc?.GetComponent<CustomPC>()?.PC_Index ?? 0;
         SetKeyParts(category, slot, pcIndex);
         if (UsedSlots > 0)
             UsedSlots--;

@@ -153,7 +153,9 @@ public sealed partial class GameManager
         CameraViews.instance.setCameraView(chosen.categoryIndex == 3 ? 1 : 0);
     }
 
-    /// The drag step, run every frame by the look-at pass.
+    protected override void LateUpdate() => PC_ComponentMovement();
+
+    /// The drag step, run every frame.
     public void PC_ComponentMovement()
     {
         if (!lidOpen || !componentReady || !Input.PointerHeld || viewComponent || _PCcomponent == null || holoGram == null)

@@ -247,9 +247,6 @@ public sealed partial class GameManager
     private PC_Components? Catalogue(int category, int index) =>
         _Component is { } all && (uint)category < (uint)all.Count && (uint)index < (uint)all[category].Count ? all[category][index] : null;
 
-    /// The shop controller's catalogue: one list of records per category.
-    private List<List<PC_Components>>? _Component => ShopManager?._Component;
-
     private static void SetText(Node node, string text)
     {
         if (node.GetComponentInChildren<Text>(true) is { } label)

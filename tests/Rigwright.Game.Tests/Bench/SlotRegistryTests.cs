@@ -40,7 +40,7 @@ public class SlotRegistryTests
         MemoryPreferenceStore store = bench.Game.Store;
         PC_Components ram = bench.Catalogue[0][7];
         bench.Gm.customPc = true;
-        bench.Gm.PC_Index = 0;
+        bench.Pc.GetComponent<CustomPC>()!.PC_Index = 0;
         Component_Positions1 registry = bench.Slots;
         registry.slotUsed(3, 0, 7, 0);
         int owned = Inventory.instance.counterAmount(ram.Name);

@@ -92,6 +92,31 @@ public class WorkshopFlowTests
     }
 
     [Fact]
+    public void Accepting_a_mail_at_the_user_pc_brings_the_customer_pc_to_the_hallway()
+    {
+        GameHost game = Started();
+        GameManager gm = game.GameManager;
+        gm.gameState = GameState.UserPcOn;
+        MailGeneration.instance.number = 4;
+        MailGeneration.instance.MissionRecord = "201_5,0,3,";
+        gm.currentComponents = [gm._Component[2][5], gm._Component[0][0], gm._Component[1][3]];
+
+        gm.instantiatePC(false);
+
+        Node pc = gm.Pc!;
+        Assert.Equal(GameManager.CustomerPcTemplate, pc.Name);
+        Assert.Same(gm.spawnPos, pc.Parent);
+        Assert.Equal([2, 0, 1], gm.mission);
+        Assert.Equal(gm.currentComponents.Select(c => c.render), gm.ComponentRenders);
+        Assert.NotNull(gm.component_Positions1);
+        Assert.Same(pc.GetChild(0).GetChild(0), gm.PointOfInstantiation);
+        Assert.True(gm.bound.Size.Y > 0.3f);
+        Assert.False(gm.customPc || gm.oneTime || gm.lidOpen || gm.componentDone);
+        Assert.Equal([Prefix + "ButtonName: GamePlayInitilization customPc=False", Prefix + "Mission Started"], game.Analytics.DesignEventIds);
+        Assert.Equal(1, game.Ads.InterstitialCount);
+    }
+
+    [Fact]
     public void The_table_view_is_entered_once_per_job_and_re_entered_without_the_hint()
     {
         GameHost game = Started();
