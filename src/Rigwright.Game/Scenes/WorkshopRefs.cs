@@ -10,12 +10,7 @@ public sealed class WorkshopRefs(Scene scene)
 {
     public Scene Scene { get; } = scene;
 
-    // the shop floor
-    public Node SpawnPoint { get; set; } = null!;
-    public Node SpawnPos { get; set; } = null!;
-    public Node GamePlayStartPosition { get; set; } = null!;
-    public Node CpuPos { get; set; } = null!;
-    public Node? WallCollider { get; set; }
+    public ShopFloor Floor { get; set; } = null!;
 
     // the camera rig and the player
     public Node Camera { get; set; } = null!;

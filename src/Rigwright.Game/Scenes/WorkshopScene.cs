@@ -12,9 +12,14 @@ public static class WorkshopScene
     public static void Build(Scene scene)
     {
         var refs = new WorkshopRefs(scene);
-        FloorPlaceholder.Build(refs);
+        refs.Floor = ShopFloorBuilder.Build(scene);
         CameraRigBuilder.Build(refs);
         HudBuilder.Build(refs);
         ManagersBuilder.Build(refs);
+        BenchBuilder.Build(refs);
+        ShopPanelBuilder.Build(refs);
+        CoinsPanelBuilder.Build(refs);
+        DesktopBuilder.Build(refs);
+        MailBuilder.Build(refs);
     }
 }
