@@ -9,8 +9,9 @@ internal static class Program
         {
             case "rays": RayBench.Run(); return 0;
             case "frame": return FrameBench.Run();
+            case "save": SaveBench.Run(); return 0;
             default:
-                Console.Error.WriteLine("usage: Rigwright.Bench <benchmark>; benchmarks: rays, frame");
+                Console.Error.WriteLine("usage: Rigwright.Bench <benchmark>; benchmarks: rays, frame, save");
                 return 2;
         }
     }

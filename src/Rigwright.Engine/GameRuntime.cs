@@ -1,5 +1,7 @@
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Input;
+using Rigwright.Engine.Persistence;
+using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
 
@@ -12,11 +14,15 @@ namespace Rigwright.Engine;
 /// </summary>
 public sealed class GameRuntime
 {
+    private IPreferenceStore _prefs = new MemoryPreferenceStore();
+    private bool _saveFailing;
+
     /// <summary>Creates a runtime with a seeded random source.</summary>
     public GameRuntime(int seed)
     {
         Random = new RandomSource(seed);
         Scenes = new SceneManager(this);
+        Services = new PlatformServices(() => Clock.UnscaledTime);
     }
 
     /// <summary>The game clock.</summary>
@@ -37,6 +43,16 @@ public sealed class GameRuntime
     /// <summary>The game's authored assets by resource path.</summary>
     public AssetLibrary Assets { get; } = new();
 
+    /// <summary>The save; in memory until the host opens the real one.</summary>
+    public IPreferenceStore Prefs
+    {
+        get => _prefs;
+        set => _prefs = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Ads, analytics, sharing, notifications, links, capture, audio and the main-thread queue.</summary>
+    public PlatformServices Services { get; }
+
     /// <summary>Diagnostic log; the host prints it, tests collect it.</summary>
     public Action<string> Log { get; set; } = static _ => { };
 
@@ -51,5 +67,19 @@ public sealed class GameRuntime
     /// <summary>Writes pending save changes to disk; the frame calls it last, the host on quit.</summary>
     public void FlushSave()
     {
+        if (!_prefs.IsDirty)
+            return;
+        try
+        {
+            _prefs.Save();
+            _saveFailing = false;
+        }
+        catch (IOException e)
+        {
+            // The changes stay pending and the next frame tries again; say so once, not every frame.
+            if (!_saveFailing)
+                Log(e.Message);
+            _saveFailing = true;
+        }
     }
 }

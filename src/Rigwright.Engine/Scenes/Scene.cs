@@ -126,9 +126,11 @@ public sealed class Scene
         }
         clock.InFixedStep = false;
 
-        // 3. Input events: the UI routes pointer and key events to its controls.
+        // 3. Input events: the UI routes pointer and key events to its controls; then the actions other
+        //    threads posted for the main thread run.
         for (int i = 0; i < _systems.Count; i++)
             _systems[i].ProcessEvents();
+        Runtime.Services.MainThread.Drain();
 
         // 4. Update.
         for (int i = 0; i < _behaviours.Count; i++)

@@ -104,12 +104,18 @@ public sealed class SceneManager
         Scene? old = ActiveScene;
         _persistent.RemoveAll(static n => n.IsDestroyed);
         foreach (Node node in _persistent)
+        {
             next.Adopt(node);
+            // sequences of kept nodes carry on in the next scene (a toast hiding itself across a load)
+            old?.Sequences.MoveTo(next.Sequences, owner => owner is Component c && c.IsAttached && IsWithin(c.Node, node));
+        }
         old?.Unload();
         ActiveScene = next;
         next.Awaken();
         SceneLoaded?.Invoke(next);
     }
+
+    private static bool IsWithin(Node node, Node top) => ReferenceEquals(node, top) || node.IsDescendantOf(top);
 
     private void EnsureKnown(int index)
     {

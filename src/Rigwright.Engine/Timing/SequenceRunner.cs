@@ -45,6 +45,22 @@ public sealed class SequenceRunner
         _running.RemoveAll(static s => s.IsDone);
     }
 
+    /// <summary>Hands the sequences whose owner passes the filter over to another runner.</summary>
+    public void MoveTo(SequenceRunner other, Func<object?, bool> ownedBy)
+    {
+        foreach (List<Sequence> list in new[] { _running, _started })
+        {
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                Sequence s = list[i];
+                if (s.IsDone || !ownedBy(s.Owner))
+                    continue;
+                list.RemoveAt(i);
+                other._started.Add(s);
+            }
+        }
+    }
+
     /// <summary>Stops everything.</summary>
     public void Clear()
     {

@@ -141,13 +141,23 @@ public sealed partial class EventSystem
         Node? press = ExecuteHierarchy<IPointerDownHandler, PointerEventData>(hit, p, static (h, d) => h.OnPointerDown(d));
         p.PointerPress = press ?? GetHandler<IPointerClickHandler>(hit);
         p.PointerDrag = GetHandler<IDragHandler>(hit);
+        p.DragsAtOnce = p.PointerDrag != null && DragsAtOnce(p.PointerDrag);
+    }
+
+    private static bool DragsAtOnce(Node node)
+    {
+        foreach (Component c in node.Components)
+            if (c is IInitializeDrag { DragsAtOnce: true } && c.IsLive)
+                return true;
+        return false;
     }
 
     private void Drag(PointerEventData p)
     {
         if (p.PointerDrag is not { } drag)
             return;
-        if (!p.IsDragging && Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold)
+        float threshold = p.DragsAtOnce ? float.Epsilon : DragThreshold;
+        if (!p.IsDragging && Vector2.Distance(p.Position, p.PressPosition) >= threshold)
         {
             p.IsDragging = true;
             Execute<IBeginDragHandler, PointerEventData>(drag, p, static (h, d) => h.OnBeginDrag(d));

@@ -13,6 +13,7 @@ public sealed partial class EventSystem : SceneSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _drawOrder = new();
+    private readonly List<IEventPoller> _pollers = new();
     private UIEventData? _baseData;
     private bool _selecting;
 
@@ -120,6 +121,8 @@ public sealed partial class EventSystem : SceneSystem
             else
                 Execute<IUpdateSelectedHandler, UIEventData>(selected, BaseData, static (h, d) => h.OnUpdateSelected(d));
         }
+        for (int i = 0; i < _pollers.Count; i++)
+            _pollers[i].Poll(this);
     }
 
     /// <inheritdoc/>
@@ -145,6 +148,14 @@ public sealed partial class EventSystem : SceneSystem
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void AddPoller(IEventPoller poller)
+    {
+        if (!_pollers.Contains(poller))
+            _pollers.Add(poller);
+    }
+
+    internal void RemovePoller(IEventPoller poller) => _pollers.Remove(poller);
 
     private UIEventData BaseData => _baseData ??= new UIEventData(this);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigwright.Engine.Assets;
 
 namespace Rigwright.Engine.UI;
 
@@ -11,6 +12,9 @@ public abstract class Graphic : Scenes.Component
 {
     private RectTransform? _rect;
 
+    /// <summary>The graphic's own colour (a sprite is tinted by it).</summary>
+    public Color Color { get; set; } = Color.White;
+
     /// <summary>True: the pointer hits this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -19,6 +23,21 @@ public abstract class Graphic : Scenes.Component
 
     /// <summary>Alpha of the canvas groups above, multiplied: the renderer multiplies the colour's alpha by it.</summary>
     public float GroupAlpha => CanvasGroup.EffectiveAlpha(Node);
+
+    /// <summary>The tint of the control that uses this graphic (hover, pressed, disabled), white otherwise.</summary>
+    public Color TintColor => TintSource?.CurrentTint ?? Color.White;
+
+    /// <summary>What the renderer draws with: colour times tint, alpha times the canvas groups' alpha.</summary>
+    public Color FinalColor
+    {
+        get
+        {
+            Color c = Color * TintColor;
+            return c with { A = c.A * GroupAlpha };
+        }
+    }
+
+    internal Selectable? TintSource { get; set; }
 
     /// <summary>The clip rectangle in canvas units when a mask above clips this graphic.</summary>
     public bool TryGetClipRect(out Rect clip) => RectMask.TryGetClipRect(Node, out clip);

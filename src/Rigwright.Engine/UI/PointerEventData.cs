@@ -77,6 +77,8 @@ public sealed class PointerEventData(EventSystem eventSystem, int pointerId) : U
         return ReferenceEquals(canvas, LastWorldCanvas) ? WorldCanvasPosition - PreviousWorldCanvasPosition : Vector2.Zero;
     }
 
+    internal bool DragsAtOnce { get; set; }
+
     internal Canvas? LastWorldCanvas { get; set; }
 
     internal Vector2 PreviousWorldCanvasPosition { get; set; }

@@ -1,9 +1,10 @@
-using System.Numerics;
 using Raylib_cs;
 using Rigwright.Audio;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
+using Rigwright.Input;
 using Rigwright.Rendering;
+using Rigwright.TestScene;
 
 namespace Rigwright.Hosting;
 
@@ -19,7 +20,13 @@ internal sealed class DesktopHost : IDisposable
     private readonly GameRuntime _runtime;
     private readonly FontSet _fonts;
     private readonly AudioBackend _audio;
+    private readonly MeshCache _meshes = new();
+    private readonly RenderTargets _targets = new();
+    private readonly SpriteTextures _sprites;
+    private readonly SurfaceRenderer _surfaces;
+    private readonly SceneRenderer _sceneRenderer;
     private readonly ShutdownSignals _signals = new();
+    private readonly InputPump _input = new();
     private long _frame;
 
     private DesktopHost(HostOptions options, string dataDir)
@@ -30,6 +37,12 @@ internal sealed class DesktopHost : IDisposable
         _runtime.Log = static line => Console.Out.WriteLine(line);
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
+        _sprites = new SpriteTextures(_fonts);
+        _surfaces = new SurfaceRenderer(_meshes, _sprites, _targets);
+        _sceneRenderer = new SceneRenderer(_surfaces, _targets, _fonts);
+
+        TestSceneBuilder.Register(_runtime);
+        _runtime.Scenes.LoadNow(0);
     }
 
     public string DataDir { get; }
@@ -59,6 +72,11 @@ internal sealed class DesktopHost : IDisposable
     {
         _runtime.FlushSave();
         _audio.Dispose();
+        _sceneRenderer.Dispose();
+        _surfaces.Dispose();
+        _sprites.Dispose();
+        _targets.Dispose();
+        _meshes.Dispose();
         _fonts.Dispose();
         _signals.Dispose();
     }
@@ -74,15 +92,16 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
 
+            _input.Pump(_runtime.Input);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             bool drawn = false;
-            _runtime.Frame(dt, _ =>
+            _runtime.Frame(dt, scene =>
             {
-                Draw();
+                Draw(scene);
                 drawn = true;
             });
             if (!drawn)
-                Draw();
+                Draw(null);
 
             if (last && _options.Screenshot != null && ScreenCapture.WritePng(_options.Screenshot) is { } error)
             {
@@ -96,14 +115,13 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private void Draw()
+    private void Draw(Engine.Scenes.Scene? scene)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(30, 36, 48, 255));
         int w = Raylib.GetRenderWidth();
         int h = Raylib.GetRenderHeight();
-        Raylib.DrawRectangleGradientV(0, h / 2, w, h / 2, new Color(44, 52, 68, 255), new Color(42, 157, 143, 255));
-        Font title = _fonts.Pick(true, 64);
-        Raylib.DrawTextEx(title, "Rigwright", new Vector2(w * 0.5f - 150, h * 0.4f), 64, 0, new Color(245, 247, 250, 255));
+        bool drawn = scene != null && _sceneRenderer.Render(scene, (float)_runtime.Clock.Time, w, h);
+        if (!drawn)
+            Raylib.ClearBackground(new Color(30, 36, 48, 255));
     }
 }

@@ -37,6 +37,46 @@ public class SceneManagerTests
         Assert.Null(loading.Find("LoadingScreen"));
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int Ticks { get; private set; }
+
+        public System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Sequences_of_a_kept_node_carry_on_after_a_load_and_others_stop()
+    {
+        var runtime = new GameRuntime(1);
+        runtime.Scenes.Register(0, "a", s =>
+        {
+            s.CreateNode("kept").AddComponent<Counter>();
+            s.CreateNode("local").AddComponent<Counter>();
+        });
+        runtime.Scenes.Register(1, "b", _ => { });
+        Scene a = runtime.Scenes.LoadNow(0);
+        Counter kept = a.Find("kept")!.GetComponent<Counter>()!;
+        Counter local = a.Find("local")!.GetComponent<Counter>()!;
+        runtime.Scenes.DontDestroyOnLoad(kept.Node);
+        kept.StartSequence(kept.Count());
+        local.StartSequence(local.Count());
+
+        runtime.Scenes.LoadScene(1);
+        runtime.Frame(0.02f);
+        int keptBefore = kept.Ticks, localBefore = local.Ticks;
+        runtime.Frame(0.02f);
+        runtime.Frame(0.02f);
+        Assert.Equal(keptBefore + 2, kept.Ticks);
+        Assert.Equal(localBefore, local.Ticks);
+    }
+
     [Fact]
     public void Unknown_build_index_is_refused_with_its_number()
     {

@@ -1,0 +1,11 @@
+namespace Rigwright.Engine.Platform;
+
+/// <summary>Where a banner ad sits on the screen.</summary>
+public enum BannerPosition
+{
+    /// <summary>Along the top edge.</summary>
+    Top,
+
+    /// <summary>Along the bottom edge.</summary>
+    Bottom,
+}

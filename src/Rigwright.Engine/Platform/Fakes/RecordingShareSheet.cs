@@ -1,0 +1,25 @@
+namespace Rigwright.Engine.Platform.Fakes;
+
+/// <summary>A share sheet for tests: keeps each request and answers with the result the test chose.</summary>
+public sealed class RecordingShareSheet : IShareSheet
+{
+    /// <summary>Every request, oldest first.</summary>
+    public List<ShareRequest> Requests { get; } = new();
+
+    /// <summary>Package ids that count as share targets.</summary>
+    public HashSet<string> Targets { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The result the next shares report.</summary>
+    public ShareResult Result { get; set; } = ShareResult.Shared;
+
+    /// <inheritdoc />
+    public void Share(ShareRequest request, Action<ShareResult, string?>? onResult = null)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        Requests.Add(request);
+        onResult?.Invoke(Result, request.TargetPackage);
+    }
+
+    /// <inheritdoc />
+    public bool TargetExists(string packageId) => Targets.Contains(packageId);
+}

@@ -1,0 +1,8 @@
+namespace Rigwright.Engine.Platform;
+
+/// <summary>Opens an outside link (a web page or a store page) in the platform's handler.</summary>
+public interface ILinkOpener
+{
+    /// <summary>Opens the link; a link the platform refuses is dropped.</summary>
+    void OpenUrl(string url);
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Scenes;
+
+namespace Rigwright.Engine.UI;
+
+/// <summary>
+/// A choice among options with a text and a picture. A click opens the list ("Dropdown List" under the
+/// canvas, on top of everything, with one "Item i" button per option); choosing an item sets the
+/// value, a click beside the list closes it. The caption text and image show the chosen option.
+/// </summary>
+public sealed class Dropdown : Selectable, IPointerClickHandler
+{
+    private int _value;
+
+    /// <summary>The options in order; call <see cref="RefreshShownValue"/> after changing them.</summary>
+    public List<DropdownOption> Options { get; } = new();
+
+    /// <summary>Listeners get the new index whenever the choice changes.</summary>
+    public UIEvent<int> OnValueChanged { get; } = new();
+
+    /// <summary>Shows the chosen option's text.</summary>
+    public Text? CaptionText { get; set; }
+
+    /// <summary>Shows the chosen option's picture.</summary>
+    public Image? CaptionImage { get; set; }
+
+    /// <summary>Height of one item of the open list, in canvas units.</summary>
+    public float ItemHeight { get; set; } = 44f;
+
+    /// <summary>Font size of the items.</summary>
+    public float FontSize { get; set; } = 20f;
+
+    /// <summary>Background of the open list.</summary>
+    public Color ListColor { get; set; } = Color.FromHex("#2C3444");
+
+    /// <summary>Background of the chosen item.</summary>
+    public Color ChosenItemColor { get; set; } = Color.FromHex("#2A9D8F");
+
+    /// <summary>Colour of the item texts.</summary>
+    public Color TextColor { get; set; } = Color.FromHex("#F5F7FA");
+
+    /// <summary>The open list, or null while closed.</summary>
+    public Node? List { get; private set; }
+
+    /// <summary>True while the list is open.</summary>
+    public bool IsExpanded => List != null;
+
+    /// <summary>Index of the chosen option (clamped to the options); a change tells the listeners.</summary>
+    public int Value { get => _value; set => Set(value, notify: true); }
+
+    /// <summary>Chooses an option without telling the listeners.</summary>
+    public void SetValueWithoutNotify(int value) => Set(value, notify: false);
+
+    /// <summary>Adds options that have only a text.</summary>
+    public void AddOptions(IEnumerable<string> texts)
+    {
+        foreach (string t in texts)
+            Options.Add(new DropdownOption(t));
+        RefreshShownValue();
+    }
+
+    /// <summary>Removes every option.</summary>
+    public void ClearOptions()
+    {
+        Options.Clear();
+        _value = 0;
+        RefreshShownValue();
+    }
+
+    /// <summary>Shows the chosen option on the caption.</summary>
+    public void RefreshShownValue()
+    {
+        DropdownOption? option = _value < Options.Count ? Options[_value] : null;
+        if (CaptionText != null)
+            CaptionText.Value = option?.Text ?? "";
+        if (CaptionImage != null)
+        {
+            CaptionImage.Sprite = option?.Image;
+            CaptionImage.Enabled = option?.Image != null;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsInteractable)
+            return;
+        if (IsExpanded)
+            Hide();
+        else
+            Show();
+    }
+
+    /// <summary>Opens the list below the control (above it when there is no room below).</summary>
+    public void Show()
+    {
+        if (IsExpanded || Node.GetComponent<RectTransform>()?.Canvas is not { } canvas)
+            return;
+        Rect own = Node.GetComponent<RectTransform>()!.CanvasRect;
+        Node list = new("Dropdown List", canvas.Node);
+        list.AddComponent<RectTransform>().Stretch();
+        list.AddComponent<Image>().Color = Color.Clear;
+        list.AddComponent<Button>().OnClick.AddListener(Hide);
+
+        float height = Options.Count * ItemHeight;
+        float top = own.Y - height >= 0f ? own.Y : own.Max.Y + height;
+        var content = new Node("Content", list);
+        RectTransform contentRect = content.AddComponent<RectTransform>();
+        contentRect.SetAnchors(Vector2.Zero);
+        contentRect.Pivot = new Vector2(0f, 1f);
+        contentRect.SizeDelta = new Vector2(own.Width, height);
+        contentRect.AnchoredPosition = new Vector2(own.X, top);
+        content.AddComponent<Image>().Color = ListColor;
+        for (int i = 0; i < Options.Count; i++)
+            AddItem(content, i);
+        List = list;
+    }
+
+    /// <summary>Closes the list.</summary>
+    public void Hide()
+    {
+        if (List == null)
+            return;
+        List.SetActive(false);
+        List.Destroy();
+        List = null;
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnBecameDead()
+    {
+        base.OnBecameDead();
+        Hide();
+    }
+
+    private void AddItem(Node content, int index)
+    {
+        DropdownOption option = Options[index];
+        var item = new Node("Item " + index, content);
+        RectTransform rect = item.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, ItemHeight);
+        rect.AnchoredPosition = new Vector2(0f, -index * ItemHeight);
+        item.AddComponent<Image>().Color = index == _value ? ChosenItemColor : Color.Clear;
+        item.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            Value = index;
+            Hide();
+        });
+
+        float left = 10f;
+        if (option.Image != null)
+        {
+            var icon = new Node("Icon", item);
+            RectTransform iconRect = icon.AddComponent<RectTransform>();
+            iconRect.SetAnchors(new Vector2(0f, 0.5f));
+            iconRect.Pivot = new Vector2(0f, 0.5f);
+            iconRect.SizeDelta = new Vector2(ItemHeight - 8f, ItemHeight - 8f);
+            iconRect.AnchoredPosition = new Vector2(left, 0f);
+            Image image = icon.AddComponent<Image>();
+            image.Sprite = option.Image;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            left += ItemHeight;
+        }
+        var label = new Node("Label", item);
+        RectTransform labelRect = label.AddComponent<RectTransform>();
+        labelRect.Stretch();
+        labelRect.SizeDelta = new Vector2(-left - 10f, 0f);
+        labelRect.AnchoredPosition = new Vector2((left - 10f) * 0.5f, 0f);
+        Text text = label.AddComponent<Text>();
+        text.Value = option.Text;
+        text.FontSize = FontSize;
+        text.Color = TextColor;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RaycastTarget = false;
+    }
+
+    private void Set(int value, bool notify)
+    {
+        int v = Options.Count == 0 ? 0 : Math.Clamp(value, 0, Options.Count - 1);
+        bool changed = v != _value;
+        _value = v;
+        RefreshShownValue();
+        if (changed && notify)
+            OnValueChanged.Invoke(v);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Rigwright.Engine.UI;
+
+/// <summary>How an image covers its rectangle.</summary>
+public enum ImageType
+{
+    /// <summary>The sprite stretched over the rectangle.</summary>
+    Simple,
+    /// <summary>Nine-sliced: the sprite's border keeps its size, the middle stretches.</summary>
+    Sliced,
+    /// <summary>Only the part given by the fill method and amount is drawn.</summary>
+    Filled,
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using EngineMesh = Rigwright.Engine.Assets.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Rigwright.Rendering;
+
+/// Engine meshes uploaded to the GPU once, on first draw, one raylib mesh per submesh. Vertices arrive
+/// in raylib's space (z mirrored); texture v keeps the engine's bottom-up origin, which matches how
+/// the host stores every texture.
+internal sealed class MeshCache : IDisposable
+{
+    private readonly ConditionalWeakTable<EngineMesh, RlMesh[]> _uploaded = new();
+    private readonly List<RlMesh> _all = new();
+
+    public RlMesh[] Get(EngineMesh mesh)
+    {
+        if (_uploaded.TryGetValue(mesh, out RlMesh[]? parts))
+            return parts;
+        parts = new RlMesh[mesh.SubMeshCount];
+        for (int s = 0; s < parts.Length; s++)
+            parts[s] = Upload(mesh, s);
+        _uploaded.Add(mesh, parts);
+        _all.AddRange(parts);
+        return parts;
+    }
+
+    public void Dispose()
+    {
+        foreach (RlMesh m in _all)
+            Raylib_cs.Raylib.UnloadMesh(m);
+        _all.Clear();
+        _uploaded.Clear();
+    }
+
+    private static unsafe RlMesh Upload(EngineMesh mesh, int subMesh)
+    {
+        ReadOnlySpan<int> indices = mesh.GetIndices(subMesh);
+        ReadOnlySpan<Vector3> positions = mesh.Vertices;
+        ReadOnlySpan<Vector3> normals = mesh.Normals;
+        ReadOnlySpan<Vector2> uvs = mesh.Uvs;
+
+        // Each submesh keeps only the vertices it uses, so its indices fit raylib's 16-bit buffer.
+        var remap = new Dictionary<int, int>();
+        var order = new List<int>();
+        foreach (int i in indices)
+        {
+            if (!remap.ContainsKey(i))
+            {
+                remap[i] = order.Count;
+                order.Add(i);
+            }
+        }
+        if (order.Count > ushort.MaxValue)
+            throw new InvalidOperationException($"mesh {mesh.Name} submesh {subMesh} has {order.Count} vertices; at most {ushort.MaxValue} can be drawn");
+
+        var rl = new RlMesh(order.Count, indices.Length / 3);
+        rl.AllocVertices();
+        rl.AllocNormals();
+        rl.AllocTexCoords();
+        rl.AllocIndices();
+        Span<float> v = rl.VerticesAs<float>();
+        Span<float> n = rl.NormalsAs<float>();
+        Span<float> t = rl.TexCoordsAs<float>();
+        Span<ushort> ix = rl.IndicesAs<ushort>();
+        for (int k = 0; k < order.Count; k++)
+        {
+            Vector3 p = SceneSpace.Point(positions[order[k]]);
+            Vector3 q = SceneSpace.Point(normals[order[k]]);
+            v[k * 3] = p.X; v[k * 3 + 1] = p.Y; v[k * 3 + 2] = p.Z;
+            n[k * 3] = q.X; n[k * 3 + 1] = q.Y; n[k * 3 + 2] = q.Z;
+            t[k * 2] = uvs[order[k]].X; t[k * 2 + 1] = uvs[order[k]].Y;
+        }
+        for (int k = 0; k < indices.Length; k += 3)
+        {
+            ix[k] = (ushort)remap[indices[k]];
+            ix[k + 1] = (ushort)remap[indices[k + 2]];
+            ix[k + 2] = (ushort)remap[indices[k + 1]];
+        }
+        Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        return rl;
+    }
+}

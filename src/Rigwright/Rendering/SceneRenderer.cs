@@ -1,0 +1,182 @@
+using System.Numerics;
+using Raylib_cs;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using EngineColor = Rigwright.Engine.Assets.Color;
+using Material = Rigwright.Engine.Assets.Material;
+
+namespace Rigwright.Rendering;
+
+/// Draws a scene's cameras in depth order: each gathers the live mesh renderers on its layers that it
+/// can see, draws them through its own matrices into its target (a render texture or the screen), and
+/// applies post-processing when its switch is on.
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly EngineColor SkyTop = EngineColor.FromHex("#9FC4DE");
+    private static readonly EngineColor SkyBottom = EngineColor.FromHex("#E8E2D6");
+
+    private readonly SurfaceRenderer _surfaces;
+    private readonly RenderTargets _targets;
+    private readonly GlowPass _glow = new();
+    private readonly WorldLabels _labels;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _transparent = new();
+    private readonly Dictionary<MeshRenderer, Outline> _outlined = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<Node> _walk = new();
+
+    public SceneRenderer(SurfaceRenderer surfaces, RenderTargets targets, FontSet fonts)
+    {
+        _surfaces = surfaces;
+        _targets = targets;
+        _labels = new WorldLabels(fonts);
+    }
+
+    /// Draws into world-space canvases before the cameras; set by the UI renderer.
+    public Action<Scene>? DrawWorldCanvases { get; set; }
+
+    /// Draws world-space canvases into the 3D view of one camera; set by the UI renderer.
+    public Action<Camera, SurfaceRenderer>? ShowWorldCanvases { get; set; }
+
+    /// Draws every camera; returns false when the scene has no camera drawing to the screen.
+    public bool Render(Scene scene, float time, int screenWidth, int screenHeight)
+    {
+        RenderWorld world = scene.GetSystem<RenderWorld>();
+        world.GetCamerasInDrawOrder(_cameras);
+        CollectOutlines(world);
+        LightSetup light = FindLight(world);
+        DrawWorldCanvases?.Invoke(scene);
+
+        bool screenDrawn = false;
+        foreach (Camera camera in _cameras)
+        {
+            if (!camera.IsLive)
+                continue;
+            bool toScreen = camera.TargetTexture == null;
+            int width = toScreen ? screenWidth : camera.TargetTexture!.Width;
+            int height = toScreen ? screenHeight : camera.TargetTexture!.Height;
+            bool post = toScreen && camera.PostProcessing;
+            var view = new CameraView(camera.ViewMatrix, camera.ProjectionMatrix, true, camera.Node.Position,
+                camera.BackgroundColor, true, post);
+
+            Gather(world, camera);
+            if (post)
+            {
+                _glow.Prepare(width, height);
+                _glow.RenderGlow(_surfaces, _opaque, _transparent, view, light, time);
+                Raylib.BeginTextureMode(_glow.Frame);
+            }
+            else if (!toScreen)
+                Raylib.BeginTextureMode(_targets.Get(camera.TargetTexture!));
+
+            Clear(camera, width, height);
+            _surfaces.Begin(view, light, time);
+            _surfaces.DrawOpaque(_opaque);
+            ShowWorldCanvases?.Invoke(camera, _surfaces);
+            _labels.Draw(world, camera, _surfaces);
+            _surfaces.DrawTransparent(_transparent);
+            _surfaces.End();
+
+            if (post)
+            {
+                Raylib.EndTextureMode();
+                _glow.Composite(width, height);
+            }
+            else if (!toScreen)
+                Raylib.EndTextureMode();
+            screenDrawn |= toScreen;
+        }
+        return screenDrawn;
+    }
+
+    public void Dispose()
+    {
+        _glow.Dispose();
+        _labels.Dispose();
+    }
+
+    private void Gather(RenderWorld world, Camera camera)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        Vector3 eye = camera.Node.Position;
+        foreach (MeshRenderer r in world.Renderers)
+        {
+            if (r.Mesh is not { } mesh || !camera.RendersLayer(r.Node.Layer) || !camera.CanSee(r.WorldBounds))
+                continue;
+            Matrix4x4 model = r.Node.LocalToWorld;
+            float depth = Vector3.DistanceSquared(eye, model.Translation);
+            _outlined.TryGetValue(r, out Outline? outline);
+            IReadOnlyList<Material> materials = r.SharedMaterials;
+            int count = Math.Min(mesh.SubMeshCount, materials.Count);
+            for (int s = 0; s < count; s++)
+            {
+                Material m = materials[s];
+                var item = new DrawItem(mesh, s, m, model, depth + r.SortingOrder * 1e-4f);
+                if (SurfaceRenderer.IsTransparent(m))
+                    _transparent.Add(item);
+                else
+                    _opaque.Add(outline != null ? item with { Outline = outline.Color, OutlineWidth = outline.Width } : item);
+            }
+        }
+    }
+
+    private void CollectOutlines(RenderWorld world)
+    {
+        _outlined.Clear();
+        foreach (Outline outline in world.Outlines)
+        {
+            if (!outline.IsShown)
+                continue;
+            _walk.Push(outline.Node);
+            while (_walk.Count > 0)
+            {
+                Node n = _walk.Pop();
+                foreach (Component c in n.Components)
+                    if (c is MeshRenderer { IsLive: true } r)
+                        _outlined.TryAdd(r, outline);
+                foreach (Node child in n.Children)
+                    if (child.ActiveInHierarchy)
+                        _walk.Push(child);
+            }
+        }
+    }
+
+    private static LightSetup FindLight(RenderWorld world)
+    {
+        float ambient = world.AmbientIntensity;
+        foreach (Light l in world.Lights)
+        {
+            if (l.Kind != LightKind.Directional)
+                continue;
+            return new LightSetup(l.Node.Forward, l.Color * l.Intensity, ambient);
+        }
+        return LightSetup.Default with { Ambient = ambient };
+    }
+
+    private static void Clear(Camera camera, int width, int height)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(ToRaylib(SkyBottom));
+                Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(SkyTop), ToRaylib(SkyBottom));
+                Rlgl.DrawRenderBatchActive();
+                GlInterop.ClearDepth();
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.DrawRenderBatchActive();
+                GlInterop.ClearDepth();
+                break;
+        }
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c)
+    {
+        (byte r, byte g, byte b, byte a) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+}

@@ -1,0 +1,125 @@
+namespace Rigwright.Rendering;
+
+/// GLSL 330 sources of the host's shaders. raylib binds the attribute and uniform names used here
+/// (vertexPosition, mvp, matModel, matNormal, colDiffuse, texture0) by itself.
+internal static class ShaderSources
+{
+    public const string SurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // mode: 0 lit, 1 unlit, 2 hologram, 3 glow, 4 flat colour (outline hull, glow pre-pass).
+    public const string SurfaceFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float ambient;
+        uniform vec3 viewPosition;
+        uniform vec3 emission;
+        uniform int mode;
+        uniform float cutout;
+        uniform float time;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (cutout > 0.0 && base.a < cutout)
+                discard;
+            if (mode == 4) { finalColor = colDiffuse; return; }
+            if (mode == 1) { finalColor = vec4(base.rgb + emission, base.a); return; }
+            if (mode == 3) { finalColor = vec4(base.rgb + emission, base.a); return; }
+            vec3 n = normalize(fragNormal);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            if (mode == 2)
+            {
+                float rim = pow(1.0 - abs(dot(n, toEye)), 2.0);
+                float scan = 0.75 + 0.25 * sin(gl_FragCoord.y * 0.9 - time * 6.0);
+                finalColor = vec4(base.rgb * scan + emission + rim * 0.6 * base.rgb, clamp(base.a * (scan + rim), 0.0, 1.0));
+                return;
+            }
+            vec3 toLight = -normalize(lightDirection);
+            // Wrapped diffuse: surfaces turned a little away still catch some light, so nothing goes black.
+            float diffuse = max((dot(n, toLight) + 0.25) / 1.25, 0.0);
+            vec3 halfway = normalize(toLight + toEye);
+            float specular = pow(max(dot(n, halfway), 0.0), 32.0) * 0.25 * step(0.0, diffuse);
+            vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse * lightColor) + specular * lightColor;
+            finalColor = vec4(lit + emission, base.a);
+        }
+        """;
+
+    public const string ScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // A 9-tap gaussian along one direction (texel offsets in "direction").
+    public const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 direction;
+        out vec4 finalColor;
+        void main()
+        {
+            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
+            vec4 sum = texture(texture0, fragTexCoord) * w[0];
+            for (int i = 1; i < 5; i++)
+            {
+                sum += texture(texture0, fragTexCoord + direction * float(i)) * w[i];
+                sum += texture(texture0, fragTexCoord - direction * float(i)) * w[i];
+            }
+            finalColor = sum;
+        }
+        """;
+
+    // The blurred glow minus the sharp shape, so the glow sits around objects and not on them.
+    public const string CompositeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D glowSharp;
+        uniform sampler2D glowBlurred;
+        uniform float intensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 scene = texture(texture0, fragTexCoord).rgb;
+            vec3 halo = max(texture(glowBlurred, fragTexCoord).rgb - texture(glowSharp, fragTexCoord).rgb, 0.0);
+            finalColor = vec4(scene + halo * intensity, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Raylib_cs;
+using Rigwright.Engine.Assets;
+using EngineColor = Rigwright.Engine.Assets.Color;
+
+namespace Rigwright.Rendering;
+
+/// Turns a sprite's vector drawing into pixels on the CPU, with anti-aliased edges from each shape's
+/// signed distance. Rows are stored bottom-up (row 0 is y = 0), the way every host texture is kept.
+internal static class SpriteRasterizer
+{
+    public static Image Rasterize(Sprite sprite, float scale, FontSet fonts)
+    {
+        int width = Math.Max(1, (int)MathF.Ceiling(sprite.Size.X * scale));
+        int height = Math.Max(1, (int)MathF.Ceiling(sprite.Size.Y * scale));
+        var canvas = new Canvas(width, height, scale);
+        foreach (SpriteShape shape in sprite.Shapes)
+        {
+            if (shape is TextShape text)
+                canvas.DrawText(text, fonts);
+            else
+                canvas.DrawShape(shape);
+        }
+        return canvas.ToImage();
+    }
+
+    private sealed class Canvas(int width, int height, float scale)
+    {
+        // Straight (not premultiplied) RGBA floats.
+        private readonly float[] _px = new float[width * height * 4];
+
+        public void DrawShape(SpriteShape shape)
+        {
+            (Vector2 min, Vector2 size) = shape.Box;
+            float pad = (shape.Stroke != null ? shape.StrokeWidth : 0f) + 2f / scale;
+            if (shape is LineShape)
+                pad += shape.StrokeWidth;
+            int x0 = Math.Max(0, (int)MathF.Floor((min.X - pad) * scale));
+            int y0 = Math.Max(0, (int)MathF.Floor((min.Y - pad) * scale));
+            int x1 = Math.Min(width - 1, (int)MathF.Ceiling((min.X + size.X + pad) * scale));
+            int y1 = Math.Min(height - 1, (int)MathF.Ceiling((min.Y + size.Y + pad) * scale));
+            Vector2 inverseSize = new(size.X > 0 ? 1f / size.X : 0f, size.Y > 0 ? 1f / size.Y : 0f);
+
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    var p = new Vector2((x + 0.5f) / scale, (y + 0.5f) / scale);
+                    float d = Distance(shape, p) * scale;
+                    if (shape is LineShape)
+                    {
+                        if (shape.Stroke is { } lineColor)
+                            Blend(x, y, lineColor, Coverage(d - shape.StrokeWidth * scale * 0.5f));
+                        continue;
+                    }
+                    if (shape.Fill is { } fill)
+                        Blend(x, y, fill.ColorAt((p - min) * inverseSize), Coverage(d));
+                    if (shape.Stroke is { } stroke)
+                        Blend(x, y, stroke, Coverage(MathF.Abs(d) - shape.StrokeWidth * scale * 0.5f));
+                }
+            }
+        }
+
+        public void DrawText(TextShape text, FontSet fonts)
+        {
+            if (string.IsNullOrEmpty(text.Text) || text.Size <= 0f)
+                return;
+            float pixelSize = text.Size * scale;
+            Font font = fonts.Pick(text.Bold, pixelSize);
+            EngineColor colour = text.Fill?.From ?? EngineColor.White;
+            Image glyphs = Raylib.ImageTextEx(font, text.Text, pixelSize, 0f, Raylib_cs.Color.White);
+            try
+            {
+                float left = text.Align switch
+                {
+                    TextAlign.Left => text.Anchor.X * scale,
+                    TextAlign.Right => text.Anchor.X * scale - glyphs.Width,
+                    _ => text.Anchor.X * scale - glyphs.Width * 0.5f,
+                };
+                float top = text.Anchor.Y * scale + glyphs.Height * 0.5f;
+                BlitAlpha(glyphs, (int)MathF.Round(left), (int)MathF.Round(top), colour);
+            }
+            finally
+            {
+                Raylib.UnloadImage(glyphs);
+            }
+        }
+
+        public unsafe Image ToImage()
+        {
+            var bytes = new byte[width * height * 4];
+            for (int i = 0; i < _px.Length; i += 4)
+            {
+                bytes[i] = ToByte(_px[i]);
+                bytes[i + 1] = ToByte(_px[i + 1]);
+                bytes[i + 2] = ToByte(_px[i + 2]);
+                bytes[i + 3] = ToByte(_px[i + 3]);
+            }
+            BleedIntoTransparent(bytes);
+            Image image = Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
+            fixed (byte* src = bytes)
+                Buffer.MemoryCopy(src, image.Data, bytes.Length, bytes.Length);
+            return image;
+        }
+
+        // Transparent pixels take a neighbour's colour so bilinear filtering shows no dark fringe.
+        private void BleedIntoTransparent(byte[] bytes)
+        {
+            byte[] source = (byte[])bytes.Clone();
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    int i = (y * width + x) * 4;
+                    if (source[i + 3] != 0)
+                        continue;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        int nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0);
+                        int ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height)
+                            continue;
+                        int j = (ny * width + nx) * 4;
+                        if (source[j + 3] == 0)
+                            continue;
+                        bytes[i] = source[j];
+                        bytes[i + 1] = source[j + 1];
+                        bytes[i + 2] = source[j + 2];
+                        break;
+                    }
+                }
+            }
+        }
+
+        private unsafe void BlitAlpha(Image glyphs, int left, int top, EngineColor colour)
+        {
+            // ImageTextEx gives RGBA rows top-down; the canvas is bottom-up.
+            Raylib.ImageFormat(ref glyphs, PixelFormat.UncompressedR8G8B8A8);
+            byte* data = (byte*)glyphs.Data;
+            for (int gy = 0; gy < glyphs.Height; gy++)
+            {
+                int y = top - gy;
+                if (y < 0 || y >= height)
+                    continue;
+                for (int gx = 0; gx < glyphs.Width; gx++)
+                {
+                    int x = left + gx;
+                    if (x < 0 || x >= width)
+                        continue;
+                    float a = data[(gy * glyphs.Width + gx) * 4 + 3] / 255f;
+                    if (a > 0f)
+                        Blend(x, y, colour, a);
+                }
+            }
+        }
+
+        private void Blend(int x, int y, EngineColor c, float coverage)
+        {
+            float a = c.A * coverage;
+            if (a <= 0f)
+                return;
+            int i = (y * width + x) * 4;
+            float da = _px[i + 3];
+            float outA = a + da * (1f - a);
+            _px[i] = (c.R * a + _px[i] * da * (1f - a)) / outA;
+            _px[i + 1] = (c.G * a + _px[i + 1] * da * (1f - a)) / outA;
+            _px[i + 2] = (c.B * a + _px[i + 2] * da * (1f - a)) / outA;
+            _px[i + 3] = outA;
+        }
+
+        private static float Coverage(float distancePixels) => Math.Clamp(0.5f - distancePixels, 0f, 1f);
+
+        private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+    }
+
+    /// Signed distance from a point to a shape's edge in sprite units: negative inside.
+    internal static float Distance(SpriteShape shape, Vector2 p) => shape switch
+    {
+        RectShape r => RoundedBox(p - (r.Min + r.Size * 0.5f), r.Size * 0.5f, MathF.Min(r.CornerRadius, MathF.Min(r.Size.X, r.Size.Y) * 0.5f)),
+        EllipseShape e => Ellipse(p - e.Center, e.Radii),
+        ArcShape a => Arc(p - a.Center, a),
+        LineShape l => l.RoundCaps ? Segment(p, l.From, l.To) : ButtSegment(p, l.From, l.To, l.StrokeWidth),
+        PolygonShape g => Polygon(p, g.Points),
+        _ => float.MaxValue,
+    };
+
+    private static float RoundedBox(Vector2 p, Vector2 half, float radius)
+    {
+        Vector2 q = Vector2.Abs(p) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    private static float Ellipse(Vector2 p, Vector2 radii)
+    {
+        if (radii.X <= 0f || radii.Y <= 0f)
+            return float.MaxValue;
+        return ((p / radii).Length() - 1f) * MathF.Min(radii.X, radii.Y);
+    }
+
+    private static float Arc(Vector2 p, ArcShape a)
+    {
+        float r = p.Length();
+        float ring = MathF.Max(r - a.OuterRadius, a.InnerRadius - r);
+        if (a.SweepDegrees >= 360f)
+            return ring;
+        float start = a.StartDegrees * MathF.PI / 180f;
+        float end = (a.StartDegrees + a.SweepDegrees) * MathF.PI / 180f;
+        float angle = MathF.Atan2(p.Y, p.X);
+        float rel = angle - start;
+        rel -= MathF.Floor(rel / MathF.Tau) * MathF.Tau;
+        bool inside = rel <= end - start;
+        Vector2 dirStart = new(MathF.Cos(start), MathF.Sin(start));
+        Vector2 dirEnd = new(MathF.Cos(end), MathF.Sin(end));
+        float toEdges = MathF.Min(Segment(p, Vector2.Zero, dirStart * a.OuterRadius), Segment(p, Vector2.Zero, dirEnd * a.OuterRadius));
+        return MathF.Max(ring, inside ? -toEdges : toEdges);
+    }
+
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        Vector2 ab = b - a;
+        float len2 = ab.LengthSquared();
+        float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    // Distance to the centre line for a square-ended line; the caller subtracts half the width.
+    private static float ButtSegment(Vector2 p, Vector2 a, Vector2 b, float width)
+    {
+        Vector2 ab = b - a;
+        float len = ab.Length();
+        if (len <= 0f)
+            return float.MaxValue;
+        Vector2 dir = ab / len;
+        Vector2 rel = p - a;
+        float along = Vector2.Dot(rel, dir);
+        float across = MathF.Abs(rel.X * dir.Y - rel.Y * dir.X);
+        float beyondEnds = MathF.Abs(along - len * 0.5f) - len * 0.5f;
+        return MathF.Max(across, beyondEnds + width * 0.5f);
+    }
+
+    private static float Polygon(Vector2 p, IReadOnlyList<Vector2> points)
+    {
+        float best = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
+        {
+            Vector2 a = points[i], b = points[j];
+            best = MathF.Min(best, Segment(p, a, b));
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
+                inside = !inside;
+        }
+        return inside ? -best : best;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Rigwright.Engine.Assets;
+
+namespace Rigwright.Rendering;
+
+/// Rasterized sprites as GPU textures, made on first use and redone only when the drawing changes.
+/// A sheet frame shares its sheet's texture through a source rectangle.
+internal sealed class SpriteTextures(FontSet fonts) : IDisposable
+{
+    private const float Oversample = 2f;
+    private const int MaxTextureSize = 2048;
+
+    private readonly ConditionalWeakTable<Sprite, Entry> _entries = new();
+    private readonly List<Texture2D> _textures = new();
+
+    /// The texture and the sprite's rectangle in it, in texture pixels with y up from the bottom row.
+    public (Texture2D Texture, Rectangle Source, float Scale) Get(Sprite sprite)
+    {
+        if (sprite.Frame is { } frame)
+        {
+            (Texture2D sheet, _, float scale) = Get(frame.Sheet);
+            return (sheet, new Rectangle(frame.Min.X * scale, frame.Min.Y * scale, frame.Size.X * scale, frame.Size.Y * scale), scale);
+        }
+        if (!_entries.TryGetValue(sprite, out Entry? entry) || entry.Version != sprite.Version)
+        {
+            if (entry != null)
+            {
+                Raylib.UnloadTexture(entry.Texture);
+                _textures.Remove(entry.Texture);
+            }
+            float scale = MathF.Min(Oversample, MaxTextureSize / MathF.Max(sprite.Size.X, sprite.Size.Y));
+            Image image = SpriteRasterizer.Rasterize(sprite, scale, fonts);
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            entry = new Entry(texture, sprite.Version, scale);
+            _entries.AddOrUpdate(sprite, entry);
+            _textures.Add(texture);
+        }
+        return (entry.Texture, new Rectangle(0, 0, entry.Texture.Width, entry.Texture.Height), entry.Scale);
+    }
+
+    public void Dispose()
+    {
+        foreach (Texture2D t in _textures)
+            Raylib.UnloadTexture(t);
+        _textures.Clear();
+        _entries.Clear();
+    }
+
+    private sealed record Entry(Texture2D Texture, int Version, float Scale);
+}
