@@ -1,5 +1,6 @@
 using System.Reflection;
 using Rigwright.CommandLine;
+using Rigwright.Engine.Persistence;
 using Rigwright.Hosting;
 
 namespace Rigwright;
@@ -9,6 +10,7 @@ internal static class Program
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
+    public const string SaveFileName = "save.db";
 
     private static int Main(string[] args)
     {
@@ -45,10 +47,26 @@ internal static class Program
             return Fail($"cannot use the data folder: {e.Message}");
         }
 
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
-            return Fail(noDisplay);
+        SqlitePreferenceStore save;
+        try
+        {
+            save = new SqlitePreferenceStore(Path.Combine(dataDir, SaveFileName), static line => Console.Out.WriteLine(line));
+        }
+        catch (SaveInUseException)
+        {
+            return Fail($"the save in {dataDir} is in use by another running Rigwright; close that one first");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"cannot open the save in {dataDir}: {e.Message}");
+        }
 
-        return DesktopHost.Run(options, dataDir);
+        using (save)
+        {
+            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+                return Fail(noDisplay);
+            return DesktopHost.Run(options, dataDir, save);
+        }
     }
 
     public static string Version =>

@@ -22,14 +22,22 @@ internal static class SqliteSaveFile
     {
         try
         {
-            return OpenChecked(path, rows);
+            try
+            {
+                return OpenChecked(path, rows);
+            }
+            catch (Exception e) when (Unreadable(e) is string reason)
+            {
+                rows.Clear();
+                string aside = MoveAside(path);
+                log?.Invoke($"Save file {path} is not a readable save ({reason}); kept it as {aside} and started a fresh save.");
+                return OpenChecked(path, rows);
+            }
         }
-        catch (Exception e) when (Unreadable(e) is string reason)
+        catch (SqliteException e)
         {
-            rows.Clear();
-            string aside = MoveAside(path);
-            log?.Invoke($"Save file {path} is not a readable save ({reason}); kept it as {aside} and started a fresh save.");
-            return OpenChecked(path, rows);
+            // Not a damaged file but one we may not open or write (permissions, a folder, a full disk): leave it be.
+            throw new IOException($"Could not open the save {path}: {e.Message}", e);
         }
     }
 

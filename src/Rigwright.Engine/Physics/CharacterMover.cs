@@ -61,7 +61,7 @@ public sealed class CharacterMover : Collider
     /// <summary>Gap kept between the capsule and what it touches (default 0.02).</summary>
     public float SkinWidth { get; set; } = 0.02f;
 
-    /// <summary>Steepest surface, in degrees from level, that counts as ground (default 45).</summary>
+    /// <summary>Steepest surface, in degrees from level, that counts as ground and that a level walk climbs (default 45).</summary>
     public float SlopeLimit { get; set; } = 45f;
 
     /// <summary>True when the last move ended touching ground below.</summary>
@@ -74,6 +74,8 @@ public sealed class CharacterMover : Collider
     public event Action<ControllerHit>? Hit;
 
     private float HalfLength => MathF.Max(0f, _height * 0.5f - _radius);
+
+    private float GroundCos => MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * (MathF.PI / 180f)) - 1e-4f;
 
     /// <summary>
     /// Moves by the offset in scene space, stopping at solid colliders and sliding along them (up to
@@ -90,6 +92,8 @@ public sealed class CharacterMover : Collider
         _touched.Clear();
 
         centre = world.Depenetrate(this, radius, half, centre, skin, _touched);
+        float groundCos = GroundCos;
+        bool level = MathF.Abs(motion.Y) < MinMove;
         Vector3 remaining = motion;
         for (int pass = 0; pass < SlidePasses; pass++)
         {
@@ -106,9 +110,13 @@ public sealed class CharacterMover : Collider
             centre += direction * advance;
             _touched.Add(hit with { MoveLength = length });
             remaining = direction * (length - advance);
-            float into = Vector3.Dot(remaining, hit.Normal);
+            Vector3 normal = hit.Normal;
+            // a level walk against something too steep to stand on slides along it without creeping up
+            if (level && normal.Y < groundCos && normal.Y > 0 && new Vector2(normal.X, normal.Z).LengthSquared() > 1e-6f)
+                normal = Vector3.Normalize(new Vector3(normal.X, 0, normal.Z));
+            float into = Vector3.Dot(remaining, normal);
             if (into < 0)
-                remaining -= hit.Normal * into;
+                remaining -= normal * into;
         }
 
         Node.Position = centre - offset;
@@ -134,11 +142,11 @@ public sealed class CharacterMover : Collider
 
     private void Finish()
     {
-        float groundCos = MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * (MathF.PI / 180f));
+        float groundCos = GroundCos;
         CollisionFlags flags = CollisionFlags.None;
         foreach (ControllerHit hit in _touched)
         {
-            if (hit.Normal.Y >= groundCos - 1e-4f)
+            if (hit.Normal.Y >= groundCos)
                 flags |= CollisionFlags.Below;
             else if (hit.Normal.Y <= -0.5f)
                 flags |= CollisionFlags.Above;

@@ -10,6 +10,9 @@ namespace Rigwright.Engine.UI;
 /// <see cref="MatchWidthOrHeight"/> blend) times <see cref="UiScale"/>. A world-space canvas is a
 /// rectangle of <see cref="PixelSize"/> canvas units shown <see cref="WorldSize"/> big, centred on its node.
 /// A canvas below another canvas is nested: it is drawn as part of its parent's tree.
+/// Inside a canvas, nodes draw in hierarchy order (a node's graphic, then its children in order, so
+/// later siblings are on top); a <see cref="RectMask"/> clips what lies below it. Keep a screen canvas's
+/// node at the origin and unscaled: the scene positions of the nodes below it then read as canvas units.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -146,8 +146,9 @@ public sealed partial class EventSystem
 
     private static bool DragsAtOnce(Node node)
     {
-        foreach (Component c in node.Components)
-            if (c is IInitializeDrag { DragsAtOnce: true } && c.IsLive)
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IInitializeDrag { DragsAtOnce: true } && components[i].IsLive)
                 return true;
         return false;
     }

@@ -16,8 +16,9 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
     {
         float left = PaddingLeft;
         int k = 0;
-        foreach (Node c in Node.Children)
+        for (int ci = 0; ci < Node.ChildCount; ci++)
         {
+            Node c = Node.GetChild(ci);
             if (!IsLaidOut(c))
                 continue;
             if (k++ == index)
@@ -33,8 +34,9 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
     {
         float width = PaddingLeft + PaddingRight;
         int n = 0;
-        foreach (Node c in Node.Children)
+        for (int ci = 0; ci < Node.ChildCount; ci++)
         {
+            Node c = Node.GetChild(ci);
             if (!IsLaidOut(c))
                 continue;
             width += OwnSize(c).X;

@@ -52,8 +52,8 @@ public abstract class LayoutGroup : Component
     private protected int LaidOutCount()
     {
         int count = 0;
-        foreach (Node c in Node.Children)
-            if (IsLaidOut(c))
+        for (int ci = 0; ci < Node.ChildCount; ci++)
+            if (IsLaidOut(Node.GetChild(ci)))
                 count++;
         return count;
     }
@@ -67,8 +67,9 @@ public abstract class LayoutGroup : Component
         if (!IsLaidOut(child))
             return -1;
         int index = 0;
-        foreach (Node c in Node.Children)
+        for (int ci = 0; ci < Node.ChildCount; ci++)
         {
+            Node c = Node.GetChild(ci);
             if (ReferenceEquals(c, child))
                 return index;
             if (IsLaidOut(c))

@@ -133,6 +133,16 @@ public sealed class RectTransform : Component
         return new Vector2(scale.X == 0f ? 0f : (canvasPoint.X - origin.X) / scale.X, scale.Y == 0f ? 0f : (canvasPoint.Y - origin.Y) / scale.Y);
     }
 
+    /// <summary>The screen pixel at the middle of the element, for elements on a screen-space canvas.</summary>
+    public bool TryGetScreenCenter(out Vector2 screenPoint)
+    {
+        screenPoint = default;
+        if (Canvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } canvas)
+            return false;
+        screenPoint = canvas.CanvasToScreen(CanvasRect.Center);
+        return true;
+    }
+
     /// <summary>True when the canvas point lies in the element's scaled rectangle.</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint) => CanvasRect.Contains(canvasPoint);
 

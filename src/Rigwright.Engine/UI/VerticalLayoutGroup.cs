@@ -16,8 +16,9 @@ public sealed class VerticalLayoutGroup : LayoutGroup
     {
         float top = PaddingTop;
         int k = 0;
-        foreach (Node c in Node.Children)
+        for (int ci = 0; ci < Node.ChildCount; ci++)
         {
+            Node c = Node.GetChild(ci);
             if (!IsLaidOut(c))
                 continue;
             if (k++ == index)
@@ -33,8 +34,9 @@ public sealed class VerticalLayoutGroup : LayoutGroup
     {
         float height = PaddingTop + PaddingBottom;
         int n = 0;
-        foreach (Node c in Node.Children)
+        for (int ci = 0; ci < Node.ChildCount; ci++)
         {
+            Node c = Node.GetChild(ci);
             if (!IsLaidOut(c))
                 continue;
             height += OwnSize(c).Y;

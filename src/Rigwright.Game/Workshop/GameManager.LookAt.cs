@@ -55,7 +55,7 @@ public sealed partial class GameManager
     /// Lets the follow camera run one more frame while the look area is hidden.
     public bool switchingController;
 
-    protected internal override void Update() => LookAt();
+    protected override void Update() => LookAt();
 
     /// Clears the highlight, the bubble and the flags that offer the action button.
     public void resetOutline()

@@ -27,7 +27,7 @@ public sealed class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUp
 
     public void OnPointerUp(PointerEventData eventData) => Pressed = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Pressed)
         {

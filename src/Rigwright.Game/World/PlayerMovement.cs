@@ -72,7 +72,7 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
         joystick.DeadZone = JoystickDeadZone;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.GetKeyDown(Key.E) && enter && actionButton.ActiveInHierarchy && ActionButton is { IsInteractable: true } button)
             button.OnClick.Invoke();

@@ -12,7 +12,7 @@ public sealed class Rotate : Behaviour
 
     protected override void Awake() => angle = Node.EulerAngles;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         angle.Y += DegreesPerSecond * DeltaTime;
         Node.EulerAngles = angle;

@@ -40,9 +40,9 @@ public sealed class cameraFollow : Behaviour
         gameManager = Node.GetComponent<GameManager>()!;
     }
 
-    protected internal override void Update() => CheckViewBlocked();
+    protected override void Update() => CheckViewBlocked();
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!touchfield.Node.ActiveInHierarchy)
             return;
@@ -50,7 +50,7 @@ public sealed class cameraFollow : Behaviour
         rb.MoveRotation(Euler.ToQuaternion(targetRotation));
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!touchfield.Node.ActiveInHierarchy && !gameManager.switchingController)
             return;

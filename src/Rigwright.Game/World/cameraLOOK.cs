@@ -8,7 +8,7 @@ public sealed class cameraLOOK : Behaviour
 {
     public Node? target;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (target != null)
             Node.Rotation = Node.LookRotation(target.Position - Node.Position, Vector3.UnitZ);

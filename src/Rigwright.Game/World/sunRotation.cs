@@ -17,7 +17,7 @@ public sealed class sunRotation : Behaviour
             Tweener.Of(Node).MoveY(Node, Node.Position.Y + 0.1f, 1f).SetEase(Ease.Spring).SetLoop(LoopKind.PingPong);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float degrees = speed * DeltaTime;
         Node.Rotate(plus ? new Vector3(0f, -degrees, 0f) : new Vector3(0f, 0f, degrees));

@@ -23,6 +23,7 @@ internal static class OptionParser
           --script FILE       play a script of input steps
           --dump-tree FILE    write the scene hierarchy to FILE at exit
           --demo              play the demo script
+          --test-scene        open the engine's test room instead of the game
           --version           print the version and exit
           --help              print this text and exit
 
@@ -65,6 +66,7 @@ internal static class OptionParser
                 case "--version": NoValue(); options = options with { ShowVersion = true }; break;
                 case "--fullscreen": NoValue(); options = options with { Fullscreen = true }; break;
                 case "--demo": NoValue(); options = options with { Demo = true }; break;
+                case "--test-scene": NoValue(); options = options with { TestScene = true }; break;
                 case "--data-dir": options = options with { DataDir = Value() }; break;
                 case "--width": options = options with { Width = Integer(name, Value(), MinSize, MaxSize) }; break;
                 case "--height": options = options with { Height = Integer(name, Value(), MinSize, MaxSize) }; break;

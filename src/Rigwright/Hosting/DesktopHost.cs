@@ -2,7 +2,11 @@ using Raylib_cs;
 using Rigwright.Audio;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
+using Rigwright.Engine.Persistence;
+using Rigwright.Engine.Platform;
+using Rigwright.Game;
 using Rigwright.Input;
+using Rigwright.Platform;
 using Rigwright.Rendering;
 using Rigwright.TestScene;
 
@@ -25,29 +29,42 @@ internal sealed class DesktopHost : IDisposable
     private readonly SpriteTextures _sprites;
     private readonly SurfaceRenderer _surfaces;
     private readonly SceneRenderer _sceneRenderer;
+    private readonly UiRenderer _ui;
     private readonly ShutdownSignals _signals = new();
     private readonly InputPump _input = new();
+    private readonly SqlitePreferenceStore _save;
+    private readonly DesktopServices _services;
     private long _frame;
+    private bool _foreground = true;
+    private bool _everFocused;
 
-    private DesktopHost(HostOptions options, string dataDir)
+    private DesktopHost(HostOptions options, string dataDir, SqlitePreferenceStore save)
     {
         _options = options;
         DataDir = dataDir;
-        _runtime = new GameRuntime(options.Seed ?? Random.Shared.Next());
+        _save = save;
+        _runtime = new GameRuntime(options.Seed ?? Random.Shared.Next()) { Prefs = save };
         _runtime.Log = static line => Console.Out.WriteLine(line);
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
+        _services = new DesktopServices(_runtime, dataDir, _fonts, _audio.IsReady);
         _sprites = new SpriteTextures(_fonts);
         _surfaces = new SurfaceRenderer(_meshes, _sprites, _targets);
         _sceneRenderer = new SceneRenderer(_surfaces, _targets, _fonts);
+        _ui = new UiRenderer(_sprites, _fonts);
+        _sceneRenderer.DrawWorldCanvases = _ui.RenderWorldCanvases;
+        _sceneRenderer.ShowWorldCanvases = _ui.ShowWorldCanvases;
 
-        TestSceneBuilder.Register(_runtime);
+        if (options.TestScene)
+            TestSceneBuilder.Register(_runtime);
+        else
+            GameSetup.Register(_runtime);
         _runtime.Scenes.LoadNow(0);
     }
 
     public string DataDir { get; }
 
-    public static int Run(HostOptions options, string dataDir)
+    public static int Run(HostOptions options, string dataDir, SqlitePreferenceStore save)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -62,7 +79,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
 
         int code;
-        using (var host = new DesktopHost(options, dataDir))
+        using (var host = new DesktopHost(options, dataDir, save))
             code = host.Loop();
         Raylib.CloseWindow();
         return code;
@@ -71,7 +88,9 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _runtime.FlushSave();
+        _services.Dispose();
         _audio.Dispose();
+        _ui.Dispose();
         _sceneRenderer.Dispose();
         _surfaces.Dispose();
         _sprites.Dispose();
@@ -92,8 +111,14 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
 
-            _input.Pump(_runtime.Input);
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            TrackAppState();
+            _services.Ads.Update(dt, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+                Raylib.IsKeyPressed(KeyboardKey.Escape), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _input.Pump(_runtime.Input);
+            if (_services.Ads.IsModal)
+                _runtime.Input.ReleaseAll();
+            _services.Audio?.Update();
             bool drawn = false;
             _runtime.Frame(dt, scene =>
             {
@@ -102,6 +127,7 @@ internal sealed class DesktopHost : IDisposable
             });
             if (!drawn)
                 Draw(null);
+            _services.Capture.CompleteFrame();
 
             if (last && _options.Screenshot != null && ScreenCapture.WritePng(_options.Screenshot) is { } error)
             {
@@ -123,5 +149,21 @@ internal sealed class DesktopHost : IDisposable
         bool drawn = scene != null && _sceneRenderer.Render(scene, (float)_runtime.Clock.Time, w, h);
         if (!drawn)
             Raylib.ClearBackground(new Color(30, 36, 48, 255));
+        if (scene != null)
+            _ui.DrawScreenCanvases(scene, h);
+        _services.Ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // Minimising the window or leaving it sends the game to the background, as a phone does. A window
+    // that never had focus (no window manager) counts as in front.
+    private void TrackAppState()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
+        bool foreground = !Raylib.IsWindowMinimized() && (focused || !_everFocused);
+        if (foreground == _foreground)
+            return;
+        _foreground = foreground;
+        _services.Ads.RaiseAppState(foreground ? AppState.Foreground : AppState.Background);
     }
 }

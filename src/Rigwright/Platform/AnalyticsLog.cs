@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Rigwright.Platform;
@@ -26,17 +25,18 @@ internal sealed class AnalyticsLog
 
     public string CurrentPath => Path.Combine(_folder, FileName);
 
-    /// Appends one event: its kind, the wall-clock time in UTC and the given fields.
-    public void Write(string kind, IEnumerable<KeyValuePair<string, string>> fields)
+    /// Appends one event: the wall-clock time in UTC, its kind, its id and, for progressions, a status.
+    public void Write(string kind, string id, string? status = null)
     {
         var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
             json.WriteString("time", DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteString("event", kind);
-            foreach ((string key, string value) in fields)
-                json.WriteString(key, value);
+            json.WriteString("kind", kind);
+            json.WriteString("id", id);
+            if (status != null)
+                json.WriteString("status", status);
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
@@ -71,13 +71,5 @@ internal sealed class AnalyticsLog
                 File.Move(Rotated(n), Rotated(n + 1), overwrite: true);
         }
         File.Move(CurrentPath, Rotated(1), overwrite: true);
-    }
-
-    internal static string Describe(IEnumerable<KeyValuePair<string, string>> fields)
-    {
-        var text = new StringBuilder();
-        foreach ((string key, string value) in fields)
-            text.Append(key).Append('=').Append(value).Append(' ');
-        return text.ToString().TrimEnd();
     }
 }

@@ -73,6 +73,8 @@ internal static class TestSceneBuilder
         MeshRenderer holo = hologram.GetComponent<MeshRenderer>()!;
         holo.SharedMaterial = new Material("Hologram", Palette.Hologram, ShaderKind.Hologram) { EmissionColor = Palette.Hologram * 0.4f, AlphaMode = AlphaMode.Transparent };
 
+        TestScenePanel.Build(scene, monitor);
+
         Node label = new("Label", room);
         label.LocalPosition = new Vector3(-0.6f, 0.6f, 2.2f);
         WorldText text = label.AddComponent<WorldText>();

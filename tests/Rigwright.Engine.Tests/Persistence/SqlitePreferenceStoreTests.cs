@@ -138,6 +138,21 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_opened_is_reported_and_left_alone()
+    {
+        Directory.CreateDirectory(SavePath);
+        var failure = Assert.Throws<IOException>(Open);
+        Assert.Contains("Could not open the save " + SavePath, failure.Message);
+        Assert.True(Directory.Exists(SavePath));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.broken-*"));
+        Assert.Empty(_log);
+
+        // The lock was released with the failure: once the path is usable, the save opens.
+        Directory.Delete(SavePath);
+        using SqlitePreferenceStore store = Open();
+    }
+
+    [Fact]
     public void Two_breakages_in_one_second_keep_both_files()
     {
         File.WriteAllText(SavePath, "first");

@@ -151,4 +151,43 @@ public class CharacterMoverTests
         Assert.Equal(1, opened);
         Assert.True(mover.Node.Position.X > 3.5f);
     }
+
+    public static TheoryData<string, float, bool> Obstacles => new()
+    {
+        // name, slope in degrees (0: a block 0.3 high with a vertical face), whether the walk gets up it
+        { "gentle ramp", 20f, true },
+        { "steep ramp", 60f, false },
+        { "knee-high block", 0f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void Walking_climbs_slopes_below_the_limit_and_is_stopped_by_steeper_ones(string name, float slope, bool climbs)
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        BoxCollider obstacle = slope > 0
+            ? f.Box(name, new Vector3(0, 0, 3), new Vector3(4, 0.2f, 8))
+            : f.Box(name, new Vector3(0, 0.15f, 3), new Vector3(4, 0.3f, 2));
+        obstacle.Node.LocalEulerAngles = new Vector3(-slope, 0, 0);
+        CharacterMover mover = f.Mover(new Vector3(0, 0.02f, 0));
+        float fall = 0, maxY = 0;
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            mover.Move(new Vector3(0, 0, 0.05f));
+            fall -= 30f / 60f;
+            mover.Move(new Vector3(0, fall / 60f, 0));
+            if (mover.IsGrounded)
+                fall = 0;
+            maxY = MathF.Max(maxY, mover.Node.Position.Y);
+        }
+
+        float y = mover.Node.Position.Y;
+        if (climbs)
+            Assert.True(y > 0.5f, $"stayed at {y}");
+        else
+            // held at the foot, without creeping up the face and dropping back
+            Assert.InRange(maxY, 0f, Skin + 1e-3f);
+    }
 }

@@ -162,6 +162,31 @@ public class Physics2DTests
     }
 
     [Fact]
+    public void A_scaled_frame_sets_the_units_and_bodies_deeper_below_it_move_in_its_plane()
+    {
+        var a = new Arena();
+        a.World.Gravity = Vector2.Zero;
+        var frame = new Node("frame") { LocalScale = new Vector3(100, 100, 1) };
+        a.Scene.Adopt(frame);
+        frame.Position = new Vector3(640, 360, 0);
+        var group = new Node("group", frame) { LocalPosition = new Vector3(1, 0, 0) };
+        var node = new Node("bird", group) { LocalPosition = new Vector3(0, 0, 0.5f) };
+        Body2D bird = node.AddComponent<Body2D>();
+        bird.Size = new Vector2(0.2f, 0.2f);
+        bird.Velocity = new Vector2(2, 0);
+        a.World.UnitsPerMeter = 1;
+        a.World.Frame = frame;
+        a.Start();
+
+        a.RunFor(1f);
+
+        Assert.Equal(2f, node.LocalPosition.X, 2);
+        Assert.Equal(0.5f, node.LocalPosition.Z, 4);
+        Assert.Equal(640f + 300f, node.Position.X, 0);
+        Assert.Equal(360f, node.Position.Y, 1);
+    }
+
+    [Fact]
     public void Bodies_destroyed_or_switched_off_in_contact_callbacks_leave_the_world_without_a_crash()
     {
         var a = new Arena();

@@ -142,7 +142,8 @@ public class ControlTests
         Rect itemRect = item.GetComponent<RectTransform>()!.CanvasRect;
         Assert.Equal(new Rect(540, 440 - 3 * 44, 200, 44), itemRect);
 
-        ui.Click(ui.Canvas.CanvasToScreen(itemRect.Center));
+        Assert.True(item.GetComponent<RectTransform>()!.TryGetScreenCenter(out Vector2 itemCentre));
+        ui.Click(itemCentre);
         Assert.Equal([2], chosen);
         Assert.False(dropdown.IsExpanded);
         Assert.Equal("Other", dropdown.CaptionText.Value);

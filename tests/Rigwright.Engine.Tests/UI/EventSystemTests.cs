@@ -164,6 +164,26 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void Screen_pixels_map_to_canvas_units_on_a_scaled_screen()
+    {
+        var ui = new UiFixture(2560, 1440);
+        var log = new List<string>();
+        Node corner = UiFixture.Box(ui.Canvas.Node, "corner", Vector2.Zero, new Vector2(100, 100));
+        RectTransform rect = corner.GetComponent<RectTransform>()!;
+        rect.SetAnchors(Vector2.One);
+        rect.Pivot = Vector2.One;
+        rect.AnchoredPosition = Vector2.Zero;
+        Probe(corner, log);
+
+        Assert.True(rect.TryGetScreenCenter(out Vector2 centre));
+        Assert.Equal(new Vector2(2460, 1340), centre);
+        ui.Click(new Vector2(2350, 1250));
+        Assert.DoesNotContain("corner:click", log);
+        ui.Click(new Vector2(2370, 1270));
+        Assert.Equal("corner:click", log[^1]);
+    }
+
+    [Fact]
     public void Destroying_the_hovered_and_pressed_node_mid_press_is_safe()
     {
         var ui = new UiFixture();

@@ -142,6 +142,9 @@ public sealed partial class Body2D : Component
         _poseKnown = true;
     }
 
+    /// <summary>Makes the next step take the body's pose from the node again.</summary>
+    internal void ForgetPose() => _poseKnown = false;
+
     internal void RaiseContactBegan(in Contact2D contact) => ContactBegan?.Invoke(contact);
 
     private bool IsDirectlyInFrame => ReferenceEquals(Node.Parent, _world?.Frame);

@@ -18,6 +18,7 @@ public sealed class Physics2DWorld : SceneSystem
     private readonly List<Contact2D> _dispatch = new();
     private readonly List<Body2D> _pendingRemovals = new();
     private AetherWorld? _world;
+    private Node? _frame;
     private float _unitsPerMeter = 100f;
 
     /// <summary>Frame units per Aether metre (default 100). Set it before any body is live.</summary>
@@ -38,10 +39,20 @@ public sealed class Physics2DWorld : SceneSystem
     public Vector2 Gravity { get; set; } = new(0f, -981f);
 
     /// <summary>
-    /// The node whose local x/y plane the bodies live in; null for scene space. A body directly
-    /// below it moves in its node's local x/y.
+    /// The node whose local x/y plane the bodies live in, in its local units; null for scene space. A
+    /// body directly below it moves in its node's local x/y. A scaled frame scales every body quantity:
+    /// under a frame of scale 100, a velocity of 5 is 500 of the parent's units a second.
     /// </summary>
-    public Node? Frame { get; set; }
+    public Node? Frame
+    {
+        get => _frame;
+        set
+        {
+            _frame = value;
+            foreach (Body2D body in _bodies)
+                body.ForgetPose();
+        }
+    }
 
     /// <summary>Number of live bodies.</summary>
     public int BodyCount => _bodies.Count;
@@ -51,9 +62,9 @@ public sealed class Physics2DWorld : SceneSystem
 
     internal AetherWorld AetherWorld => _world ??= new AetherWorld(AVector2.Zero);
 
-    internal Matrix4x4 FrameToWorld => Frame?.LocalToWorld ?? Matrix4x4.Identity;
+    internal Matrix4x4 FrameToWorld => _frame?.LocalToWorld ?? Matrix4x4.Identity;
 
-    internal Quaternion FrameRotation => Frame?.Rotation ?? Quaternion.Identity;
+    internal Quaternion FrameRotation => _frame?.Rotation ?? Quaternion.Identity;
 
     /// <summary>
     /// One step: bodies take up moves made by script, gravity and forces act, Aether steps, nodes take

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Tweening;
+using Rigwright.Engine.UI;
+
+namespace Rigwright.Game.Frontend;
+
+/// Opens and closes every pop-up panel of the game with the same few tweens. A backdrop panel is a
+/// full-screen dark image whose first child is the visible box.
+public sealed class Animations : Behaviour
+{
+    public const float BackdropAlpha = 0.75f;
+
+    public static Animations instance = null!;
+
+    public Image? PnlImage;
+    public Ease easeType = Ease.Spring;
+
+    protected override void Awake() => instance = this;
+
+    public void OpenPanel(Node panel)
+    {
+        panel.SetActive(true);
+        Node box = panel.GetChild(0);
+        // a panel reopened while it shrinks must not be hidden by the shrink's end
+        Tweens.Cancel(box);
+        box.LocalScale = new Vector3(0.5f);
+        Tweens.Scale(box, Vector3.One, 0.5f).SetEase(easeType);
+        PnlImage = panel.GetComponent<Image>();
+        AlphaAnimation(0f, BackdropAlpha);
+    }
+
+    public void ClosePanel(Node panel)
+    {
+        PnlImage = panel.GetComponent<Image>();
+        AlphaAnimation(BackdropAlpha, 0f);
+        Node box = panel.GetChild(0);
+        Tweens.Cancel(box);
+        Tweens.Scale(box, new Vector3(0.25f), 0.3f)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => DeactiveObject(panel));
+    }
+
+    public void OpenPnl(Node Pnl)
+    {
+        Pnl.SetActive(true);
+        Tweens.Cancel(Pnl);
+        Pnl.LocalScale = Vector3.Zero;
+        PnlScaleUp(Pnl);
+    }
+
+    public void ClosePnl(Node Pnl)
+    {
+        Tweens.Cancel(Pnl);
+        Tweens.Scale(Pnl, new Vector3(0.25f), 0.5f)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => Pnl.SetActive(false));
+    }
+
+    public void PnlScaleUp(Node Panel) => Tweens.Scale(Panel, Vector3.One, 0.5f).SetEase(easeType);
+
+    public void AlphaAnimation(float from, float to) =>
+        Tweens.Value(this, from, to, 0.75f, ChangeAlpha).SetEase(easeType);
+
+    public void ChangeAlpha(float value)
+    {
+        if (PnlImage != null)
+            PnlImage.Color = new Engine.Assets.Color(0f, 0f, 0f, value);
+    }
+
+    public void DeactiveObject(Node panel) => panel.SetActive(false);
+
+    public void ShowIcons(Node Container)
+    {
+        for (int i = 0; i < Container.ChildCount; i++)
+            Container.GetChild(i).LocalScale = Vector3.Zero;
+        Container.SetActive(true);
+        for (int i = 0; i < Container.ChildCount; i++)
+            Tweens.Scale(Container.GetChild(i), Vector3.One, 0.2f).SetEase(easeType).SetDelay(0.3f * i);
+    }
+
+    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+}

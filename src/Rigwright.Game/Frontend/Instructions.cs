@@ -1,0 +1,49 @@
+using System.Numerics;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Tweening;
+using Rigwright.Engine.UI;
+
+namespace Rigwright.Game.Frontend;
+
+/// The one-line banner that slides up from the bottom edge to tell the player what to do next and
+/// slides away five seconds after the last message.
+public sealed class Instructions : Behaviour
+{
+    public const float ShownY = 36f;
+    public const float HiddenY = -200f;
+    public const float StartLocalY = -1000f;
+    public const float HideDelay = 5f;
+
+    public static Instructions instance = null!;
+
+    public Text displayText = null!;
+    public Node instructionPanel = null!;
+
+    protected override void Awake() => instance = this;
+
+    public void openInstructions(string text)
+    {
+        instructionPanel.LocalPosition = new Vector3(0f, StartLocalY, 0f);
+        Tweens.Cancel(instructionPanel);
+        instructionPanel.SetActive(true);
+        displayText.Value = text;
+        popInstructions();
+        hideInstructions();
+    }
+
+    public void closeInstructionPanel() => instructionPanel.SetActive(false);
+
+    public string oldText() => displayText.Value;
+
+    public bool instructionActive() => instructionPanel.ActiveInHierarchy;
+
+    public void popInstructions()
+    {
+        Tweens.Cancel(instructionPanel);
+        Tweens.MoveY(instructionPanel, ShownY);
+    }
+
+    public void hideInstructions() => Tweens.MoveY(instructionPanel, HiddenY).SetDelay(HideDelay);
+
+    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+}

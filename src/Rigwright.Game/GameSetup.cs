@@ -1,0 +1,26 @@
+using System.Reflection;
+using Rigwright.Engine;
+using Rigwright.Game.Content;
+using Rigwright.Game.Scenes;
+
+namespace Rigwright.Game;
+
+/// The one entry point of the game: registers its content and its two scenes on a runtime. The
+/// host and the tests call it once per runtime, then load scene 0.
+public static class GameSetup
+{
+    public const string ProductName = "Rigwright";
+
+    /// The application's version string, as the analytics events carry it.
+    public static string Version { get; } =
+        typeof(GameSetup).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? "1.0";
+
+    public static void Register(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        TutorialSprites.Register(runtime.Assets);
+        runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
+        runtime.Scenes.Register(WorkshopScene.BuildIndex, WorkshopScene.Name, WorkshopScene.Build);
+    }
+}

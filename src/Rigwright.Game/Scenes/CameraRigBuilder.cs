@@ -1,0 +1,52 @@
+using System.Numerics;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using Rigwright.Game.Economy;
+using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
+
+namespace Rigwright.Game.Scenes;
+
+/// The player at the shop floor's spawn and the main camera "Camera" at eye height above it, carrying
+/// the workshop controller and the mail controller. The camera's two own children are the view object
+/// (switched with the first-person mode, also the look-at origin) and the carry point.
+public static class CameraRigBuilder
+{
+    public const float EyeHeight = 1f;
+    public const float FieldOfView = 60f;
+
+    public static void Build(WorkshopRefs refs)
+    {
+        Node player = refs.Scene.CreateNode("Player");
+        player.Layer = GameLayers.Player;
+        player.Position = refs.SpawnPoint.Position;
+        player.Rotation = refs.SpawnPoint.Rotation;
+        PlayerMovement movement = player.AddComponent<PlayerMovement>();
+        movement.wall_Collider = refs.WallCollider;
+        refs.Player = player;
+
+        Node camera = refs.Scene.CreateNode("Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Position = player.Position + new Vector3(0f, EyeHeight, 0f);
+        camera.Rotation = player.Rotation;
+        Camera lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = FieldOfView;
+        lens.NearClip = 0.05f;
+        lens.FarClip = 60f;
+        lens.ClearFlags = CameraClearFlags.SolidColor;
+        lens.BackgroundColor = Engine.Assets.Palette.Wall;
+
+        Node view = new("ViewObject", camera);
+        view.SetActive(false);
+        _ = new Node("CarryPoint", camera) { LocalPosition = new Vector3(0f, -0.38f, 0.62f) };
+
+        GameManager gm = camera.AddComponent<GameManager>();
+        camera.AddComponent<MailGeneration>();
+        gm.Player = player;
+        gm.spawnPos = refs.SpawnPos;
+        gm.gamePlayStartPosition = refs.GamePlayStartPosition;
+        gm.CpuPos = refs.CpuPos;
+        refs.Camera = camera;
+        refs.GameManager = gm;
+    }
+}

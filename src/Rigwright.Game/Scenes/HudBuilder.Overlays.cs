@@ -1,0 +1,91 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Content;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.Scenes;
+
+public static partial class HudBuilder
+{
+    public const int ToastSortOrder = 100;
+
+    private static void BuildShop(HudRefs hud, GameManager gm)
+    {
+        hud.Shop = UiKit.Stretch(hud.Panels, "Shop");
+        Node panel = UiKit.BackdropPanel(hud.Shop, "ShopPanel", new Vector2(900f, 560f), "Shop");
+        CloseButton(panel.GetChild(0), gm.closeShop);
+        Node banner = UiKit.Rect(hud.Shop, "Banner", UiKit.TopCentre, new Vector2(0f, -16f), new Vector2(640f, 52f));
+        UiKit.Image(banner, Palette.Highlight, UiSprites.Rounded, raycast: false);
+        UiKit.Label(banner, "Text", "", UiKit.ButtonText, Palette.Panel.WithAlpha(1f), bold: true);
+        banner.SetActive(false);
+        hud.Shop.SetActive(false);
+    }
+
+    private static void BuildAbortPanel(HudRefs hud, GameManager gm)
+    {
+        hud.AbortPanel = UiKit.BackdropPanel(hud.Panels, "AbortPanel", new Vector2(560f, 280f), "Abort the job?");
+        Node box = hud.AbortPanel.GetChild(0);
+        Node message = UiKit.Rect(box, "Message", UiKit.Centre, new Vector2(0f, 10f), new Vector2(500f, 80f));
+        UiKit.Label(message, "Text", "The computer and the parts fitted so far will be lost.", UiKit.Body, Palette.TextSecondary);
+        UiKit.Button(box, "No", UiKit.BottomCentre, new Vector2(-110f, 24f), new Vector2(180f, 52f), "No", gm.closeAbortPanel);
+        UiKit.Button(box, "Yes", UiKit.BottomCentre, new Vector2(110f, 24f), new Vector2(180f, 52f), "Yes", gm.abort, Palette.Warning);
+    }
+
+    private static void BuildProfilePanel(HudRefs hud)
+    {
+        hud.ProfilePanel = UiKit.BackdropPanel(hud.Panels, "ProfilePanel", new Vector2(560f, 320f), "Player Profile");
+        Node box = hud.ProfilePanel.GetChild(0);
+        Node message = UiKit.Rect(box, "Message", UiKit.Centre, new Vector2(0f, 10f), new Vector2(500f, 80f));
+        UiKit.Label(message, "Text", "Welcome to your repair shop!", UiKit.Body, Palette.TextSecondary);
+        Node panel = hud.ProfilePanel;
+        UiKit.Button(box, "Ok", UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(180f, 52f), "OK",
+            () => Animations.instance.ClosePanel(panel), Palette.Accent);
+    }
+
+    private static void BuildInstructions(HudRefs hud)
+    {
+        Node area = UiKit.Rect(hud.Root, "Instructions", UiKit.BottomCentre, Vector2.Zero, Vector2.Zero);
+        hud.InstructionPanel = UiKit.Rect(area, "InstructionPanel", UiKit.BottomCentre, new Vector2(0f, Instructions.StartLocalY), new Vector2(760f, 60f));
+        UiKit.Image(hud.InstructionPanel, Palette.Panel, UiSprites.Pill, raycast: false);
+        Text text = UiKit.Label(hud.InstructionPanel, "Text", "", 26f, Palette.Text, bold: true, inset: 12f);
+        hud.InstructionPanel.SetActive(false);
+        Instructions instructions = area.AddComponent<Instructions>();
+        instructions.instructionPanel = hud.InstructionPanel;
+        instructions.displayText = text;
+    }
+
+    private static void BuildTutorial(HudRefs hud)
+    {
+        Node tutorial = UiKit.Rect(hud.Root, "Tutorial", UiKit.Centre, new Vector2(0f, -60f), Vector2.Zero);
+        hud.TutorialHint = UiKit.Rect(tutorial, "AnimationImage", UiKit.Centre, Vector2.Zero, new Vector2(128f, 128f));
+        UiKit.Image(hud.TutorialHint, Color.White, raycast: false);
+        SpriteAnimation drag = hud.TutorialHint.AddComponent<SpriteAnimation>();
+        drag.Frames.AddRange(TutorialSprites.DragFrames);
+        drag.FramesPerSecond = TutorialSprites.DragFramesPerSecond;
+        drag.Enabled = false;
+        hud.TutorialHint.SetActive(false);
+        tutorial.AddComponent<Tutorial>();
+    }
+
+    /// The toast lives on its own canvas above everything and is kept across scene loads, so a
+    /// reloaded workshop reuses the one that already exists.
+    private static void BuildToast(Scene scene)
+    {
+        if (Toast.current is { IsDestroyed: false } existing && existing.Scene?.Runtime == scene.Runtime)
+            return;
+        Node root = scene.CreateNode("Toast");
+        root.Layer = GameLayers.UI;
+        root.AddComponent<Canvas>().SortOrder = ToastSortOrder;
+        Node box = UiKit.Rect(root, "Box", new Vector2(0.5f, 2f / 3f), Vector2.Zero, new Vector2(720f, 64f));
+        box.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        UiKit.Image(box, Palette.Panel, UiSprites.Pill, raycast: false);
+        UiKit.Label(box, "Text", "", UiKit.Body + 2f, Palette.Text, bold: true, inset: 14f);
+        root.AddComponent<Toast>();
+    }
+
+    private static void CloseButton(Node box, Action onClick) =>
+        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", onClick, Palette.ButtonPressed);
+}

@@ -1,0 +1,20 @@
+using Rigwright.Engine.Scenes;
+
+namespace Rigwright.Game.Scenes;
+
+/// The workshop scene (scene 1), where the whole game takes place: one builder per area, in order.
+/// Later builders read what the earlier ones put into the shared references.
+public static class WorkshopScene
+{
+    public const int BuildIndex = 1;
+    public const string Name = "Workshop";
+
+    public static void Build(Scene scene)
+    {
+        var refs = new WorkshopRefs(scene);
+        FloorPlaceholder.Build(refs);
+        CameraRigBuilder.Build(refs);
+        HudBuilder.Build(refs);
+        ManagersBuilder.Build(refs);
+    }
+}

@@ -1,0 +1,156 @@
+using Rigwright.Engine.Mathematics;
+using Rigwright.Engine.Platform;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Tweening;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Scenes;
+
+namespace Rigwright.Game.Workshop;
+
+public sealed partial class GameManager
+{
+    public const string CustomerPcTemplate = "PC1";
+
+    public string[] categoryNames = ["RAM", "GPU", "Processor", "Hard-Disk", "Fan", "Power Supply"];
+
+    public void instantiatePC(bool CustomPC)
+    {
+        SendDesign("ButtonName: GamePlayInitilization customPc=" + Flag(CustomPC));
+        customPc = CustomPC;
+        Abort.SetActive(true);
+        if (CustomPC)
+        {
+            Pc = selectedCustomPc;
+            ShowInterstitial();
+        }
+        else
+        {
+            Pc = Runtime.Assets.Load<Template>(CustomerPcTemplate).Instantiate(spawnPos);
+            generateMission();
+        }
+        oneTime = false;
+        lidOpen = false;
+        componentDone = false;
+        if (Pc != null)
+        {
+            component_Positions1 = Pc.GetComponent<Component_Positions1>();
+            bound = MeshBounds(Pc);
+            PointOfInstantiation = Pc.GetChild(0).GetChild(0);
+        }
+        exitUserPC();
+        PcMatOrigi = Pc?.GetComponent<MeshRenderer>()?.Material;
+    }
+
+    public Component_Positions1? component_Positions1;
+
+    public void startGamePlay()
+    {
+        sideButtons.SetActive(false);
+        touchField.SetActive(true);
+        Camera? camera = mainCamera.GetComponent<Camera>();
+        if (camera != null)
+        {
+            float t = Math.Clamp(100f * DeltaTime, 0f, 1f);
+            camera.FieldOfView += (TableFieldOfView - camera.FieldOfView) * t;
+        }
+        Tweens.Move(mainCamera, gamePlayStartPosition.Position, 0.5f).SetEase(Ease.Linear);
+        Tweens.Rotate(mainCamera, gamePlayStartPosition.EulerAngles, 0.5f).SetEase(Ease.Linear);
+        if (!oneTime)
+        {
+            Tutorial.instance.PlayAnimation(4, 0.7f);
+            oneTime = true;
+            mainCamera.GetChild(0).SetActive(true);
+            inUserPC = true;
+            gameState = GameState.PlaceComponents;
+            if (customPc && Pc != null)
+                MailGeneration.instance.returnToInventoryPanel = Pc.GetChild(0).GetChild(1);
+        }
+        MiniJoystickAllow = true;
+        missionStarted = true;
+        resetOutline();
+        Runtime.Services.Analytics.SendProgressionEvent(ProgressionStatus.Start, "GamePlayStarted");
+    }
+
+    public void exitUserPC()
+    {
+        inUserPC = false;
+        SetPlayerLayerShown(true);
+        ExitUserPC.SetActive(false);
+        controller.SetActive(true);
+        Gameplay.SetActive(true);
+        if (Pc == null)
+        {
+            gameState = GameState.start;
+            CpuPos.GetChild(2).SetActive(false);
+            CpuPos.GetChild(0).SetActive(true);
+            CpuPos.GetChild(3).GetChild(0).SetActive(true);
+            customPc = false;
+            SendDesign("User exits without selecting the mission");
+            Instructions.instance.openInstructions("Walk towards the PC.");
+        }
+        else
+        {
+            SendDesign("Mission Started");
+        }
+        if (CameraViews.instance.selectingCustomPC)
+        {
+            touchField.SetActive(false);
+            CustomPcManager.instance.closeCustomPcPurchasePanel();
+            salePc = false;
+            CameraViews.instance.selectingCustomPC = false;
+            if (!FP_Controller)
+                mainCamera.GetChild(0).SetActive(false);
+            playerMovement?.SetWallCollider(true);
+        }
+        missionStarted = false;
+        if (collided != null)
+            resetOutline();
+        ShowInterstitial();
+    }
+
+    public void OpenShop()
+    {
+        isCpuOn = Desktop.ActiveInHierarchy;
+        Node banner = Shop.GetChild(1);
+        if (!isCpuOn)
+        {
+            Gameplay.SetActive(false);
+            Node? trigger = Scene!.GetSystem<EventSystem>().CurrentSelected;
+            if (currentComponentName != null && trigger?.Name != "Shop")
+            {
+                int category = customPc ? categoryIndex : currentComponents[ComponentIndex].categoryIndex;
+                banner.SetActive(true);
+                banner.GetComponentInChildren<Text>(true)!.Value = categoryNames[category] + "->" + currentComponentName;
+            }
+            else
+            {
+                banner.SetActive(false);
+            }
+        }
+        Shop.SetActive(true);
+        Animations.instance.OpenPanel(Shop.GetChild(0));
+        SendDesign("Shop Is Open to Buy Components");
+    }
+
+    public void closeShop()
+    {
+        if (!isCpuOn)
+            Gameplay.SetActive(true);
+        ShopManager?.closeBuyPanel();
+        Shop.SetActive(false);
+        Animations.instance.ClosePanel(Shop.GetChild(0));
+    }
+
+    public shopManager? ShopManager;
+
+    private void SetPlayerLayerShown(bool shown)
+    {
+        mainCamera.GetComponent<Camera>()?.SetLayerVisible(GameLayers.Player, shown);
+    }
+
+    private static Bounds MeshBounds(Node pc) =>
+        pc.GetComponent<MeshRenderer>() is { } renderer ? renderer.WorldBounds : new Bounds(pc.Position, System.Numerics.Vector3.Zero);
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using EngineColor = Rigwright.Engine.Assets.Color;
+using Image = Rigwright.Engine.UI.Image;
+using RlMesh = Raylib_cs.Mesh;
+using Text = Rigwright.Engine.UI.Text;
+
+namespace Rigwright.Rendering;
+
+/// Draws UI canvases: screen-space canvases over the 3D view in draw order, scaled from canvas units
+/// to pixels; world-space canvases into their own render textures, shown on quads in the 3D pass.
+/// Elements draw in hierarchy order, clipped by the masks above them.
+internal sealed class UiRenderer : IDisposable
+{
+    private const int MaxWorldCanvasPixels = 2048;
+
+    private readonly SpriteTextures _sprites;
+    private readonly FontSet _fonts;
+    private readonly TextLayout _layout = new();
+    private readonly ConditionalWeakTable<Canvas, Holder> _worldTargets = new();
+    private readonly List<RenderTexture2D> _allTargets = new();
+    private readonly Stack<Node> _walk = new();
+    private readonly List<Canvas> _worldCanvases = new();
+    private RlMesh _quad;
+    private Rect? _scissor;
+
+    public UiRenderer(SpriteTextures sprites, FontSet fonts)
+    {
+        _sprites = sprites;
+        _fonts = fonts;
+    }
+
+    /// Renders every live world-space canvas into its texture (before the cameras draw).
+    public void RenderWorldCanvases(Scene scene)
+    {
+        _worldCanvases.Clear();
+        foreach (Canvas canvas in scene.GetSystem<EventSystem>().CanvasesInDrawOrder)
+        {
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsLive)
+                continue;
+            _worldCanvases.Add(canvas);
+            RenderTexture2D target = TargetFor(canvas);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            DrawTree(canvas, target.Texture.Width / canvas.PixelSize.X, target.Texture.Height);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// Shows the world-space canvases that the camera sees, on quads through the camera's matrices.
+    public void ShowWorldCanvases(Camera camera, SurfaceRenderer surfaces)
+    {
+        foreach (Canvas canvas in _worldCanvases)
+        {
+            if (!camera.RendersLayer(canvas.Node.Layer))
+                continue;
+            if (_quad.VaoId == 0)
+                _quad = WorldLabels.UnitQuad();
+            Matrix4x4 model = Matrix4x4.CreateScale(canvas.PixelSize.X, canvas.PixelSize.Y, 1f) * canvas.CanvasToWorld;
+            surfaces.DrawTexturedQuad(_quad, TargetFor(canvas).Texture, model, EngineColor.White);
+        }
+    }
+
+    /// Draws the screen-space canvases over what is on the screen.
+    public void DrawScreenCanvases(Scene scene, int screenHeight)
+    {
+        foreach (Canvas canvas in scene.GetSystem<EventSystem>().CanvasesInDrawOrder)
+        {
+            if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay && canvas.IsLive)
+                DrawTree(canvas, canvas.ScaleFactor, screenHeight);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (RenderTexture2D t in _allTargets)
+            Raylib.UnloadRenderTexture(t);
+        _allTargets.Clear();
+        if (_quad.VaoId != 0)
+            Raylib.UnloadMesh(_quad);
+    }
+
+    private void DrawTree(Canvas canvas, float scale, int targetHeight)
+    {
+        var space = new Space(scale, targetHeight);
+        _walk.Clear();
+        _walk.Push(canvas.Node);
+        while (_walk.Count > 0)
+        {
+            Node node = _walk.Pop();
+            bool hideOwn = node.GetComponent<Mask>() is { IsLive: true, ShowMaskGraphic: false };
+            if (!hideOwn)
+            {
+                foreach (Component c in node.Components)
+                {
+                    if (c is Graphic { IsLive: true } g)
+                        DrawGraphic(g, space);
+                }
+            }
+            for (int i = node.ChildCount - 1; i >= 0; i--)
+            {
+                Node child = node.GetChild(i);
+                if (child.ActiveSelf && child.GetComponent<Canvas>() is not { RenderMode: CanvasRenderMode.WorldSpace })
+                    _walk.Push(child);
+            }
+        }
+        SetScissor(null, space);
+    }
+
+    private void DrawGraphic(Graphic graphic, in Space space)
+    {
+        EngineColor colour = graphic.FinalColor;
+        if (colour.A <= 0.002f)
+            return;
+        SetScissor(graphic.TryGetClipRect(out Rect clip) ? clip : null, space);
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, colour, space);
+                break;
+            case Text text:
+                DrawText(text, colour, space);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, EngineColor colour, in Space space)
+    {
+        Rect rect = image.DrawRect;
+        if (rect.Width <= 0f || rect.Height <= 0f)
+            return;
+        Raylib_cs.Color tint = SceneRenderer.ToRaylib(colour);
+        bool radial = image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360;
+        if (radial && image.FillAmount <= 0f)
+            return;
+        if (image.Sprite == null)
+        {
+            if (radial)
+                UiShapes.RadialFill(space.ToScreen(rect), image.FillAmount, image.FillOrigin, image.FillClockwise, null, default, tint);
+            else
+                Raylib.DrawRectangleRec(space.ToScreen(rect), tint);
+            return;
+        }
+
+        (Texture2D texture, Rectangle source, float texScale) = _sprites.Get(image.Sprite);
+        if (radial)
+        {
+            UiShapes.RadialFill(space.ToScreen(rect), image.FillAmount, image.FillOrigin, image.FillClockwise, texture, source, tint);
+            return;
+        }
+        if (image.Type == ImageType.Sliced && !image.Sprite.Border.IsEmpty)
+        {
+            UiShapes.NineSlice(texture, source, texScale, image.Sprite.Border, space.ToScreen(rect), space.Scale, tint);
+            return;
+        }
+        if (image.Type == ImageType.Filled)
+            source = CropToFill(image, rect, source);
+        UiShapes.DrawUpright(texture, source, space.ToScreen(rect), tint);
+    }
+
+    // A horizontal or vertical fill shows the matching part of the picture, not a squeezed whole.
+    private static Rectangle CropToFill(Image image, Rect drawn, Rectangle source)
+    {
+        float amount = image.FillAmount;
+        if (amount >= 1f)
+            return source;
+        Rect full = image.FillMethod == FillMethod.Horizontal
+            ? drawn with { X = image.FillOrigin == 1 ? drawn.X - drawn.Width * (1f / amount - 1f) : drawn.X, Width = drawn.Width / amount }
+            : drawn with { Y = image.FillOrigin == 1 ? drawn.Y - drawn.Height * (1f / amount - 1f) : drawn.Y, Height = drawn.Height / amount };
+        Vector2 a = full.NormalizedOf(drawn.Min), b = full.NormalizedOf(drawn.Max);
+        return new Rectangle(source.X + source.Width * a.X, source.Y + source.Height * a.Y, source.Width * (b.X - a.X), source.Height * (b.Y - a.Y));
+    }
+
+    private void DrawText(Text text, EngineColor colour, in Space space)
+    {
+        if (string.IsNullOrEmpty(text.Value))
+            return;
+        Rectangle box = space.ToScreen(text.RectTransform.CanvasRect);
+        float size = text.FontSize * space.Scale * text.RectTransform.CanvasScale.Y;
+        if (size < 1f)
+            return;
+        Font font = _fonts.Pick(text.Bold, size);
+        IReadOnlyList<(string Line, float Width)> lines = _layout.Lines(text, font, size, box.Width, box.Height);
+        float lineHeight = size * TextLayout.LineSpacing;
+        float total = lineHeight * (lines.Count - 1) + size;
+        int row = (int)text.Alignment / 3, column = (int)text.Alignment % 3;
+        float y = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - total) * 0.5f,
+            _ => box.Y + box.Height - total,
+        };
+        Raylib_cs.Color tint = SceneRenderer.ToRaylib(colour);
+        foreach ((string line, float width) in lines)
+        {
+            float x = column switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - width) * 0.5f,
+                _ => box.X + box.Width - width,
+            };
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, tint);
+            y += lineHeight;
+        }
+    }
+
+    private void SetScissor(Rect? clip, in Space space)
+    {
+        if (clip == _scissor)
+            return;
+        if (_scissor != null)
+            Raylib.EndScissorMode();
+        _scissor = clip;
+        if (clip is { } c)
+        {
+            Rectangle r = space.ToScreen(c);
+            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        }
+    }
+
+    private RenderTexture2D TargetFor(Canvas canvas)
+    {
+        Vector2 size = canvas.PixelSize;
+        float fit = MathF.Min(1f, MaxWorldCanvasPixels / MathF.Max(size.X, size.Y));
+        int width = Math.Max(1, (int)(size.X * fit)), height = Math.Max(1, (int)(size.Y * fit));
+        if (_worldTargets.TryGetValue(canvas, out Holder? held) && held.Target.Texture.Width == width && held.Target.Texture.Height == height)
+            return held.Target;
+        if (held != null)
+        {
+            Raylib.UnloadRenderTexture(held.Target);
+            _allTargets.Remove(held.Target);
+        }
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _worldTargets.AddOrUpdate(canvas, new Holder(target));
+        _allTargets.Add(target);
+        return target;
+    }
+
+    /// Canvas units (origin bottom left, y up) to target pixels (origin top left, y down).
+    private readonly record struct Space(float Scale, int TargetHeight)
+    {
+        public Rectangle ToScreen(Rect r) => new(r.X * Scale, TargetHeight - (r.Y + r.Height) * Scale, r.Width * Scale, r.Height * Scale);
+    }
+
+    private sealed record Holder(RenderTexture2D Target);
+}
