@@ -19,7 +19,7 @@ public static class GameSetup
     public static void Register(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        TutorialSprites.Register(runtime.Assets);
+        GameContent.Register(runtime.Assets);
         runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         runtime.Scenes.Register(WorkshopScene.BuildIndex, WorkshopScene.Name, WorkshopScene.Build);
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Rigwright.Game.Tests.Windowed;
 
@@ -7,6 +8,8 @@ namespace Rigwright.Game.Tests.Windowed;
 /// what it printed.
 internal static class HostProcess
 {
+    public const int SigTerm = 15;
+
     public sealed record Result(int ExitCode, string Output, string Error);
 
     public static string HostDll
@@ -22,6 +25,12 @@ internal static class HostProcess
     }
 
     public static async Task<Result> RunAsync(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout)
+    {
+        using Running running = Start(args, environment);
+        return await running.WaitAsync(timeout);
+    }
+
+    public static Running Start(IEnumerable<string> args, IDictionary<string, string?> environment)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)
             ? host
@@ -42,21 +51,56 @@ internal static class HostProcess
             else
                 info.Environment[key] = value;
         }
-
-        using Process process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> error = process.StandardError.ReadToEndAsync();
-        try
-        {
-            using var limit = new CancellationTokenSource(timeout);
-            await process.WaitForExitAsync(limit.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            await process.WaitForExitAsync();
-            throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds} s; stderr: {await error}");
-        }
-        return new Result(process.ExitCode, await output, await error);
+        return new Running(Process.Start(info) ?? throw new InvalidOperationException("the game did not start"));
     }
+
+    /// A started game; dispose kills it if it still runs.
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly Task<string> _output;
+        private readonly Task<string> _error;
+
+        internal Running(Process process)
+        {
+            _process = process;
+            _output = process.StandardOutput.ReadToEndAsync();
+            _error = process.StandardError.ReadToEndAsync();
+        }
+
+        public void Signal(int signal)
+        {
+            if (kill(_process.Id, signal) != 0)
+                throw new InvalidOperationException($"kill({_process.Id}, {signal}) failed");
+        }
+
+        public async Task<Result> WaitAsync(TimeSpan timeout)
+        {
+            try
+            {
+                using var limit = new CancellationTokenSource(timeout);
+                await _process.WaitForExitAsync(limit.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                _process.Kill(entireProcessTree: true);
+                await _process.WaitForExitAsync();
+                throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds} s; stderr: {await _error}");
+            }
+            return new Result(_process.ExitCode, await _output, await _error);
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit();
+            }
+            _process.Dispose();
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }

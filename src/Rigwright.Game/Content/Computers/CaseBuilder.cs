@@ -1,0 +1,122 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using Rigwright.Game.Content.Models;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.Content.Computers;
+
+/// <summary>
+/// Builds a tower PC model, origin at the middle of its base, front at -x, glass side at +z. The
+/// child order is what the workshop relies on: 0 the component parent (0 the close-up point, 1 the
+/// remove panel on custom PCs), 1 the power button, 2 the bezel, 3 and 4 the lit parts, 5 the side
+/// panel's track (the panel slides along the track's z from 0 to 1), last the interior shown while open.
+/// </summary>
+public static class CaseBuilder
+{
+    public const float Width = 0.2f, Height = 0.45f, Depth = 0.45f;
+    public const string ComponentsName = "Components", PointName = "PointOfInstantiation", RemovePanelName = "RemovePanel";
+    public const string PowerButtonName = "PowerButton", BezelName = "Bezel", LightStripName = "LightStrip", FanRingName = "FanRing";
+    public const string SideTrackName = "SideTrack", SidePanelName = "SidePanel", InteriorName = "Interior";
+
+    /// <summary>Scale of the power button node; its pulse grows it a little beyond this.</summary>
+    public const float PowerButtonScale = 0.055f;
+
+    /// <summary>How far the side panel slides open (the track's z scale).</summary>
+    public const float PanelTravel = 0.5f;
+
+    private const float Wall = 0.012f;
+
+    /// <summary>A fresh model tree in the given style.</summary>
+    public static Node Build(CaseStyle style, CaseMaterials m, Sprite picture, SlotLayout layout)
+    {
+        CaseMeshes g = CaseMeshes.Tower;
+        var root = new Node(style.Name) { Tag = style.Tag };
+        ModelKit.AddRenderer(root, g.Shell, m.Shell, m.Inner);
+        ModelKit.BoxCollider(root, new Vector3(Depth, Height, Width), new Vector3(0, Height * 0.5f, 0));
+        root.AddComponent<Outline>().Enabled = false;
+        var record = root.AddComponent<CustomPC>();
+        record.PC_Index = style.PcIndex;
+        record.Sprite = picture;
+        root.AddComponent<CaseSlots>().Layout = layout;
+
+        var components = new Node(ComponentsName, root);
+        new Node(PointName, components).LocalPosition = CloseUpPoint(layout);
+        if (style.Custom)
+            RemovePanel(components, g, m);
+
+        Node button = ModelKit.MeshNode(PowerButtonName, root, g.Button, m.Trim, m.ButtonOff);
+        button.LocalPosition = new Vector3(-Depth * 0.5f - 0.002f, 0.405f, 0f);
+        button.LocalScale = new Vector3(PowerButtonScale);
+        ModelKit.BoxCollider(button, new Vector3(0.6f, 0.6f, 0.6f));
+
+        ModelKit.MeshNode(BezelName, root, g.Bezel, m.Trim, m.Vent);
+        Node strip = ModelKit.MeshNode(LightStripName, root, g.Strip, m.LightsOff);
+        strip.LocalPosition = new Vector3(-Depth * 0.5f - 0.004f, 0.2f, 0.07f);
+        Node ring = ModelKit.MeshNode(FanRingName, root, g.Ring, m.LightsOff);
+        ring.LocalPosition = new Vector3(-Depth * 0.5f - 0.004f, 0.2f, -0.01f);
+
+        var track = new Node(SideTrackName, root)
+        {
+            LocalPosition = new Vector3(0f, Height * 0.5f, Width * 0.5f - 0.003f),
+            LocalRotation = ModelKit.Turn(Vector3.UnitY, 90f),
+            LocalScale = new Vector3(1f, 1f, PanelTravel),
+        };
+        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim);
+
+        Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.Board, m.SlotMark);
+        interior.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The close-up point: off the case's back, at the spot on the table the focus camera looks down on.</summary>
+    public static Vector3 CloseUpPoint(SlotLayout layout) => layout.TableRotation.Y == 180f ? new Vector3(0.42f, 0.16f, 0f) : new Vector3(-0.42f, 0.16f, 0f);
+
+    /// <summary>The shell: floor, roof, front, back and the far side; the glass side (+z) stays open.</summary>
+    public static Mesh ShellMesh(string name)
+    {
+        var b = new MeshBuilder();
+        float hx = Depth * 0.5f, hz = Width * 0.5f;
+        b.AddBox(new Vector3(Depth, Wall, Width), new Vector3(0, 0.02f + Wall * 0.5f, 0), 0.002f);
+        b.AddBox(new Vector3(Depth, Wall, Width), new Vector3(0, Height - Wall * 0.5f, 0), 0.003f);
+        b.AddBox(new Vector3(Wall, Height - 0.02f, Width), new Vector3(-hx + Wall * 0.5f, 0.02f + (Height - 0.02f) * 0.5f, 0), 0.003f);
+        b.AddBox(new Vector3(Wall, Height - 0.02f, Width), new Vector3(hx - Wall * 0.5f, 0.02f + (Height - 0.02f) * 0.5f, 0), 0.003f);
+        b.AddBox(new Vector3(Depth, Height - 0.02f, Wall), new Vector3(0, 0.02f + (Height - 0.02f) * 0.5f, -hz + Wall * 0.5f), 0.003f);
+        foreach (float x in new[] { -hx + 0.04f, hx - 0.04f })
+        {
+            foreach (float z in new[] { -hz + 0.03f, hz - 0.03f })
+                b.AddCylinder(0.014f, 0.02f, Matrix4x4.CreateTranslation(x, 0.01f, z), 10);
+        }
+        b.SubMesh = 1;
+        b.AddBox(new Vector3(Depth - 2 * Wall, Height - 0.02f - 2 * Wall, 0.002f), new Vector3(0, 0.02f + (Height - 0.02f) * 0.5f, -hz + Wall + 0.001f));
+        return b.Build(name);
+    }
+
+    private static void RemovePanel(Node components, CaseMeshes g, CaseMaterials m)
+    {
+        Node panel = ModelKit.MeshNode(RemovePanelName, components, g.RemovePanel, m.PanelBack);
+        panel.LocalScale = new Vector3(0.1f);
+        var label = new Node("Label", panel) { LocalPosition = new Vector3(0f, 0.12f, -0.02f) };
+        var text = label.AddComponent<WorldText>();
+        text.Text = "Remove ?";
+        text.CharacterSize = 0.14f;
+        text.Color = Palette.Text;
+        AddPanelButton(panel, "Yes", "1", -0.3f, g.PanelButton, m.Yes);
+        AddPanelButton(panel, "No", "0", 0.3f, g.PanelButton, m.No);
+        panel.SetActive(false);
+    }
+
+    private static void AddPanelButton(Node panel, string name, string tag, float x, Mesh mesh, Material material)
+    {
+        Node button = ModelKit.MeshNode(name, panel, mesh, material);
+        button.Tag = tag;
+        button.LocalPosition = new Vector3(x, -0.14f, -0.02f);
+        ModelKit.FitCollider(button, mesh);
+        var text = new Node("Text", button) { LocalPosition = new Vector3(0f, 0f, -0.03f) }.AddComponent<WorldText>();
+        text.Text = name;
+        text.CharacterSize = 0.11f;
+        text.Color = Palette.Text;
+        text.Bold = true;
+    }
+}

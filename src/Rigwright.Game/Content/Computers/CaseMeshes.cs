@@ -1,0 +1,113 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+
+namespace Rigwright.Game.Content.Computers;
+
+/// <summary>The geometry shared by every tower model (meshes are immutable, so one set serves all).</summary>
+public sealed class CaseMeshes
+{
+    private const float HalfDepth = CaseBuilder.Depth * 0.5f;
+
+    private CaseMeshes(SlotLayout layout)
+    {
+        Shell = CaseBuilder.ShellMesh("case shell");
+        Button = ButtonMesh();
+        Bezel = BezelMesh();
+        Strip = MeshBuilder.Box("case light strip", new Vector3(0.004f, 0.3f, 0.012f), 0.001f);
+        Ring = new MeshBuilder().AddCylinder(0.05f, 0.003f, Matrix4x4.Identity, 24, MeshAxis.X).Build("case fan ring");
+        Panel = PanelMesh();
+        RemovePanel = MeshBuilder.Box("remove panel", new Vector3(1.4f, 0.6f, 0.03f), 0.04f);
+        PanelButton = MeshBuilder.Box("remove panel button", new Vector3(0.5f, 0.2f, 0.04f), 0.02f);
+        Interior = InteriorMesh(layout);
+    }
+
+    /// <summary>The set for the shared tower layout.</summary>
+    public static CaseMeshes Tower { get; } = new(SlotLayout.Tower);
+
+    public Mesh Shell { get; }
+    public Mesh Button { get; }
+    public Mesh Bezel { get; }
+    public Mesh Strip { get; }
+    public Mesh Ring { get; }
+    public Mesh Panel { get; }
+    public Mesh RemovePanel { get; }
+    public Mesh PanelButton { get; }
+    public Mesh Interior { get; }
+
+    /// <summary>Power button, authored big (its node is scaled down): 0 rim, 1 light face.</summary>
+    private static Mesh ButtonMesh()
+    {
+        var b = new MeshBuilder();
+        b.AddCylinder(0.26f, 0.08f, Matrix4x4.CreateTranslation(0.02f, 0, 0), 20, MeshAxis.X);
+        b.SubMesh = 1;
+        b.AddCylinder(0.2f, 0.12f, Matrix4x4.Identity, 20, MeshAxis.X);
+        return b.Build("power button");
+    }
+
+    /// <summary>Front plate and vents: 0 trim, 1 dark vents and ports.</summary>
+    private static Mesh BezelMesh()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0.006f, 0.42f, 0.19f), new Vector3(-HalfDepth - 0.002f, 0.24f, 0), 0.002f);
+        b.SubMesh = 1;
+        for (int i = 0; i < 6; i++)
+            b.AddBox(new Vector3(0.004f, 0.006f, 0.09f), new Vector3(-HalfDepth - 0.005f, 0.06f + i * 0.018f, -0.02f));
+        b.AddBox(new Vector3(0.004f, 0.01f, 0.018f), new Vector3(-HalfDepth - 0.005f, 0.405f, 0.05f));
+        b.AddBox(new Vector3(0.004f, 0.2f, 0.09f), new Vector3(HalfDepth + 0.001f, 0.32f, -0.03f));
+        return b.Build("case bezel");
+    }
+
+    /// <summary>Side panel in its track's frame (z runs along the case, scaled by the travel): 0 glass, 1 frame.</summary>
+    private static Mesh PanelMesh()
+    {
+        float len = CaseBuilder.Depth / CaseBuilder.PanelTravel, h = CaseBuilder.Height - 0.02f;
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0.003f, h - 0.02f, len - 0.04f), Vector3.Zero);
+        b.SubMesh = 1;
+        b.AddBox(new Vector3(0.006f, 0.012f, len), new Vector3(0, h * 0.5f - 0.006f, 0));
+        b.AddBox(new Vector3(0.006f, 0.012f, len), new Vector3(0, -h * 0.5f + 0.006f, 0));
+        b.AddBox(new Vector3(0.006f, h, 0.03f), new Vector3(0, 0, len * 0.5f - 0.015f));
+        b.AddBox(new Vector3(0.006f, h, 0.03f), new Vector3(0, 0, -len * 0.5f + 0.015f));
+        return b.Build("case side panel");
+    }
+
+    /// <summary>Motherboard with every slot marked: 0 board, 1 slot marks (glowing teal).</summary>
+    private static Mesh InteriorMesh(SlotLayout layout)
+    {
+        const float z = SlotLayout.Board;
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0.34f, 0.31f, 0.003f), new Vector3(0.0f, 0.27f, z - 0.0015f));
+        b.SubMesh = 1;
+        foreach (Vector3 p in layout.Of(0))
+            b.AddBox(new Vector3(0.13f, 0.004f, 0.003f), p + new Vector3(0, 0, 0.0015f));
+        foreach (Vector3 p in layout.Of(1))
+            b.AddBox(new Vector3(0.11f, 0.006f, 0.004f), p + new Vector3(-0.02f, 0, 0.002f));
+        foreach (Vector3 p in layout.Of(2))
+            Frame(b, p + new Vector3(0, 0, 0.0015f), new Vector2(0.056f, 0.056f), 0.003f, MeshAxis.Z);
+        foreach (Vector3 p in layout.Of(3))
+        {
+            b.AddBox(new Vector3(0.1f, 0.003f, 0.004f), p + new Vector3(0, -0.011f, 0.038f));
+            b.AddBox(new Vector3(0.1f, 0.003f, 0.004f), p + new Vector3(0, -0.011f, -0.038f));
+        }
+        foreach (Vector3 p in layout.Of(4))
+            Frame(b, p + new Vector3(p.X > 0 ? 0.014f : -0.014f, 0, 0), new Vector2(0.13f, 0.13f), 0.004f, MeshAxis.X);
+        foreach (Vector3 p in layout.Of(5))
+            Frame(b, p + new Vector3(0, -0.044f, 0), new Vector2(0.15f, 0.14f), 0.004f, MeshAxis.Y);
+        return b.Build("case interior");
+    }
+
+    /// <summary>A thin square outline facing along an axis.</summary>
+    private static void Frame(MeshBuilder b, Vector3 c, Vector2 size, float bar, MeshAxis axis)
+    {
+        Vector3 Along(float u, float v, float d) => axis switch
+        {
+            MeshAxis.X => new Vector3(d, v, u),
+            MeshAxis.Y => new Vector3(u, d, v),
+            _ => new Vector3(u, v, d),
+        };
+        b.AddBox(Along(size.X, bar, 0.002f), c + Along(0, size.Y * 0.5f, 0));
+        b.AddBox(Along(size.X, bar, 0.002f), c + Along(0, -size.Y * 0.5f, 0));
+        b.AddBox(Along(bar, size.Y, 0.002f), c + Along(size.X * 0.5f, 0, 0));
+        b.AddBox(Along(bar, size.Y, 0.002f), c + Along(-size.X * 0.5f, 0, 0));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using static Rigwright.Game.Scenes.ShopGeometry;
+
+namespace Rigwright.Game.Scenes;
+
+/// <summary>
+/// Builds the shop floor under one top-level node "ShopFloor": the room and hallway, the furniture,
+/// the user PC, the markers, the props, the lights and every pose the workshop moves the camera or
+/// the player to. The player character and the main camera are not built here; they start at
+/// <see cref="ShopFloor.PlayerStart"/>.
+/// </summary>
+public static class ShopFloorBuilder
+{
+    public static ShopFloor Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        Node root = scene.CreateNode("ShopFloor");
+        var m = new ShopMaterials();
+        var (floor, ceiling, walls, door) = ShopRoom.Build(root, m);
+        List<Light> lights = ShopRoom.Lights(root, m, scene.GetSystem<RenderWorld>());
+
+        var (userPc, userMonitor) = ShopFurniture.UserDesk(root, m);
+        var (corner, shelf) = ShopFurniture.CustomShelf(root, m, out _);
+        var (spawn, dropOff, dropZone) = ShopFurniture.HallwayBenches(root, m);
+
+        var table = new Node("table", root) { LocalPosition = ShopFurniture.TablePosition };
+        Node markers = ShopMarkers.Build(table, m,
+            userPc: new Vector3(1.5f, 1.4f, 5.6f),
+            repairTable: ShopFurniture.TablePosition + new Vector3(0f, 0.85f, -0.35f),
+            arrival: spawn.Position + new Vector3(0f, 0.85f, 0f),
+            shelf: new Vector3(-3.55f, 1.3f, 3.6f));
+        ShopFurniture.RepairTable(table, m, out Node monitorScreen);
+        ShopProps.Build(root, m, out Node fanBlades);
+
+        var poses = new Node("Poses", root);
+        Node tableView = Pose("TableView", poses, new Vector3(2.8f, 1.0f, 3.3f), new Vector3(24f, 0f, 0f));
+        return new ShopFloor
+        {
+            Root = root,
+            PlayerStart = Pose("PlayerStart", poses, new Vector3(0f, 0f, 1.4f), new Vector3(0f, 15f, 0f)),
+            spawnPos = spawn,
+            dropOffPosition = dropOff,
+            DropZone = dropZone,
+            Door = door,
+            table = table,
+            CpuPos = markers,
+            monitorScreen = monitorScreen,
+            UserPc = userPc,
+            UserMonitor = userMonitor,
+            USerCam = Pose("USerCam", poses, new Vector3(1.45f, 0.92f, 5.0f), new Vector3(6f, 0f, 0f)),
+            CPU_Position = shelf,
+            CustomPcCorner = corner,
+            gamePlayStartPosition = Pose("gamePlayStartPosition", poses, new Vector3(2.8f, 1.05f, 3.15f), new Vector3(22f, 0f, 0f)),
+            gamePlayCompletePosition = Pose("gamePlayCompletePosition", poses, new Vector3(3.0f, 1.05f, 2.95f), new Vector3(13f, 0f, 0f)),
+            camPosition = [tableView, Pose("HardDiskView", poses, new Vector3(2.95f, 0.85f, 3.35f), new Vector3(24f, 0f, 0f))],
+            startPosittion = tableView,
+            FocusPosition = Pose("FocusPosition", poses, new Vector3(2.38f, 1.05f, 3.87f), new Vector3(90f, 0f, 0f)),
+            CustomPcSelectionPos = Pose("CustomPcSelectionPos", poses, new Vector3(-2.75f, 0.95f, 3.6f), new Vector3(15f, -90f, 0f)),
+            PcPickPos = Pose("PcPickPos", poses, new Vector3(-1.5f, 0f, -0.9f), new Vector3(0f, 180f, 0f)),
+            DropThePcPos = Pose("DropThePcPos", poses, new Vector3(2.8f, 0f, 3.05f)),
+            Floor = floor,
+            Ceiling = ceiling,
+            Walls = walls,
+            Lights = lights,
+            CeilingFanBlades = fanBlades,
+        };
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Rigwright.Engine;
+using Rigwright.Engine.Physics;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using Rigwright.Game.Content.Computers;
+using Rigwright.Game.Scenes;
+
+namespace Rigwright.Game.Tests.Content;
+
+public class ShopFloorTests
+{
+    private static (Scene Scene, ShopFloor Shop) Build()
+    {
+        var runtime = new GameRuntime(1);
+        var scene = new Scene(runtime, "shop");
+        ShopFloor shop = ShopFloorBuilder.Build(scene);
+        runtime.Scenes.Run(scene);
+        runtime.Frame(0.02f);
+        return (scene, shop);
+    }
+
+    [Fact]
+    public void The_named_places_have_the_children_tags_and_order_the_workshop_reads()
+    {
+        var (_, shop) = Build();
+
+        Assert.Same(shop.CpuPos, shop.table.GetChild(0));
+        Assert.Equal(["userCpu", "repairTableCpu", "InstantiatePos"], shop.CpuPos.Children.Take(3).Select(n => n.Name));
+        Assert.Equal("customPcWindow", shop.CpuPos.GetChild(3).GetChild(0).Name);
+        Assert.True(shop.monitorScreen.IsDescendantOf(shop.table));
+        Assert.NotNull(shop.monitorScreen.GetComponent<MeshRenderer>());
+        Assert.NotNull(shop.UserMonitor.GetComponent<MeshRenderer>());
+
+        Assert.Equal(4, shop.CPU_Position.ChildCount);
+        Assert.All(shop.CPU_Position.Children, place => Assert.Equal("plus", place.GetChild(0).Tag));
+        Assert.All(shop.CPU_Position.Children, place => Assert.NotNull(place.GetChild(0).GetComponent<BoxCollider>()));
+        Assert.Same(shop.CustomPcCorner, shop.CPU_Position.Parent);
+        Assert.Equal(3, shop.CustomPcCorner.ChildCount);
+
+        Assert.Equal("Door", shop.Door.Tag);
+        Assert.NotNull(shop.Door.GetComponent<BoxCollider>());
+        Assert.Equal("sell", shop.DropZone.Tag);
+        Assert.NotEmpty(shop.Walls);
+        Assert.All(shop.Walls, w => Assert.Equal("UnCam", w.Tag));
+        Assert.Equal(ComputerModels.UserPcTag, shop.UserPc.GetChild(0).Tag);
+        Assert.Equal(2, shop.camPosition.Length);
+        Assert.Contains(shop.Lights, l => l.Kind == LightKind.Directional);
+    }
+
+    [Fact]
+    public void The_door_swings_into_the_shop_about_its_hinge()
+    {
+        var (_, shop) = Build();
+        Vector3 hinge = shop.Door.Position;
+        shop.Door.EulerAngles = new Vector3(0, -90f, 0);
+        Vector3 edge = shop.Door.TransformPoint(new Vector3(ShopRoom.DoorWidth, 0, 0));
+        Assert.True(edge.Z > hinge.Z + 0.8f, $"open door edge at {edge}");
+    }
+
+    [Fact]
+    public void Carrying_a_PC_from_the_hallway_to_the_table_takes_three_to_five_seconds()
+    {
+        var (_, shop) = Build();
+        Vector3 door = shop.Door.Position + new Vector3(ShopRoom.DoorWidth / 2, 0, 0);
+        Vector3 from = shop.PcPickPos.Position, to = shop.DropThePcPos.Position;
+        float path = Vector3.Distance(from, door) + Vector3.Distance(door, to);
+        float seconds = path / 1.5f;
+        Assert.InRange(seconds, 3f, 5f);
+    }
+
+    public static TheoryData<string, Vector3, string> Reaches => new()
+    {
+        { "the customer PC from where it is picked up", new(-1.5f, 0f, -0.9f), "spawnPos" },
+        { "the delivery spot from the hallway", new(1.5f, 0f, -0.9f), "dropOffPosition" },
+        { "the user PC from in front of the desk", new(1.5f, 0f, 4.7f), "UserPc" },
+        { "the table from where the PC is put down", new(2.8f, 0f, 3.05f), "table" },
+        { "a shelf place from in front of the shelf", new(-3.1f, 0f, 3.2f), "shelf" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reaches))]
+    public void Every_target_is_within_reach_of_the_eye_from_a_natural_standing_place(string what, Vector3 standing, string target)
+    {
+        var (_, shop) = Build();
+        Vector3 origin = target switch
+        {
+            "spawnPos" => shop.spawnPos.Position,
+            "dropOffPosition" => shop.dropOffPosition.Position,
+            "UserPc" => shop.UserPc.Position,
+            "table" => shop.table.TransformPoint(SlotLayout.Tower.TablePosition),
+            _ => shop.CPU_Position.GetChild(1).Position,
+        };
+        Vector3 eye = standing + new Vector3(0, 1f, 0);
+        Assert.True(Vector3.Distance(eye, origin) < 1.8f, what);
+        Assert.True(eye.Y - origin.Y < 0.7f, $"{what}: the eye looks down too hard");
+    }
+
+    [Fact]
+    public void A_ray_from_the_hallway_through_the_closed_door_hits_the_door()
+    {
+        var (scene, shop) = Build();
+        var world = scene.GetSystem<PhysicsWorld>();
+        Assert.True(world.Raycast(new Vector3(0, 1, -1), Vector3.UnitZ, out RaycastHit hit, 5f));
+        Assert.Same(shop.Door, hit.Node);
+    }
+}
