@@ -12,9 +12,10 @@ public static class WorkshopScene
     public static void Build(Scene scene)
     {
         var refs = new WorkshopRefs(scene);
-        FloorPlaceholder.Build(refs);
+        refs.UseFloor(ShopFloorBuilder.Build(scene));
         CameraRigBuilder.Build(refs);
         HudBuilder.Build(refs);
         ManagersBuilder.Build(refs);
+        WorldBuilder.Build(refs);
     }
 }

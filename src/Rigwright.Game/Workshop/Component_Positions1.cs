@@ -7,9 +7,5 @@ public sealed class Component_Positions1 : Behaviour
 {
     public static Component_Positions1 instance = null!;
 
-    /// Where this case stands on the repair table (local to the table) and how it is turned.
-    public System.Numerics.Vector3 tablePosForCpu;
-    public System.Numerics.Vector3 tableRotationForCpu;
-
     protected override void Awake() => instance = this;
 }

@@ -4,6 +4,7 @@ using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Scenes;
@@ -15,6 +16,8 @@ public sealed partial class PlayerMovement
 {
     public const float DeliveryRemovalDelay = 3f;
     public const float CarryReach = 5f;
+
+    private readonly List<Collider> _heldColliders = new();
 
     /// The action button: the user PC, the custom-PC panel, a put-down or a pick-up.
     public void PickPC()
@@ -74,10 +77,10 @@ public sealed partial class PlayerMovement
         {
             Instructions.instance.openInstructions("Go to the Repair Table.");
             PlaceAt(PcPickPos);
-            if (pc.GetComponent<Component_Positions1>() is { } slots)
+            if (pc.GetComponent<CaseSlots>() is { } slots)
             {
-                hologramCpu.LocalPosition = slots.tablePosForCpu;
-                hologramCpu.LocalEulerAngles = slots.tableRotationForCpu;
+                hologramCpu.LocalPosition = slots.Layout.TablePosition;
+                hologramCpu.LocalEulerAngles = slots.Layout.TableRotation;
             }
         }
         ArrowDirectionManager.instance.updateArrowPosition(hologramCpu.Position);
@@ -93,6 +96,7 @@ public sealed partial class PlayerMovement
         pc.SetParent(Camera);
         pc.Position = carryPoint.Position;
         pc.Rotation = carryPoint.Rotation;
+        HoldPartColliders(pc);
         Marker(markerPosition.InstantiatePos).SetActive(false);
         Marker(markerPosition.repairTableCpu).SetActive(true);
     }
@@ -122,6 +126,7 @@ public sealed partial class PlayerMovement
         Tweens.MoveLocal(pc, hologramCpu.LocalPosition, 0.5f).SetEase(Ease.Linear);
         Tweens.Rotate(pc, hologramCpu.EulerAngles, 0.5f).SetEase(Ease.Linear);
         SetPcCollider(false);
+        ReleasePartColliders();
         SetActionImage(false);
         animator.SetBool("Drop", false);
         hologramCpu.Destroy();
@@ -194,6 +199,27 @@ public sealed partial class PlayerMovement
     {
         if (customPcPanel != null)
             Animations.instance.ClosePanel(customPcPanel);
+    }
+
+    // A carried PC's inner colliders (its power button) would stop the walker and the look ray in
+    // front of the view: they are off while it is in the hands and back on once it is put down.
+    private void HoldPartColliders(Node pc)
+    {
+        ReleasePartColliders();
+        foreach (Collider part in pc.GetComponentsInChildren<Collider>())
+            if (part.Node != pc && part.Enabled)
+            {
+                part.Enabled = false;
+                _heldColliders.Add(part);
+            }
+    }
+
+    private void ReleasePartColliders()
+    {
+        foreach (Collider part in _heldColliders)
+            if (!part.IsDestroyed)
+                part.Enabled = true;
+        _heldColliders.Clear();
     }
 
     private void SetPcCollider(bool on)
