@@ -27,6 +27,8 @@ public static class WorldBuilder
         Node camera = refs.Camera;
         Node player = refs.Player;
 
+        // first person: the shop is walked through the character's eyes (third person stays available)
+        gm.FP_Controller = true;
         PlayerBuilder.Build(player);
         OnScreenJoystick joystick = hud.Joystick.GetComponent<OnScreenJoystick>()!;
         joystick.OnHeldChanged.AddListener(static held => GlobalValues.joystickCLicked = held);
@@ -40,7 +42,7 @@ public static class WorldBuilder
         movement.DropThePcPos = floor.DropThePcPos;
         movement.dropOffPosition = floor.dropOffPosition;
         movement.CustomPcSelectionPos = floor.CustomPcSelectionPos;
-        movement.CpuHologram = new Template("CpuHologram", Hologram);
+        movement.CpuHologram = new Template(HologramName, Hologram);
 
         // on the desktop the whole screen aims; the joystick and the buttons lie above the look area
         hud.LookArea.GetComponent<RectTransform>()!.AnchorMin = Vector2.Zero;
