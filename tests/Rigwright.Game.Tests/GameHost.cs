@@ -4,6 +4,7 @@ using Rigwright.Engine;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform.Fakes;
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Scenes;
@@ -164,11 +165,29 @@ public sealed class GameHost
 
     public void KeyUp(Key key) => _held.Remove(key);
 
-    /// <summary>Where a UI element's centre is on the screen, in pixels.</summary>
+    /// <summary>
+    /// Where a node shows on the screen, in pixels: a screen UI element's centre, a world-space canvas
+    /// element's centre or a 3D object's position, the last two seen through the main camera.
+    /// </summary>
     public static Vector2 ScreenCentre(Node node)
     {
-        RectTransform rect = node.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{node.Path}' is not a UI element.");
-        Canvas canvas = rect.Canvas ?? throw new InvalidOperationException($"'{node.Path}' is on no canvas.");
-        return canvas.CanvasToScreen(rect.CanvasRect.Center);
+        Scene scene = node.Scene ?? throw new InvalidOperationException($"'{node.Path}' is not in a scene.");
+        if (node.GetComponent<RectTransform>() is { } rect && rect.Canvas is { } canvas)
+        {
+            Vector2 centre = rect.CanvasRect.Center;
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace)
+                return canvas.CanvasToScreen(centre);
+            return SeenAt(scene, Vector3.Transform(new Vector3(centre, 0f), canvas.CanvasToWorld), node);
+        }
+        return SeenAt(scene, node.Position, node);
+    }
+
+    private static Vector2 SeenAt(Scene scene, Vector3 point, Node node)
+    {
+        Camera camera = Camera.GetMain(scene) ?? throw new InvalidOperationException($"No main camera sees '{node.Path}'.");
+        Vector3 screen = camera.WorldToScreenPoint(point);
+        if (screen.Z <= 0f)
+            throw new InvalidOperationException($"'{node.Path}' is behind the main camera.");
+        return new Vector2(screen.X, screen.Y);
     }
 }

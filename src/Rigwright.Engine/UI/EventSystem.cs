@@ -16,12 +16,33 @@ public sealed partial class EventSystem : SceneSystem
     private readonly List<IEventPoller> _pollers = new();
     private UIEventData? _baseData;
     private bool _selecting;
+    private IWorldPointerRaycaster? _worldRaycaster;
+    private bool _worldRaycasterSet;
 
     /// <summary>Screen pixels a held pointer must move before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Casts pointers into the scene when no screen element caught them; null: screen UI only.</summary>
-    public IWorldPointerRaycaster? WorldRaycaster { get; set; }
+    /// <summary>
+    /// Casts pointers into the scene when no screen element caught them. Every scene starts with a
+    /// <see cref="Physics.PhysicsPointerRaycaster"/> through its main camera; null: screen UI only.
+    /// </summary>
+    public IWorldPointerRaycaster? WorldRaycaster
+    {
+        get
+        {
+            if (!_worldRaycasterSet)
+            {
+                _worldRaycaster = new Physics.PhysicsPointerRaycaster(Scene);
+                _worldRaycasterSet = true;
+            }
+            return _worldRaycaster;
+        }
+        set
+        {
+            _worldRaycaster = value;
+            _worldRaycasterSet = true;
+        }
+    }
 
     /// <summary>The selected element (the last control pressed), or null.</summary>
     public Node? CurrentSelected { get; private set; }

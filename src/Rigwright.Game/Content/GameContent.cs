@@ -14,6 +14,9 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(library);
         TutorialSprites.Register(library);
         ComponentCatalogue.Register(library);
+        ShopSprites.Register(library);
         ComputerModels.Register(library);
+        Mail.MailData.Register(library);
+        Wallpapers.WallpaperArt.Register(library);
     }
 }

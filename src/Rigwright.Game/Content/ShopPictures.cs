@@ -11,7 +11,7 @@ public static class ShopPictures
     {
         var s = new Sprite("floor planks", 512, 512);
         Color[] shades = [Palette.Floor, Color.FromHex("#94734F"), Color.FromHex("#846545"), Color.FromHex("#8F6E4C")];
-        const int rows = 32;
+        const int rows = 48;
         float h = 512f / rows;
         for (int r = 0; r < rows; r++)
         {

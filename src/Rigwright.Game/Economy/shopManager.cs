@@ -1,14 +1,210 @@
+using System.Globalization;
+using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Economy;
 
-/// The shop controller. Only what the workshop flow reads exists yet: the catalogue and closing the
-/// buy panel. The shop issue loads the catalogue and builds the shop.
-public sealed class shopManager : Behaviour
+/// <summary>
+/// The contents of the shop panel: category buttons, the catalogue page and the inventory page, and
+/// the buy panel. Owns the catalogue and the per-category lists of owned components.
+/// </summary>
+public sealed partial class shopManager : Behaviour
 {
-    public List<List<PC_Components>> _Component = new();
-    public Node? buyPanel;
+    public const string ButtonSpritesPath = "UI_Buttons";
+    public const string InsufficientMoney = "Insufficient Money!";
 
-    public void closeBuyPanel() => buyPanel?.SetActive(false);
+    public Node Category = null!;
+    public Node Components = null!;
+    public Node InventoryParts = null!;
+    public Button selectedPanel = null!;
+    public Node FinalBuy = null!;
+    public Button backButton = null!;
+    public Button closeBuyButton = null!;
+    public Node? CustomPC;
+    public Node?[] customPCs = [];
+    public int[] slotsLength = [4, 2, 1, 6, 2, 1];
+    public int currentIndex;
+    public int buyIndex;
+    public bool shop = true;
+    public Sprite[] buttonSprite = [];
+    public Button selectedButton = null!;
+    public PC_Components? items;
+    public CustomPC? customPcScript;
+    public List<List<PC_Components>> _Component = new();
+    public List<List<PC_Components>> _Inventory = new();
+    public int totalComponentCount;
+
+    public void loadCategory(int index, Node components, List<PC_Components> _Parts)
+    {
+        for (int i = 0; i < components.ChildCount; i++)
+        {
+            Node row = components.GetChild(i);
+            if (i >= _Parts.Count || (!shop && Inventory.instance.counterAmount(_Parts[i].Name) <= 0))
+            {
+                row.SetActive(false);
+                continue;
+            }
+            PC_Components part = _Parts[i];
+            row.SetActive(true);
+            SetText(row.GetChild(0).GetChild(0), part.Name);
+            SetText(row.GetChild(1).GetChild(0), part.size);
+            SetText(row.GetChild(3).GetChild(0), part.TYPE);
+            if (row.GetChild(2).GetChild(0).GetComponent<Image>() is { } icon)
+                icon.Sprite = part.render;
+        }
+        currentIndex = index;
+        if (components.Parent?.GetComponent<ScrollRect>() is { } scroll)
+            scroll.VerticalNormalizedPosition = 1f;
+    }
+
+    public void OpenCategory()
+    {
+        if (TappedButton() is not { } b || b == selectedButton)
+            return;
+        SetSprite(selectedButton, 0);
+        SetSprite(b, 1);
+        int c = b.Node.SiblingIndex;
+        if (shop)
+            loadCategory(c, Components.GetChild(0), _Component[c]);
+        else
+            loadCategory(c, InventoryParts.GetChild(0), _Inventory[c]);
+        selectedButton = b;
+    }
+
+    public void SelectShop()
+    {
+        if (TappedButton() is not { } t || t == selectedPanel)
+            return;
+        SetSprite(selectedPanel, 0);
+        SetSprite(t, 1);
+        Components.SetActive(!shop);
+        InventoryParts.SetActive(shop);
+        selectedPanel = t;
+        shop = !shop;
+        resetPanel();
+    }
+
+    public void resetPanel()
+    {
+        Button first = Category.GetChild(0).GetComponent<Button>()!;
+        SetSprite(selectedButton, 0);
+        SetSprite(first, 1);
+        selectedButton = first;
+        loadCategory(0, Components.GetChild(0), _Component[0]);
+        loadCategory(0, InventoryParts.GetChild(0), _Inventory[0]);
+    }
+
+    public void BuyComponent(bool finalPanel)
+    {
+        if (!finalPanel)
+        {
+            if (Scene!.GetSystem<EventSystem>().CurrentSelected is not { Parent: { } row })
+                return;
+            // a row of the inventory page stands for a place in the owned list, which skips the parts
+            // never owned; the buy panel wants the part's place in the catalogue
+            int position = row.SiblingIndex;
+            openBuyPanel(currentIndex, shop ? position : _Inventory[currentIndex][position].componentIndex);
+            return;
+        }
+        if (items == null)
+            return;
+        if (CoinsManager.instance.Coins < items.price)
+        {
+            Toast.current.Show(InsufficientMoney, 1.5f);
+            Runtime.Services.Analytics.SendDesignEvent("insufficient Money");
+            return;
+        }
+        CoinsManager.instance.DeductCoins(items.price);
+        updateInventory(items);
+        // the coins are already on disk; the part paid for must not be lost to a crash either
+        Runtime.FlushSave();
+        Animations.instance.ClosePanel(FinalBuy);
+        closeBuyPanel();
+        resetPanel();
+        Runtime.Services.Analytics.SendDesignEvent("component Bought" + items.Name);
+    }
+
+    public void openBuyPanel(int categoryIndex, int ComponentIndex)
+    {
+        Category.SetActive(false);
+        Components.Parent!.SetActive(false);
+        buyIndex = ComponentIndex;
+        items = _Component[categoryIndex][buyIndex];
+        Animations.instance.OpenPanel(FinalBuy);
+        ShowSelectedComponentDescription(shop);
+        backButton.Node.SetActive(true);
+        closeBuyButton.Node.SetActive(false);
+    }
+
+    public void ShowSelectedComponentDescription(bool Shop)
+    {
+        PC_Components item = items!;
+        Node box = FinalBuy.GetChild(0);
+        SetText(box.GetChild(0), item.Name);
+        SetText(box.GetChild(1).GetChild(0), item.description);
+        Node priceBox = box.GetChild(2);
+        priceBox.GetChild(0).GetComponent<Image>()!.Sprite = item.render;
+        Node priceText = priceBox.GetChild(1);
+        Button action = ActionButton;
+        SetText(action.Node.GetChild(0), "BUY");
+        SetAction(() => BuyComponent(shop));
+        if (Shop)
+        {
+            SetText(priceText, "$" + item.price.ToString(CultureInfo.InvariantCulture));
+            priceText.GetChild(0).SetActive(false);
+            return;
+        }
+        SetText(priceText, Inventory.instance.counterAmount(item.Name).ToString(CultureInfo.InvariantCulture));
+        priceText.GetChild(0).SetActive(true);
+        SetText(action.Node.GetChild(0), "Close");
+        SetAction(closeBuyPanel);
+    }
+
+    public void closeBuyPanel()
+    {
+        FinalBuy.SetActive(false);
+        SetAction(() => BuyComponent(shop));
+        Category.SetActive(true);
+        Components.Parent!.SetActive(true);
+        backButton.Node.SetActive(false);
+        closeBuyButton.Node.SetActive(true);
+    }
+
+    public void updateInventory(PC_Components item)
+    {
+        Inventory.instance.AddToInventory(item.Name);
+        List<PC_Components> owned = _Inventory[item.categoryIndex];
+        if (!owned.Contains(item))
+        {
+            int at = 0;
+            while (at < owned.Count && owned[at].componentIndex < item.componentIndex)
+                at++;
+            owned.Insert(at, item);
+        }
+        loadCategory(0, InventoryParts.GetChild(0), _Inventory[0]);
+    }
+
+    public List<PC_Components> convertArrayToList(IReadOnlyList<PC_Components> temp) => [.. temp];
+
+    private Button ActionButton => FinalBuy.GetChild(0).GetChild(3).GetComponent<Button>()!;
+
+    private void SetAction(Action action)
+    {
+        UIEvent click = ActionButton.OnClick;
+        click.RemoveAllListeners();
+        click.AddListener(action);
+    }
+
+    private Button? TappedButton() => Scene!.GetSystem<EventSystem>().CurrentSelected?.GetComponent<Button>();
+
+    private void SetSprite(Button button, int index)
+    {
+        if (index < buttonSprite.Length && button.Node.GetComponent<Image>() is { } image)
+            image.Sprite = buttonSprite[index];
+    }
+
+    private static void SetText(Node label, string value) => label.GetComponent<Text>()!.Value = value;
 }

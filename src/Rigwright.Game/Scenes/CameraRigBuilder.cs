@@ -19,10 +19,9 @@ public static class CameraRigBuilder
     {
         Node player = refs.Scene.CreateNode("Player");
         player.Layer = GameLayers.Player;
-        player.Position = refs.SpawnPoint.Position;
-        player.Rotation = refs.SpawnPoint.Rotation;
-        PlayerMovement movement = player.AddComponent<PlayerMovement>();
-        movement.wall_Collider = refs.WallCollider;
+        player.Position = refs.Floor.PlayerStart.Position;
+        player.Rotation = refs.Floor.PlayerStart.Rotation;
+        player.AddComponent<PlayerMovement>();
         refs.Player = player;
 
         Node camera = refs.Scene.CreateNode("Camera");
@@ -43,9 +42,9 @@ public static class CameraRigBuilder
         GameManager gm = camera.AddComponent<GameManager>();
         camera.AddComponent<MailGeneration>();
         gm.Player = player;
-        gm.spawnPos = refs.SpawnPos;
-        gm.gamePlayStartPosition = refs.GamePlayStartPosition;
-        gm.CpuPos = refs.CpuPos;
+        gm.spawnPos = refs.Floor.spawnPos;
+        gm.gamePlayStartPosition = refs.Floor.gamePlayStartPosition;
+        gm.CpuPos = refs.Floor.CpuPos;
         refs.Camera = camera;
         refs.GameManager = gm;
     }

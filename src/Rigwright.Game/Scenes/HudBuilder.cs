@@ -30,9 +30,10 @@ public static partial class HudBuilder
         hud.TouchField.AddComponent<TouchDragField>();
         hud.TouchField.SetActive(false);
 
+        // the look area covers most of the screen, so it lies under every button
+        BuildController(hud);
         BuildTopBar(hud);
         BuildSideButtons(hud, gm);
-        BuildController(hud, gm);
         BuildGameplay(hud, gm);
         hud.ExitUserPC = UiKit.Button(hudRoot, "ExitUserPC", UiKit.TopLeft, new Vector2(16f, -88f), new Vector2(140f, 52f),
             "Exit", gm.exitUserPC).Node;
@@ -101,7 +102,7 @@ public static partial class HudBuilder
         }
     }
 
-    private static void BuildController(HudRefs hud, GameManager gm)
+    private static void BuildController(HudRefs hud)
     {
         hud.Controller = UiKit.Stretch(hud.Root, "controller");
         hud.LookArea = UiKit.Stretch(hud.Controller, "LookArea");

@@ -13,7 +13,7 @@ public static class ManagersBuilder
         Node managers = refs.Scene.CreateNode("Managers");
         new Node("SoundManager", managers).AddComponent<SoundManager>();
         CoinsManager coins = new Node("CoinsManager", managers).AddComponent<CoinsManager>();
-        coins.coinText = refs.Hud.CoinText;
+        coins.coinsText = refs.Hud.CoinText;
         new Node("CustomPcManager", managers).AddComponent<CustomPcManager>();
         new Node("CameraViews", managers).AddComponent<CameraViews>();
         ProfileManager profile = new Node("ProfileManager", managers).AddComponent<ProfileManager>();

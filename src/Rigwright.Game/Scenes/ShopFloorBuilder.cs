@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
+using Rigwright.Game.Content.Computers;
 using static Rigwright.Game.Scenes.ShopGeometry;
 
 namespace Rigwright.Game.Scenes;
@@ -27,7 +28,7 @@ public static class ShopFloorBuilder
 
         var table = new Node("table", root) { LocalPosition = ShopFurniture.TablePosition };
         Node markers = ShopMarkers.Build(table, m,
-            userPc: new Vector3(1.5f, 1.4f, 5.6f),
+            userPc: new Vector3(1.4f, 1.4f, 5.6f),
             repairTable: ShopFurniture.TablePosition + new Vector3(0f, 0.85f, -0.35f),
             arrival: spawn.Position + new Vector3(0f, 0.85f, 0f),
             shelf: new Vector3(-3.55f, 1.3f, 3.6f));
@@ -49,14 +50,14 @@ public static class ShopFloorBuilder
             monitorScreen = monitorScreen,
             UserPc = userPc,
             UserMonitor = userMonitor,
-            USerCam = Pose("USerCam", poses, new Vector3(1.45f, 0.92f, 5.0f), new Vector3(6f, 0f, 0f)),
+            USerCam = Pose("USerCam", poses, new Vector3(1.38f, 0.95f, 4.82f), new Vector3(9f, 0f, 0f)),
             CPU_Position = shelf,
             CustomPcCorner = corner,
             gamePlayStartPosition = Pose("gamePlayStartPosition", poses, new Vector3(2.8f, 1.05f, 3.15f), new Vector3(22f, 0f, 0f)),
             gamePlayCompletePosition = Pose("gamePlayCompletePosition", poses, new Vector3(3.0f, 1.05f, 2.95f), new Vector3(13f, 0f, 0f)),
             camPosition = [tableView, Pose("HardDiskView", poses, new Vector3(2.95f, 0.85f, 3.35f), new Vector3(24f, 0f, 0f))],
             startPosittion = tableView,
-            FocusPosition = Pose("FocusPosition", poses, new Vector3(2.38f, 1.05f, 3.87f), new Vector3(90f, 0f, 0f)),
+            FocusPosition = Pose("FocusPosition", poses, table.TransformPoint(SlotLayout.Tower.TablePosition) + new Vector3(-CaseBuilder.CloseUpPoint.X, CaseBuilder.CloseUpPoint.Y + 0.32f, -CaseBuilder.CloseUpPoint.Z), new Vector3(90f, 0f, 0f)),
             CustomPcSelectionPos = Pose("CustomPcSelectionPos", poses, new Vector3(-2.75f, 0.95f, 3.6f), new Vector3(15f, -90f, 0f)),
             PcPickPos = Pose("PcPickPos", poses, new Vector3(-1.5f, 0f, -0.9f), new Vector3(0f, 180f, 0f)),
             DropThePcPos = Pose("DropThePcPos", poses, new Vector3(2.8f, 0f, 3.05f)),

@@ -60,12 +60,12 @@ public static class ShopFurniture
         ModelKit.BoxCollider(body, new Vector3(1.3f, DeskTop, 0.6f), new Vector3(-0.47f, 0.02f, 0));
         Box("DeskLegLeft", desk, new Vector3(0.04f, DeskTop - 0.04f, 0.56f), new Vector3(center.X - 0.61f, (DeskTop - 0.04f) / 2, center.Z), m.Walnut, false);
         Box("DeskDrawer", desk, new Vector3(0.005f, 0.1f, 0.012f), new Vector3(center.X + 0.47f, 0.36f, center.Z - 0.286f), m.Silver, false);
-        Box("Keyboard", desk, new Vector3(0.36f, 0.015f, 0.12f), center + new Vector3(-0.15f, 0.008f, -0.15f), m.Dark, false, 0.004f);
-        Node screen = Monitor("UserMonitorFrame", "UserMonitor", desk, center + new Vector3(-0.15f, 0, 0.08f), new Vector2(0.52f, 0.32f), m, m.UserScreen);
+        Box("Keyboard", desk, new Vector3(0.36f, 0.015f, 0.12f), center + new Vector3(-0.25f, 0.008f, -0.15f), m.Dark, false, 0.004f);
+        Node screen = Monitor("UserMonitorFrame", "UserMonitor", desk, center + new Vector3(-0.25f, 0, 0.08f), new Vector2(0.52f, 0.32f), m, m.UserScreen);
 
         Node pc = ComputerModels.BuildUserPc();
         pc.SetParent(desk, false);
-        pc.Position = center + new Vector3(0.4f, 0, 0.02f);
+        pc.Position = center + new Vector3(0.45f, 0, 0.02f);
         pc.EulerAngles = new Vector3(0f, -90f, 0f);
         return (pc, screen);
     }
@@ -120,7 +120,21 @@ public static class ShopFurniture
         zone.Tag = "sell";
         ModelKit.BoxCollider(zone, new Vector3(0.6f, 0.02f, 0.36f));
         zone.AddComponent<Outline>().Enabled = false;
+        HallwaySign(hall, "ARRIVALS", new Vector3(-1.5f, 1.55f, ShopRoom.HallwayFront + 0.01f));
+        HallwaySign(hall, "DELIVERIES", new Vector3(1.5f, 1.55f, ShopRoom.HallwayFront + 0.01f));
         Box("Doormat", hall, new Vector3(1.1f, 0.01f, 0.6f), new Vector3(0, 0.005f, -0.45f), m.DeepTeal, false, 0f);
         return (spawn, dropOff, zone);
+    }
+
+    /// <summary>A label on the hallway's back wall, facing the shop.</summary>
+    private static void HallwaySign(Node hall, string text, Vector3 at)
+    {
+        var node = new Node(text + "Sign", hall) { Position = at };
+        node.EulerAngles = new Vector3(0f, 180f, 0f);
+        var label = node.AddComponent<WorldText>();
+        label.Text = text;
+        label.CharacterSize = 0.16f;
+        label.Bold = true;
+        label.Color = Palette.Walnut;
     }
 }

@@ -8,8 +8,8 @@ namespace Rigwright.Game.Scenes;
 public sealed class ShopMaterials
 {
     public Material Floor { get; } = FloorMaterial();
-    public Material Wall { get; } = ModelKit.Lit("wall", Palette.Wall);
-    public Material Ceiling { get; } = ModelKit.Lit("ceiling", Color.FromHex("#F1EDE4"));
+    public Material Wall { get; } = ModelKit.Emissive("wall", Palette.Wall, 0.12f);
+    public Material Ceiling { get; } = ModelKit.Emissive("ceiling", Color.FromHex("#F1EDE4"), 0.4f);
     public Material Walnut { get; } = ModelKit.Lit("walnut", Palette.Walnut);
     public Material LightWood { get; } = ModelKit.Lit("light wood", Color.FromHex("#A88462"));
     public Material Accent { get; } = ModelKit.Lit("teal", Palette.Accent);
@@ -23,8 +23,8 @@ public sealed class ShopMaterials
     public Material Leaf { get; } = ModelKit.Lit("leaf", Color.FromHex("#3C8D5A"));
     public Material LeafDark { get; } = ModelKit.Lit("leaf dark", Palette.BoardGreen);
     public Material LampGlow { get; } = ModelKit.Emissive("lamp", Color.FromHex("#FFF6E0"), 1f);
-    public Material Marker { get; } = ModelKit.Emissive("marker", Palette.Accent, 0.9f);
-    public Material Plus { get; } = ModelKit.Emissive("plus", Palette.Highlight, 0.9f);
+    public Material Marker { get; } = ModelKit.Emissive("marker", Palette.Accent, 0.5f);
+    public Material Plus { get; } = ModelKit.Emissive("plus", Palette.Highlight, 0.3f);
     public Material Screen { get; } = new("screen", Color.FromHex("#0E1116"), ShaderKind.Unlit);
     public Material UserScreen { get; } = new("user screen", Color.FromHex("#0E1116"), ShaderKind.Unlit);
     public Material Poster { get; } = new("poster", Color.White, ShaderKind.Unlit) { Texture = ShopPictures.Poster() };

@@ -84,11 +84,11 @@ public static class ShopRoom
     public static List<Light> Lights(Node root, ShopMaterials m, RenderWorld world)
     {
         world.AmbientColor = Color.FromHex("#FFF4E6");
-        world.AmbientIntensity = 0.4f;
+        world.AmbientIntensity = 0.5f;
         var lights = new Node("Lights", root);
         var sun = new Node("Sun", lights) { LocalPosition = new Vector3(0, CeilingHeight, 0) };
-        sun.LocalEulerAngles = new Vector3(55f, 20f, 0f);
-        var list = new List<Light> { Add(sun, LightKind.Directional, Color.FromHex("#FFF1DC"), 0.7f, 0f) };
+        sun.LocalEulerAngles = new Vector3(62f, 25f, 0f);
+        var list = new List<Light> { Add(sun, LightKind.Directional, Color.FromHex("#FFF4E4"), 1f, 0f) };
         foreach (var (name, p) in new[] { ("LampLeft", new Vector3(-2f, CeilingHeight, 3.2f)), ("LampRight", new Vector3(2f, CeilingHeight, 3.2f)), ("LampHallway", new Vector3(0f, CeilingHeight, -1f)) })
         {
             Node lamp = Box(name, lights, new Vector3(0.7f, 0.03f, 0.7f), p - new Vector3(0, 0.015f, 0), m.LampGlow, false, 0.01f);

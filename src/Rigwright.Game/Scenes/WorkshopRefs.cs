@@ -10,23 +10,7 @@ public sealed class WorkshopRefs(Scene scene)
 {
     public Scene Scene { get; } = scene;
 
-    // the shop floor
     public ShopFloor Floor { get; set; } = null!;
-    public Node SpawnPoint { get; set; } = null!;
-    public Node SpawnPos { get; set; } = null!;
-    public Node GamePlayStartPosition { get; set; } = null!;
-    public Node CpuPos { get; set; } = null!;
-    public Node? WallCollider { get; set; }
-
-    /// Takes the shop floor's places for the builders that follow.
-    public void UseFloor(ShopFloor floor)
-    {
-        Floor = floor;
-        SpawnPoint = floor.PlayerStart;
-        SpawnPos = floor.spawnPos;
-        GamePlayStartPosition = floor.gamePlayStartPosition;
-        CpuPos = floor.CpuPos;
-    }
 
     // the camera rig and the player
     public Node Camera { get; set; } = null!;

@@ -12,10 +12,14 @@ public static class WorkshopScene
     public static void Build(Scene scene)
     {
         var refs = new WorkshopRefs(scene);
-        refs.UseFloor(ShopFloorBuilder.Build(scene));
+        refs.Floor = ShopFloorBuilder.Build(scene);
         CameraRigBuilder.Build(refs);
         HudBuilder.Build(refs);
         ManagersBuilder.Build(refs);
+        ShopPanelBuilder.Build(refs);
+        CoinsPanelBuilder.Build(refs);
+        DesktopBuilder.Build(refs);
+        MailBuilder.Build(refs);
         WorldBuilder.Build(refs);
     }
 }

@@ -61,7 +61,6 @@ public static class WorldBuilder
         follow.viewBlocked = viewBlocked;
         gm.info = info;
         gm.USerCam = floor.USerCam;
-        gm.monitorScreen = floor.monitorScreen;
 
         BuildArrow(refs.Scene);
         floor.CeilingFanBlades.AddComponent<Rotate>();

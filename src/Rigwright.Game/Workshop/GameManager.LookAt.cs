@@ -49,9 +49,6 @@ public sealed partial class GameManager
     /// The camera pose in front of the user PC.
     public Node USerCam = null!;
 
-    /// The repair-table monitor, blackened when a repaired PC is picked up.
-    public Node? monitorScreen;
-
     /// Lets the follow camera run one more frame while the look area is hidden.
     public bool switchingController;
 

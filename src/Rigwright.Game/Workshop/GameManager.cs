@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Mathematics;
@@ -62,6 +61,7 @@ public sealed partial class GameManager : Behaviour
     public Sprite[] scrollerButtons = [];
     public Template[] scrollerButtonsPrefabs = [];
     public Node? detailsBox;
+    public List<List<PC_Components>> _Component = new();
 
     public Node TapToPlay = null!;
     public Node controller = null!;
@@ -102,6 +102,7 @@ public sealed partial class GameManager : Behaviour
         scrollerButtons = [.. LoadAllOrNone<Sprite>("SlotIcons")];
         detailsBox = CamViewButton.GetChild(0);
         scrollerButtonsPrefabs = [.. LoadAllOrNone<Template>("gamePlayScrollerButtons")];
+        _Component = ShopManager!._Component;
         playerMovement = Player.GetComponent<PlayerMovement>();
         gameState = GameState.start;
     }
@@ -186,6 +187,4 @@ public sealed partial class GameManager : Behaviour
     private Tweener Tweens => Scene!.GetSystem<Tweener>();
 
     private static string Flag(bool value) => value ? "True" : "False";
-
-    private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

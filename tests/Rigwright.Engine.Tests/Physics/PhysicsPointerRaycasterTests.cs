@@ -55,4 +55,48 @@ public class PhysicsPointerRaycasterTests
         cameraNode.SetActive(false);
         Assert.False(raycaster.Raycast(centre, out _, out _));
     }
+
+    [Fact]
+    public void Every_scene_sends_taps_into_3D_and_world_canvases_without_wiring_and_screen_UI_in_front_wins()
+    {
+        var ui = new UiFixture();
+        Node cameraNode = ui.Scene.CreateNode("Main Camera");
+        cameraNode.Tag = Camera.MainCameraTag;
+        Camera camera = cameraNode.AddComponent<Camera>();
+        var log = new List<string>();
+        Node power = ui.Scene.CreateNode("power");
+        power.Position = new Vector3(-0.6f, 0f, 4f);
+        power.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+        power.AddComponent<EventProbe>().Log = log;
+        Node monitor = ui.Scene.CreateNode("monitor");
+        monitor.Position = new Vector3(0.5f, 0f, 2f);
+        Canvas screen = monitor.AddComponent<Canvas>();
+        screen.RenderMode = CanvasRenderMode.WorldSpace;
+        Node start = UiFixture.Box(monitor, "start", Vector2.Zero, new Vector2(300, 300));
+        int clicks = 0;
+        start.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        ui.Frame();
+
+        Vector2 onPower = Flat(camera.WorldToScreenPoint(power.Position));
+        ui.Click(onPower);
+        Assert.Equal(["power:enter", "power:down", "power:up", "power:click"], log);
+
+        ui.Click(Flat(camera.WorldToScreenPoint(monitor.Position)));
+        Assert.Equal(1, clicks);
+
+        // a HUD element drawn over the power button takes the tap
+        Node hud = UiFixture.Box(ui.Canvas.Node, "hud", onPower - new Vector2(640, 360), new Vector2(80, 80));
+        hud.AddComponent<EventProbe>().Log = log;
+        log.Clear();
+        ui.Click(onPower);
+        Assert.Equal(["hud:enter", "hud:down", "hud:up", "hud:click"], log);
+
+        ui.Events.WorldRaycaster = null;
+        hud.SetActive(false);
+        log.Clear();
+        ui.Click(onPower);
+        Assert.Empty(log);
+    }
+
+    private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
 }

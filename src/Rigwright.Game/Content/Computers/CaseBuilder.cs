@@ -4,6 +4,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Content.Models;
 using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
 
 namespace Rigwright.Game.Content.Computers;
 
@@ -40,9 +41,10 @@ public static class CaseBuilder
         record.PC_Index = style.PcIndex;
         record.Sprite = picture;
         root.AddComponent<CaseSlots>().Layout = layout;
+        root.AddComponent<Component_Positions1>();
 
         var components = new Node(ComponentsName, root);
-        new Node(PointName, components).LocalPosition = CloseUpPoint(layout);
+        new Node(PointName, components).LocalPosition = CloseUpPoint;
         if (style.Custom)
             RemovePanel(components, g, m);
 
@@ -50,6 +52,7 @@ public static class CaseBuilder
         button.LocalPosition = new Vector3(-Depth * 0.5f - 0.002f, 0.405f, 0f);
         button.LocalScale = new Vector3(PowerButtonScale);
         ModelKit.BoxCollider(button, new Vector3(0.6f, 0.6f, 0.6f));
+        button.AddComponent<PowerUpPc>();
 
         ModelKit.MeshNode(BezelName, root, g.Bezel, m.Trim, m.Vent);
         Node strip = ModelKit.MeshNode(LightStripName, root, g.Strip, m.LightsOff);
@@ -70,8 +73,11 @@ public static class CaseBuilder
         return root;
     }
 
-    /// <summary>The close-up point: off the case's back, at the spot on the table the focus camera looks down on.</summary>
-    public static Vector3 CloseUpPoint(SlotLayout layout) => layout.TableRotation.Y == 180f ? new Vector3(0.42f, 0.16f, 0f) : new Vector3(-0.42f, 0.16f, 0f);
+    /// <summary>
+    /// The close-up point: outside the glass side, towards the case's back and a little above its middle.
+    /// Standing on the table (turned half round) it floats in front of the table view, clear of the opened panel.
+    /// </summary>
+    public static readonly Vector3 CloseUpPoint = new(0.3f, 0.2f, 0.3f);
 
     /// <summary>The shell: floor, roof, front, back and the far side; the glass side (+z) stays open.</summary>
     public static Mesh ShellMesh(string name)

@@ -94,17 +94,18 @@ public static class ComponentIcons
 
     private static void Fan(Sprite s, Color accent)
     {
-        s.Rect(22, 28, 84, 84, Palette.NearBlack, 10);
-        s.Circle(64, 70, 38, Color.FromHex("#2A2E35"));
+        const float cx = 64, cy = 64;
+        s.Rect(26, 26, 76, 76, Palette.NearBlack, 10);
+        s.Circle(cx, cy, 34, Color.FromHex("#2A2E35"));
         for (int b = 0; b < 7; b++)
         {
             float a = b * MathF.Tau / 7f;
-            var tip = new Vector2(64 + 34 * MathF.Cos(a), 70 + 34 * MathF.Sin(a));
-            var side = new Vector2(64 + 30 * MathF.Cos(a + 0.55f), 70 + 30 * MathF.Sin(a + 0.55f));
-            s.Polygon(accent, new Vector2(64, 70), tip, side);
+            var tip = new Vector2(cx + 31 * MathF.Cos(a), cy + 31 * MathF.Sin(a));
+            var side = new Vector2(cx + 27 * MathF.Cos(a + 0.55f), cy + 27 * MathF.Sin(a + 0.55f));
+            s.Polygon(accent, new Vector2(cx, cy), tip, side);
         }
-        s.Circle(64, 70, 10, Palette.DarkGrey);
-        foreach (var (x, y) in new[] { (30f, 36f), (98f, 36f), (30f, 104f), (98f, 104f) })
+        s.Circle(cx, cy, 9, Palette.DarkGrey);
+        foreach (var (x, y) in new[] { (33f, 33f), (95f, 33f), (33f, 95f), (95f, 95f) })
             s.Circle(x, y, 3, Color.FromHex("#5A626E"));
     }
 

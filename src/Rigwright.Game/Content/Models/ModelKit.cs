@@ -21,7 +21,7 @@ public static class ModelKit
     }
 
     /// <summary>A see-through glass material.</summary>
-    public static Material Glass(string name, Color tint, float alpha = 0.28f) => new(name, tint.WithAlpha(alpha));
+    public static Material Glass(string name, Color tint, float alpha = 0.16f) => new(name, tint.WithAlpha(alpha));
 
     /// <summary>A node drawing a mesh with one material per submesh.</summary>
     public static Node MeshNode(string name, Node? parent, Mesh mesh, params Material[] materials)

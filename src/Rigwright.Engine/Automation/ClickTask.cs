@@ -1,0 +1,71 @@
+using System.Numerics;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+
+namespace Rigwright.Engine.Automation;
+
+/// <summary>
+/// Presses the pointer over the middle of a node (see <see cref="ScreenPoints.TryGetScreenPoint"/>)
+/// and releases it on the next frame. It fails when the node is missing or hidden, has no point on
+/// the screen, or when the press landed on something else (a panel in front of it).
+/// </summary>
+public sealed class ClickTask : DriverTask
+{
+    private readonly string _path;
+    private Node? _node;
+    private int _phase;
+    private Vector2 _at;
+
+    /// <summary>Clicks the node at the path of the running scene.</summary>
+    public ClickTask(string path) => _path = path ?? throw new ArgumentNullException(nameof(path));
+
+    /// <summary>Clicks the node.</summary>
+    public ClickTask(Node node)
+    {
+        _node = node ?? throw new ArgumentNullException(nameof(node));
+        _path = node.Path;
+    }
+
+    /// <inheritdoc/>
+    protected override StepStatus Step(InputDriver driver)
+    {
+        switch (_phase++)
+        {
+            case 0:
+                string missing = "";
+                Node? node = _node ?? SceneProbe.Find(driver.Scene, _path, out missing);
+                if (node == null)
+                    return Fail(missing);
+                if (node.IsDestroyed)
+                    return Fail($"'{_path}' was destroyed");
+                if (!SceneProbe.IsShown(node, out string hidden))
+                    return Fail(hidden);
+                if (!ScreenPoints.TryGetScreenPoint(node, out _at, out string problem))
+                    return Fail(problem);
+                _node = node;
+                driver.PressPointer(_at);
+                return StepStatus.Running;
+            case 1:
+                driver.ReleasePointer();
+                return PressLandedOn(_node!, out string other) ? StepStatus.Running : Fail(other);
+            default:
+                return StepStatus.Done;
+        }
+    }
+
+    // The event system hovered what the press went to; anything outside the clicked node's own branch
+    // means something else was in the way. A press that changed scene or removed the node is left alone.
+    private bool PressLandedOn(Node node, out string other)
+    {
+        other = "";
+        if (node.IsDestroyed || node.Scene?.TryGetSystem<EventSystem>()?.GetPointer(0) is not { } pointer)
+            return true;
+        Node? hovered = pointer.Hovered;
+        if (hovered != null && (ReferenceEquals(hovered, node) || hovered.IsDescendantOf(node) || node.IsDescendantOf(hovered)))
+            return true;
+        other = hovered == null
+            ? $"the press at {ScreenPoints.Format(_at)} met nothing that takes the pointer"
+            : $"the press at {ScreenPoints.Format(_at)} landed on '{hovered.Path}' instead";
+        return false;
+    }
+}
