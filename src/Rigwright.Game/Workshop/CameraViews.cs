@@ -33,9 +33,6 @@ public sealed class CameraViews : Behaviour
 
     private GameManager? _gameManager;
 
-    /// The small camera joystick of the table view; the look-at sets its dead zone.
-    public Engine.Input.OnScreenJoystick? joystick;
-
     protected override void Awake() => instance = this;
 
     protected override void Start()

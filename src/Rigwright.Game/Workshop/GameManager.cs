@@ -168,11 +168,6 @@ public sealed partial class GameManager : Behaviour
 
     public void Alpha(float value) => Desktop.GetComponent<CanvasGroup>()!.Alpha = value;
 
-    /// Puts the selection scrollers back to their first rows; the bench issue fills it in.
-    public void resetCounters()
-    {
-    }
-
     internal static string EventId(string suffix) => GameSetup.ProductName + ":" + GameSetup.Version + suffix;
 
     internal void SendDesign(string suffix) => Runtime.Services.Analytics.SendDesignEvent(EventId(suffix));

@@ -4,7 +4,6 @@ using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
-using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Scenes;
@@ -77,10 +76,10 @@ public sealed partial class PlayerMovement
         {
             Instructions.instance.openInstructions("Go to the Repair Table.");
             PlaceAt(PcPickPos);
-            if (pc.GetComponent<CaseSlots>() is { } slots)
+            if (pc.GetComponent<Component_Positions1>() is { } slots)
             {
-                hologramCpu.LocalPosition = slots.Layout.TablePosition;
-                hologramCpu.LocalEulerAngles = slots.Layout.TableRotation;
+                hologramCpu.LocalPosition = slots.tablePosForCpu;
+                hologramCpu.LocalEulerAngles = slots.tableRotationForCpu;
             }
         }
         ArrowDirectionManager.instance.updateArrowPosition(hologramCpu.Position);
