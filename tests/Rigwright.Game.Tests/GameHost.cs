@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rigwright.Engine;
+using Rigwright.Engine.Automation;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform.Fakes;
@@ -14,18 +15,14 @@ namespace Rigwright.Game.Tests;
 /// <summary>
 /// The real game, headless: the loading and workshop scenes built by <see cref="GameSetup"/> on an
 /// in-memory save, the recording platform fakes, a fixed 1/60 s frame, a seeded random source and a
-/// frozen local clock. Input goes through the runtime's <see cref="InputState"/>, so the real event
-/// system routes it, the way a player's pointer and keys would.
+/// frozen local clock. Input goes through the runtime's <see cref="InputState"/>, written by the
+/// engine's <see cref="InputDriver"/>, so the real event system routes it, the way a player's pointer
+/// and keys would; <see cref="Play"/> runs an input script on it.
 /// </summary>
 public sealed class GameHost
 {
     public const float FrameTime = 1f / 60f;
     public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
-
-    private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _wasHeld = new();
-    private Vector2 _pointer = new(-100f, -100f);
-    private bool _pointerDown;
 
     /// <summary>Starts the game on the given save (a fresh one by default) and plays until the workshop runs.</summary>
     public GameHost(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? now = null, bool toWorkshop = true)
@@ -34,6 +31,7 @@ public sealed class GameHost
         Runtime = new GameRuntime(seed);
         Store = store ?? new MemoryPreferenceStore();
         Runtime.Prefs = Store;
+        Driver = new InputDriver(Runtime);
         Runtime.LocalTime.Culture = CultureInfo.InvariantCulture;
         Runtime.LocalTime.Set(now ?? DefaultNow);
         GameSetup.Register(Runtime);
@@ -43,6 +41,7 @@ public sealed class GameHost
     }
 
     public GameRuntime Runtime { get; }
+    public InputDriver Driver { get; }
     public MemoryPreferenceStore Store { get; }
     public RecordingAnalytics Analytics => (RecordingAnalytics)Runtime.Services.Analytics;
     public FakeAdService Ads => (FakeAdService)Runtime.Services.Ads;
@@ -64,16 +63,7 @@ public sealed class GameHost
     {
         for (int i = 0; i < frames; i++)
         {
-            InputState input = Runtime.Input;
-            input.BeginFrame();
-            input.SetPointer(_pointer, _pointerDown);
-            foreach (Key key in _wasHeld)
-                if (!_held.Contains(key))
-                    input.SetKey(key, false);
-            foreach (Key key in _held)
-                input.SetKey(key, true);
-            _wasHeld.Clear();
-            _wasHeld.UnionWith(_held);
+            Driver.WriteFrame();
             Runtime.Frame(FrameTime);
         }
     }
@@ -111,35 +101,40 @@ public sealed class GameHost
         throw new InvalidOperationException($"No node at '{path}'.");
     }
 
-    /// <summary>Presses and releases the pointer over the centre of a shown UI element, over two frames.</summary>
+    /// <summary>
+    /// Presses and releases the pointer over the centre of a shown UI element or 3D object, over two
+    /// frames; fails when it is hidden or something else takes the press.
+    /// </summary>
     public void Click(string path) => Click(Find(path));
 
-    public void Click(Node node)
+    public void Click(Node node) => Driver.Perform(new ClickTask(node, settle: false), () => Step());
+
+    /// <summary>Plays an input script (see <see cref="Script"/>) to its end; a failing step fails with its line and what it saw.</summary>
+    public ScriptRunner Play(string script, string name = "script")
     {
-        if (!node.ActiveInHierarchy)
-            throw new InvalidOperationException($"'{node.Path}' is not shown, so it cannot be clicked.");
-        Vector2 at = ScreenCentre(node);
-        Press(at);
-        Release();
+        var runner = new ScriptRunner(Script.Parse(script, name), Driver);
+        runner.RunToEnd(() => Step());
+        if (runner.Failure is { } failure)
+            throw new DriverException(failure.ToString());
+        return runner;
     }
 
     /// <summary>Moves the pointer to a screen point (pixels, origin bottom left) and holds it down for one frame.</summary>
     public void Press(Vector2 screen)
     {
-        _pointer = screen;
-        _pointerDown = true;
+        Driver.PressPointer(screen);
         Step();
     }
 
     public void Move(Vector2 screen, int frames = 1)
     {
-        _pointer = screen;
+        Driver.MovePointer(screen);
         Step(frames);
     }
 
     public void Release()
     {
-        _pointerDown = false;
+        Driver.ReleasePointer();
         Step();
     }
 
@@ -154,15 +149,15 @@ public sealed class GameHost
 
     public void HoldKey(Key key, float seconds)
     {
-        _held.Add(key);
+        Driver.SetKey(key, true);
         RunFor(seconds);
-        _held.Remove(key);
+        Driver.SetKey(key, false);
         Step();
     }
 
-    public void KeyDown(Key key) => _held.Add(key);
+    public void KeyDown(Key key) => Driver.SetKey(key, true);
 
-    public void KeyUp(Key key) => _held.Remove(key);
+    public void KeyUp(Key key) => Driver.SetKey(key, false);
 
     /// <summary>Where a UI element's centre is on the screen, in pixels.</summary>
     public static Vector2 ScreenCentre(Node node)
