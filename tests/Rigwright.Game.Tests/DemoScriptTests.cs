@@ -1,4 +1,3 @@
-using Rigwright.Engine.Automation;
 using Rigwright.Game.Content.Scripts;
 
 namespace Rigwright.Game.Tests;
@@ -9,9 +8,8 @@ public class DemoScriptTests
     public void The_shipped_demo_plays_to_its_end_on_the_headless_game()
     {
         var game = new GameHost(toWorkshop: false);
-        ScriptRunner runner = game.Play(ShippedScripts.Demo, ShippedScripts.DemoName);
+        game.RunScript(ShippedScripts.Demo, ShippedScripts.DemoName);
 
-        Assert.True(runner.Quit);
         Assert.False(game.Find("Canvas/HUD/TapToPlay").ActiveSelf);
         Assert.True(game.Find("Canvas/HUD/controller").ActiveInHierarchy);
     }

@@ -5,6 +5,7 @@ using Rigwright.Engine.Automation;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform.Fakes;
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Scenes;
@@ -15,9 +16,9 @@ namespace Rigwright.Game.Tests;
 /// <summary>
 /// The real game, headless: the loading and workshop scenes built by <see cref="GameSetup"/> on an
 /// in-memory save, the recording platform fakes, a fixed 1/60 s frame, a seeded random source and a
-/// frozen local clock. Input goes through the runtime's <see cref="InputState"/>, written by the
-/// engine's <see cref="InputDriver"/>, so the real event system routes it, the way a player's pointer
-/// and keys would; <see cref="Play"/> runs an input script on it.
+/// frozen local clock. Input goes through the engine's <see cref="InputDriver"/> into the runtime's
+/// <see cref="InputState"/>, so the real event system routes it, the way a player's pointer and keys
+/// would, and the same driver plays the game's input scripts.
 /// </summary>
 public sealed class GameHost
 {
@@ -31,9 +32,9 @@ public sealed class GameHost
         Runtime = new GameRuntime(seed);
         Store = store ?? new MemoryPreferenceStore();
         Runtime.Prefs = Store;
-        Driver = new InputDriver(Runtime);
         Runtime.LocalTime.Culture = CultureInfo.InvariantCulture;
         Runtime.LocalTime.Set(now ?? DefaultNow);
+        Driver = new InputDriver(Runtime);
         GameSetup.Register(Runtime);
         Runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
         if (toWorkshop)
@@ -41,8 +42,8 @@ public sealed class GameHost
     }
 
     public GameRuntime Runtime { get; }
-    public InputDriver Driver { get; }
     public MemoryPreferenceStore Store { get; }
+    public InputDriver Driver { get; }
     public RecordingAnalytics Analytics => (RecordingAnalytics)Runtime.Services.Analytics;
     public FakeAdService Ads => (FakeAdService)Runtime.Services.Ads;
     public Scene Scene => Runtime.Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
@@ -56,16 +57,16 @@ public sealed class GameHost
     public bool WorkshopRunning =>
         Scene.BuildIndex == WorkshopScene.BuildIndex && Scene.Find("Camera")?.GetComponent<GameManager>() is { Started: true };
 
+    /// <summary>Sets the player's local date and time (frozen until set again).</summary>
+    public void SetLocalTime(DateTime now) => Runtime.LocalTime.Set(now);
+
     public void RunUntilWorkshop(float timeout = 5f) => RunUntil(() => WorkshopRunning, timeout, "the workshop scene to start");
 
     /// <summary>Plays frames, writing the held input into each.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
-        {
-            Driver.WriteFrame();
-            Runtime.Frame(FrameTime);
-        }
+            Frame();
     }
 
     public void RunFor(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-3f)));
@@ -78,52 +79,30 @@ public sealed class GameHost
         {
             if (condition())
                 return;
-            Step();
+            Frame();
         }
         if (!condition())
             throw new TimeoutException($"Waited {timeout.ToString(CultureInfo.InvariantCulture)} s for {what ?? "a condition"}; the active scene is '{Scene.Name}'.");
     }
 
     /// <summary>The node at a path of the active scene, or a failure naming the part of the path that is missing.</summary>
-    public Node Find(string path)
-    {
-        if (Scene.Find(path) is { } node)
-            return node;
-        string[] parts = path.Split('/');
-        string found = "";
-        foreach (string part in parts)
-        {
-            string next = found.Length == 0 ? part : found + "/" + part;
-            if (Scene.Find(next) == null)
-                throw new InvalidOperationException($"No node '{part}' under '{(found.Length == 0 ? "<top level>" : found)}' (looking for '{path}').");
-            found = next;
-        }
-        throw new InvalidOperationException($"No node at '{path}'.");
-    }
+    public Node Find(string path) =>
+        SceneProbe.Find(Scene, path, out string problem) ?? throw new InvalidOperationException(problem);
 
     /// <summary>
-    /// Presses and releases the pointer over the centre of a shown UI element or 3D object, over two
-    /// frames; fails when it is hidden or something else takes the press.
+    /// Presses and releases the pointer over the middle of a shown element over two frames (a UI
+    /// element, a world-space canvas element or an object with a collider); fails when it is hidden or
+    /// something else lies in front of it.
     /// </summary>
-    public void Click(string path) => Click(Find(path));
+    public void Click(string path) => Driver.Perform(Driver.Click(path), Frame);
 
-    public void Click(Node node) => Driver.Perform(new ClickTask(node, settle: false), () => Step());
-
-    /// <summary>Plays an input script (see <see cref="Script"/>) to its end; a failing step fails with its line and what it saw.</summary>
-    public ScriptRunner Play(string script, string name = "script")
-    {
-        var runner = new ScriptRunner(Script.Parse(script, name), Driver);
-        runner.RunToEnd(() => Step());
-        if (runner.Failure is { } failure)
-            throw new DriverException(failure.ToString());
-        return runner;
-    }
+    public void Click(Node node) => Driver.Perform(Driver.Click(node), Frame);
 
     /// <summary>Moves the pointer to a screen point (pixels, origin bottom left) and holds it down for one frame.</summary>
     public void Press(Vector2 screen)
     {
         Driver.PressPointer(screen);
-        Step();
+        Frame();
     }
 
     public void Move(Vector2 screen, int frames = 1)
@@ -135,7 +114,7 @@ public sealed class GameHost
     public void Release()
     {
         Driver.ReleasePointer();
-        Step();
+        Frame();
     }
 
     /// <summary>Presses at one point, moves evenly to another over the frames, then releases.</summary>
@@ -152,18 +131,59 @@ public sealed class GameHost
         Driver.SetKey(key, true);
         RunFor(seconds);
         Driver.SetKey(key, false);
-        Step();
+        Frame();
     }
 
     public void KeyDown(Key key) => Driver.SetKey(key, true);
 
     public void KeyUp(Key key) => Driver.SetKey(key, false);
 
-    /// <summary>Where a UI element's centre is on the screen, in pixels.</summary>
+    /// <summary>Steers the movement input towards a node until within the radius.</summary>
+    public void WalkTo(string path, float radius, float timeout) => Driver.Perform(Driver.WalkTo(path, radius, timeout), Frame);
+
+    /// <summary>Turns the view towards a node with drag input.</summary>
+    public void LookAt(string path, float timeout) => Driver.Perform(Driver.LookAt(path, timeout), Frame);
+
+    /// <summary>Plays an input script (the host's --script language) to its end; fails with the step that failed.</summary>
+    public void RunScript(string text, string name = "test script")
+    {
+        var runner = new ScriptRunner(Script.Parse(text, name), Driver);
+        while (runner.Tick() == StepStatus.Running)
+            Frame();
+        if (runner.Status == StepStatus.Failed)
+            throw new InvalidOperationException(runner.Failure?.ToString() ?? $"{name} failed");
+    }
+
+    /// <summary>
+    /// Where a node lies on the screen, in pixels, even when that is off the screen: a screen UI
+    /// element's centre, a world-space canvas element's centre or a 3D object's position, the last two
+    /// seen through the main camera.
+    /// </summary>
     public static Vector2 ScreenCentre(Node node)
     {
-        RectTransform rect = node.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{node.Path}' is not a UI element.");
-        Canvas canvas = rect.Canvas ?? throw new InvalidOperationException($"'{node.Path}' is on no canvas.");
-        return canvas.CanvasToScreen(rect.CanvasRect.Center);
+        Scene scene = node.Scene ?? throw new InvalidOperationException($"'{node.Path}' is not in a scene.");
+        if (node.GetComponent<RectTransform>() is { } rect && rect.Canvas is { } canvas)
+        {
+            Vector2 centre = rect.CanvasRect.Center;
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace)
+                return canvas.CanvasToScreen(centre);
+            return SeenAt(scene, Vector3.Transform(new Vector3(centre, 0f), canvas.CanvasToWorld), node);
+        }
+        return SeenAt(scene, node.Position, node);
+    }
+
+    private static Vector2 SeenAt(Scene scene, Vector3 point, Node node)
+    {
+        Camera camera = Camera.GetMain(scene) ?? throw new InvalidOperationException($"No main camera sees '{node.Path}'.");
+        Vector3 screen = camera.WorldToScreenPoint(point);
+        if (screen.Z <= 0f)
+            throw new InvalidOperationException($"'{node.Path}' is behind the main camera.");
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private void Frame()
+    {
+        Driver.WriteFrame();
+        Runtime.Frame(FrameTime);
     }
 }

@@ -16,5 +16,8 @@ public static class GameContent
         ComponentCatalogue.Register(library);
         ShopSprites.Register(library);
         ComputerModels.Register(library);
+        Mail.MailData.Register(library);
+        Wallpapers.WallpaperArt.Register(library);
+        ScrollerButtons.Register(library);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class GameManager
             PointOfInstantiation = Pc.GetChild(0).GetChild(0);
         }
         exitUserPC();
-        PcMatOrigi = Pc?.GetComponent<MeshRenderer>()?.Material;
+        PcMatOrigi = Pc?.GetComponent<MeshRenderer>() is { MaterialCount: > 0 } renderer ? renderer.Material : null;
     }
 
     public Component_Positions1? component_Positions1;

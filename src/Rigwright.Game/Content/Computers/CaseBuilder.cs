@@ -4,6 +4,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Content.Models;
 using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
 
 namespace Rigwright.Game.Content.Computers;
 
@@ -51,6 +52,7 @@ public static class CaseBuilder
         button.LocalPosition = new Vector3(-Depth * 0.5f - 0.002f, 0.405f, 0f);
         button.LocalScale = new Vector3(PowerButtonScale);
         ModelKit.BoxCollider(button, new Vector3(0.6f, 0.6f, 0.6f));
+        button.AddComponent<PowerUpPc>();
 
         ModelKit.MeshNode(BezelName, root, g.Bezel, m.Trim, m.Vent);
         Node strip = ModelKit.MeshNode(LightStripName, root, g.Strip, m.LightsOff);
@@ -64,7 +66,7 @@ public static class CaseBuilder
             LocalRotation = ModelKit.Turn(Vector3.UnitY, 90f),
             LocalScale = new Vector3(1f, 1f, PanelTravel),
         };
-        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim);
+        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim).AddComponent<sideCasing>();
 
         Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.Board, m.SlotMark);
         interior.SetActive(false);

@@ -1,0 +1,190 @@
+using Rigwright.Engine.Platform;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Desktop;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.Economy;
+
+public sealed partial class MailGeneration
+{
+    public const string MailMoneyKey = "mailMoney";
+    public const string ClaimMoneyRecordKey = "claimMoneyRecord";
+    public const string DailyMissionCountKey = "DailyMissionCount";
+    public const float RevenueFactor = 1.3f;
+
+    public const string LowBudgetNoBuy = "Your budget is low than the cost! Choose a different task or continue anyway?";
+    public const string LowBudgetInStock = "Your budget is low than the cost! But you have components present in Inventory.";
+    public const string MissingComponents = "You don't have all the component! Buy them now or continue anyway?";
+    public const string WalkToHallway = "Walk to the Hallway and Pick the PC.";
+
+    public float surplusCost;
+    public int selectedPreff;
+
+    /// Names of the components fitted during the current job, each followed by ",".
+    public string? usedComponents;
+
+    /// Pay of the current job: 1.3 times the price of every component fitted into the customer's PC.
+    public float MoneyEarned;
+
+    /// The money of the job of mail `number`, paid when claimed.
+    public int MailMoney
+    {
+        get => Prefs.GetInt(MailMoneyKey + Invariant(number));
+        set => Prefs.SetInt(MailMoneyKey + Invariant(number), value);
+    }
+
+    /// The accept button of the mail view: starts the job at once, or asks first.
+    public void AcceptMail()
+    {
+        float balance = CoinsManager.instance.Coins;
+        Node buyButton = ConfirmButtons.GetChild(2);
+        if (price > balance)
+        {
+            confirmPanel.SetActive(true);
+            if (NotInventoryComponentCost() > balance)
+            {
+                ConfirmMessage.Value = LowBudgetNoBuy;
+                buyButton.SetActive(false);
+            }
+            else
+            {
+                ConfirmMessage.Value = LowBudgetInStock;
+                buyButton.SetActive(componentMissingInventory());
+            }
+        }
+        else if (!componentMissingInventory())
+        {
+            afterConfirmationDone();
+        }
+        else
+        {
+            confirmPanel.SetActive(true);
+            ConfirmMessage.Value = MissingComponents;
+            buyButton.SetActive(true);
+        }
+    }
+
+    /// Total price of the required components the player owns none of.
+    public float NotInventoryComponentCost()
+    {
+        surplusCost = 0f;
+        foreach (PC_Components component in ComponentNames)
+        {
+            if (Inventory.instance.counterAmount(component.Name) == 0)
+                surplusCost += component.price;
+        }
+        return surplusCost;
+    }
+
+    /// Rebuilds `missingIndex` with the positions of the required components not in stock.
+    public bool componentMissingInventory()
+    {
+        missingIndex = "";
+        for (int k = 0; k < ComponentNames.Length; k++)
+        {
+            if (Inventory.instance.counterAmount(ComponentNames[k].Name) == 0)
+                missingIndex += Invariant(k);
+        }
+        return missingIndex.Length > 0;
+    }
+
+    /// Buys one piece of each missing component; the mail view stays open.
+    public void buyMissingComponent()
+    {
+        foreach (char digit in missingIndex ?? "")
+        {
+            PC_Components component = ComponentNames[digit - '0'];
+            Inventory.instance.AddToInventory(component.Name);
+            CoinsManager.instance.DeductCoins(component.price);
+        }
+        closeConfirmPanel();
+        missingIndex = null;
+    }
+
+    public void closeConfirmPanel() => confirmPanel.SetActive(false);
+
+    /// Hands the accepted job to the workshop: the desktop goes off and the customer's PC waits in the hallway.
+    public void afterConfirmationDone()
+    {
+        exit();
+        DesktopUIManager.instance.PowerOff_PC();
+        GameManager workshop = Workshop;
+        workshop.controller.SetActive(true);
+        workshop.currentComponents = ComponentNames;
+        workshop.instantiatePC(false);
+        selectedPreff = number;
+        Instructions.instance.openInstructions(WalkToHallway);
+        string title = MailPanel.GetChild(0).GetChild(0).GetComponent<Text>()!.Value;
+        Runtime.Services.Analytics.SendProgressionEvent(ProgressionStatus.Start, "Mail Accepted " + title);
+        workshop.gameState = GameManager.GameState.MissionStart;
+        lidOpen = false;
+        workshop.componentDone = false;
+        closeConfirmPanel();
+    }
+
+    /// Takes one piece of every component fitted in this job out of the inventory.
+    public void deleteCurrentComponents()
+    {
+        string[] names = (usedComponents ?? "").Split(',');
+        for (int i = 0; i < names.Length - 1; i++)
+            Inventory.instance.deleteComponent(names[i]);
+        usedComponents = null;
+    }
+
+    /// Completes the job under way when its PC is delivered to the hallway.
+    public void AddTaskToCompleted()
+    {
+        number = selectedPreff;
+        int n = number;
+        Prefs.SetString(IndexesKey, Prefs.GetString(IndexesKey) + Invariant(n) + splitter);
+        completedTaskList.Add(n);
+        int completeCount = Prefs.GetInt(CompleteCountKey, 1);
+        Prefs.SetString(CompletedKey + Invariant(completeCount), CompletedTaskRecord);
+        deleteCurrentComponents();
+        MailMoney = (int)MoneyEarned;
+        MoneyEarned = 0f;
+        Prefs.SetInt(CompleteCountKey, completeCount + 1);
+        generateMission();
+        Prefs.SetInt(DailyMissionCountKey, Prefs.GetInt(DailyMissionCountKey) + 1);
+        Prefs.SetString(ClaimMoneyRecordKey, Prefs.GetString(ClaimMoneyRecordKey) + Invariant(n) + splitter);
+        Node content = MailPanel.GetChild(0);
+        content.GetChild(4).SetActive(true);
+        content.GetChild(2).SetActive(false);
+    }
+
+    /// Pays the money of the mail shown, once.
+    public void claimMoneyForMission()
+    {
+        string title = MailPanel.GetChild(0).GetChild(0).GetComponent<Text>()!.Value;
+        if (!int.TryParse(title.AsSpan(title.IndexOf(' ', StringComparison.Ordinal) + 1), System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out int n))
+            return;
+        number = n;
+        MailPanel.GetChild(0).GetChild(4).SetActive(false);
+        Prefs.SetString(ClaimMoneyRecordKey, RemoveFirst(Prefs.GetString(ClaimMoneyRecordKey), n));
+        CoinsManager.instance.AddCoins(MailMoney);
+    }
+
+    /// The index list without its first item equal to `n`; the others keep their order.
+    internal static string RemoveFirst(string list, int n)
+    {
+        var kept = new System.Text.StringBuilder();
+        bool removed = false;
+        foreach (int item in ReadIndexList(list))
+        {
+            if (!removed && item == n)
+            {
+                removed = true;
+                continue;
+            }
+            kept.Append(Invariant(item)).Append(',');
+        }
+        return kept.ToString();
+    }
+
+    private Text ConfirmMessage => confirmPanel.GetChild(0).GetChild(0).GetComponent<Text>()!;
+
+    private Node ConfirmButtons => confirmPanel.GetChild(0).GetChild(1);
+}

@@ -1,0 +1,166 @@
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.Economy;
+
+public sealed partial class MailGeneration
+{
+    public const string BackButtonName = "Back";
+
+    /// Opens the mail app on its inbox tab with every mail listed (from the desktop); from the mail
+    /// view's Back button the highlighted tab stays.
+    public void mailBack()
+    {
+        if (TappedNode()?.Name != BackButtonName)
+            MoveHighlight(inboxbutton);
+        generateMail(0);
+        missingIndex = null;
+        closeConfirmPanel();
+        LoadingMail.SetActive(false);
+    }
+
+    /// Lists every mail, newest first.
+    public void generateMail(int start)
+    {
+        _ = start;
+        mailList.ClearCells();
+        int mailCount = Prefs.GetInt(MailCountKey, 1);
+        for (int i = 0; i <= mailCount - 2; i++)
+        {
+            if (i == 0)
+                mailList.first = false;
+            mailList.LoadLargeData(Prefs.GetString(DescriptionKey + Invariant(mailCount - 1 - i)));
+        }
+        LoadingMail.SetActive(false);
+        BackUI();
+    }
+
+    /// Lists the mails not completed yet, newest first.
+    public void PendingTasks()
+    {
+        MoveHighlight(TappedButton() ?? mailInbox.GetChild(1).GetComponent<Button>()!);
+        mailList.ClearCells();
+        bool first = true;
+        for (int n = Prefs.GetInt(MailCountKey, 1) - 1; n >= 1; n--)
+        {
+            if (completedTaskList.Contains(n))
+                continue;
+            if (first)
+                mailList.first = false;
+            first = false;
+            mailList.LoadLargeData(Prefs.GetString(DescriptionKey + Invariant(n)));
+        }
+        BackUI();
+    }
+
+    /// Lists the completed jobs, most recent first.
+    public void CompletedTasks()
+    {
+        MoveHighlight(TappedButton() ?? mailInbox.GetChild(2).GetComponent<Button>()!);
+        mailList.ClearCells();
+        for (int k = Prefs.GetInt(CompleteCountKey, 1) - 1; k >= 1; k--)
+        {
+            if (k == Prefs.GetInt(CompleteCountKey, 1) - 1)
+                mailList.first = false;
+            string record = Prefs.GetString(CompletedKey + Invariant(k));
+            int colon = record.IndexOf(':', StringComparison.Ordinal);
+            mailList.LoadLargeData(colon < 0 ? record : record[..colon]);
+        }
+        BackUI();
+    }
+
+    /// Opens the mail of the tapped list cell.
+    public void ShowMail()
+    {
+        MailCell? cell = TappedNode()?.GetComponent<MailCell>();
+        if (cell == null)
+            return;
+        ShowMail(cell);
+    }
+
+    public void ShowMail(MailCell cell)
+    {
+        string title = cell.mailId.Value;
+        if (!int.TryParse(title.AsSpan(title.IndexOf(' ', StringComparison.Ordinal) + 1), System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out int n))
+            return;
+        number = n;
+        getComponentNames(MissionRecord, false);
+        string description = Description;
+        Node content = MailPanel.GetChild(0);
+        content.GetChild(0).GetComponent<Text>()!.Value = "Mail " + description[(description.IndexOf(',', StringComparison.Ordinal) + 1)..];
+        Node body = content.GetChild(1);
+        var text = new System.Text.StringBuilder();
+        text.Append("To: ShopKeeper \nFrom: ").Append(User(description, 0).Names)
+            .Append("\nSubject: ").Append(User(description, 1).SUbjects)
+            .Append("\n\nMail: ").Append(User(description, 2).Description)
+            .Append("\n\n").Append(common).Append(' ');
+        price = 0f;
+        float revenue = 0f;
+        foreach (PC_Components r in ComponentNames)
+        {
+            text.Append(r.Name).Append("\n ");
+            price += r.price;
+            revenue += 1.3f * r.price;
+        }
+        body.GetComponent<Text>()!.Value = text.ToString();
+        body.GetChild(0).GetComponent<Text>()!.Value = "Cost: " + General(price) + "$";
+        body.GetChild(1).GetComponent<Text>()!.Value = "Budget: " + Invariant(CoinsManager.instance.Coins) + "$";
+        body.GetChild(2).GetComponent<Text>()!.Value = "Revenue: " + General(revenue) + "$";
+        Animations.instance.OpenPnl(MailPanel);
+        bool completed = cell.Node.GetChild(3).ActiveSelf;
+        content.GetChild(2).SetActive(!completed);
+        if (completed)
+            content.GetChild(4).SetActive(ReadIndexList(Prefs.GetString(ClaimMoneyRecordKey)).Contains(n));
+        mails.SetActive(false);
+    }
+
+    /// Shows the list, hides the mail view.
+    public void BackUI()
+    {
+        Animations.instance.OpenPnl(mails);
+        MailPanel.SetActive(false);
+        MailPanel.GetChild(0).GetChild(4).SetActive(false);
+        missingIndex = null;
+        closeConfirmPanel();
+    }
+
+    /// Leaves the desktop for the gameplay view.
+    public void exit()
+    {
+        Desktop.SetActive(false);
+        Animations.instance.OpenPnl(GamePlay);
+        missingIndex = null;
+        closeConfirmPanel();
+    }
+
+    /// Shows the desktop again (restart).
+    public void powerUp()
+    {
+        Animations.instance.OpenPanel(Desktop);
+        GamePlay.SetActive(false);
+    }
+
+    private PlayerData User(string description, int digit) => data.users[description[digit] - '0'];
+
+    private void MoveHighlight(Button button)
+    {
+        SetHighlight(selectedButton, false);
+        selectedButton = button;
+        SetHighlight(selectedButton, true);
+    }
+
+    private static void SetHighlight(Button? button, bool on)
+    {
+        if (button?.Node.GetComponent<Image>() is { } image)
+            image.Enabled = on;
+    }
+
+    private Node? TappedNode() => Scene?.GetSystem<EventSystem>().CurrentSelected;
+
+    private Button? TappedButton() => TappedNode()?.GetComponent<Button>();
+
+    private GameManager Workshop => Node.GetComponent<GameManager>()!;
+}

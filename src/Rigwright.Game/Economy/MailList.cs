@@ -1,0 +1,55 @@
+using System.Globalization;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+
+namespace Rigwright.Game.Economy;
+
+/// The data source of the mailbox's recycling list: one 35-unit cell per listed mail.
+public sealed class MailList : Behaviour, IRecyclingListSource
+{
+    public const float CellHeight = 35f;
+
+    public RecyclingList list = null!;
+
+    /// False until the first entry of a new listing arrives; that entry replaces the old ones.
+    public bool first;
+
+    private readonly List<MailListEntry> _entries = new();
+
+    public IReadOnlyList<MailListEntry> Entries => _entries;
+
+    protected override void Start() => list.DataSource = this;
+
+    /// Appends the mail of a description string ("sub,n") and shows the list from the top.
+    public void LoadLargeData(string description)
+    {
+        if (!first)
+        {
+            _entries.Clear();
+            list.ClearAll();
+            first = true;
+        }
+        int comma = description.IndexOf(',', StringComparison.Ordinal);
+        if (comma < 2 || !int.TryParse(description.AsSpan(comma + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+            return;
+        string subject = MailGeneration.instance.data.users[description[1] - '0'].SUbjects;
+        _entries.Add(new MailListEntry("Mail " + n.ToString(CultureInfo.InvariantCulture), subject));
+        list.DataSource ??= this;
+        list.ReloadData(0f);
+    }
+
+    /// Hides every cell (the entries stay until the next listing starts).
+    public void ClearCells() => list.ClearAll();
+
+    public int GetCellCount(RecyclingList recyclingList) => _entries.Count;
+
+    public float GetCellSize(RecyclingList recyclingList, int index) => CellHeight;
+
+    public Node GetCellView(RecyclingList recyclingList, int index)
+    {
+        Node cell = recyclingList.GetCell();
+        cell.Name = "Cell " + index.ToString(CultureInfo.InvariantCulture);
+        cell.GetComponent<MailCell>()!.SetData(_entries[index]);
+        return cell;
+    }
+}

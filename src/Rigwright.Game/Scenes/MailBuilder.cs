@@ -1,0 +1,171 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Content;
+using Rigwright.Game.Content.Mail;
+using Rigwright.Game.Economy;
+
+namespace Rigwright.Game.Scenes;
+
+/// The mail app inside the desktop's mail window: the three tabs on the left, the mailbox list,
+/// the mail view with its accept, back and claim buttons, the confirmation panel and the loading line.
+public static class MailBuilder
+{
+    public const float TabWidth = 180f;
+    private static readonly Color Paper = Color.FromHex("#F7F4EE");
+    private static readonly Color Ink = Color.FromHex("#2B2F38");
+    private static readonly Color Row = Color.FromHex("#FFFFFF");
+    private static readonly Color Line = Color.FromHex("#E3DED3");
+
+    public const string WindowBodyPath = "Screen/Windows/MailWindow/Body";
+
+    public static void Build(WorkshopRefs refs)
+    {
+        Node body = refs.Hud.Desktop.Find(WindowBodyPath) ?? throw new InvalidOperationException("The mail app needs the desktop's mail window.");
+        MailGeneration mail = refs.Camera.GetComponent<MailGeneration>()!;
+        mail.dataFile = refs.Scene.Runtime.Assets.Load<TextAsset>(MailData.Path);
+        mail.Desktop = refs.Hud.Desktop;
+        mail.GamePlay = refs.Hud.Gameplay;
+        if (refs.Scene.FindObjectOfType<shopManager>(true) is { } shop)
+            mail._shopManager = shop;
+
+        Node side = UiKit.Rect(body, "Side", UiKit.TopLeft, Vector2.Zero, new Vector2(TabWidth, 516f));
+        UiKit.Image(side, Color.FromHex("#E9F2F1"));
+        mail.mailInbox = UiKit.Rect(side, "mailInbox", UiKit.TopLeft, new Vector2(10f, -14f), new Vector2(TabWidth - 20f, 170f));
+        Button inbox = Tab(mail.mailInbox, "Inbox", 0, null);
+        Tab(mail.mailInbox, "Pending", 1, mail.PendingTasks);
+        Tab(mail.mailInbox, "Completed", 2, mail.CompletedTasks);
+        inbox.OnClick.AddListener(mail.mailBack);
+        mail.inboxbutton = inbox;
+
+        Node area = UiKit.Rect(body, "MailArea", UiKit.TopLeft, new Vector2(TabWidth, 0f), new Vector2(900f - TabWidth, 516f));
+        UiKit.Image(area, Paper);
+        mail.mails = BuildList(area, mail);
+        mail.MailPanel = BuildView(area, mail);
+        mail.confirmPanel = BuildConfirm(body, mail);
+        mail.LoadingMail = UiKit.Rect(area, "LoadingMail", UiKit.Centre, Vector2.Zero, new Vector2(300f, 40f));
+        UiKit.Label(mail.LoadingMail, "Text", "Fetching mails...", UiKit.Body, Ink);
+    }
+
+    private static Button Tab(Node parent, string label, int row, Action? onClick)
+    {
+        Node node = UiKit.Rect(parent, label, UiKit.TopLeft, new Vector2(0f, -row * 54f), new Vector2(TabWidth - 20f, 46f));
+        Image highlight = UiKit.Image(node, Palette.Accent, UiSprites.Rounded);
+        highlight.Enabled = row == 0;
+        Button button = node.AddComponent<Button>();
+        if (onClick != null)
+            button.OnClick.AddListener(onClick);
+        Text text = UiKit.Label(node, "Label", label, UiKit.Body, Ink, TextAnchor.MiddleLeft, bold: true, inset: 14f);
+        text.RaycastTarget = true;
+        return button;
+    }
+
+    private static Node BuildList(Node area, MailGeneration mail)
+    {
+        Node panel = UiKit.Stretch(area, "mails");
+        Node box = UiKit.Stretch(panel, "List", 12f);
+        UiKit.Image(box, Color.Clear);
+        box.AddComponent<RectMask>();
+        var content = new Node("Content", box) { Layer = GameLayers.UI }.AddComponent<RectTransform>();
+        box.AddComponent<ScrollRect>().Content = content;
+        RecyclingList list = box.AddComponent<RecyclingList>();
+        list.Spacing = 4f;
+        list.CellTemplate = new Template("MailCell", Cell);
+        MailList source = box.AddComponent<MailList>();
+        source.list = list;
+        mail.mailList = source;
+        return panel;
+    }
+
+    private static Node Cell()
+    {
+        var cell = new Node("Cell") { Layer = GameLayers.UI };
+        cell.AddComponent<RectTransform>();
+        UiKit.Image(cell, Row, UiSprites.Rounded);
+        MailCell script = cell.AddComponent<MailCell>();
+        cell.AddComponent<Button>().OnClick.AddListener(script.ShowMail);
+        script.mailId = Text(cell, "mailId", 14f, 90f, Ink, bold: true);
+        script.description = Text(cell, "description", 110f, 380f, Ink.WithAlpha(0.8f), bold: false);
+        Marker(cell, "Pending", Palette.Highlight);
+        Marker(cell, "Completed", Palette.Success);
+        return cell;
+    }
+
+    private static Text Text(Node cell, string name, float x, float width, Color colour, bool bold)
+    {
+        Node node = UiKit.Rect(cell, name, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(width, 30f));
+        Text text = node.AddComponent<Text>();
+        text.FontSize = UiKit.Small;
+        text.Color = colour;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.Bold = bold;
+        text.Wrap = false;
+        text.Overflow = TextOverflow.Ellipsis;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static void Marker(Node cell, string label, Color colour)
+    {
+        Node node = UiKit.Rect(cell, label, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(104f, 24f));
+        UiKit.Image(node, colour, UiSprites.Pill, raycast: false);
+        UiKit.Label(node, "Text", label, 14f, Color.White, bold: true);
+    }
+
+    private static Node BuildView(Node area, MailGeneration mail)
+    {
+        Node panel = UiKit.Stretch(area, "MailPanel");
+        Node content = UiKit.Stretch(panel, "Content", 18f);
+        Node title = UiKit.Rect(content, "Title", UiKit.TopLeft, Vector2.Zero, new Vector2(500f, 36f));
+        Text titleText = title.AddComponent<Text>();
+        titleText.Value = "Mail";
+        titleText.FontSize = UiKit.Title;
+        titleText.Color = Ink;
+        titleText.Alignment = TextAnchor.MiddleLeft;
+        titleText.Bold = true;
+        titleText.RaycastTarget = false;
+        Node body = UiKit.Rect(content, "Body", UiKit.TopLeft, new Vector2(0f, -46f), new Vector2(500f, 420f));
+        Text bodyText = body.AddComponent<Text>();
+        bodyText.FontSize = UiKit.Small;
+        bodyText.Color = Ink;
+        bodyText.Alignment = TextAnchor.UpperLeft;
+        bodyText.RaycastTarget = false;
+        Figure(body, "Cost", 0, Ink);
+        Figure(body, "Budget", 1, Ink);
+        Figure(body, "Revenue", 2, Palette.Accent);
+        UiKit.Button(content, "Accept", UiKit.BottomRight, Vector2.Zero, new Vector2(170f, 48f), "Accept", mail.AcceptMail, Palette.Accent);
+        UiKit.Button(content, MailGeneration.BackButtonName, UiKit.BottomRight, new Vector2(0f, 60f), new Vector2(170f, 48f), "Back", mail.mailBack);
+        UiKit.Button(content, "Claim", UiKit.BottomRight, new Vector2(0f, 120f), new Vector2(170f, 48f), "Claim", mail.claimMoneyForMission, Palette.Highlight)
+            .Node.SetActive(false);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void Figure(Node body, string name, int row, Color colour)
+    {
+        Node node = UiKit.Rect(body, name, UiKit.TopRight, UiKit.TopLeft, new Vector2(14f, -row * 34f), new Vector2(190f, 30f));
+        Text text = node.AddComponent<Text>();
+        text.FontSize = UiKit.Body;
+        text.Bold = true;
+        text.Color = colour;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RaycastTarget = false;
+    }
+
+    private static Node BuildConfirm(Node body, MailGeneration mail)
+    {
+        Node panel = UiKit.Stretch(body, "confirmPanel");
+        UiKit.Image(panel, new Color(0f, 0f, 0f, 0.45f));
+        Node box = UiKit.Rect(panel, "Box", UiKit.Centre, Vector2.Zero, new Vector2(560f, 220f));
+        UiKit.Image(box, Palette.Panel, UiSprites.Rounded);
+        Node message = UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -20f), new Vector2(520f, 110f));
+        message.AddComponent<Text>().FontSize = UiKit.Body;
+        Node buttons = UiKit.Rect(box, "Buttons", UiKit.BottomCentre, new Vector2(0f, 18f), new Vector2(520f, 50f));
+        UiKit.Button(buttons, "Continue", UiKit.BottomLeft, Vector2.Zero, new Vector2(160f, 48f), "Continue", mail.afterConfirmationDone);
+        UiKit.Button(buttons, "Cancel", UiKit.BottomCentre, Vector2.Zero, new Vector2(160f, 48f), "Cancel", mail.closeConfirmPanel, Palette.Warning);
+        UiKit.Button(buttons, "Buy", UiKit.BottomRight, Vector2.Zero, new Vector2(160f, 48f), "Buy", mail.buyMissingComponent, Palette.Accent);
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Persistence;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Mail;
+using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.Tests.UserPc;
+
+public class MailboxTests
+{
+    private static string Key(string name, int n) => name + n.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_first_start_writes_six_mails_and_the_mail_app_lists_them_newest_first()
+    {
+        var desk = new DesktopFixture();
+        MemoryPreferenceStore save = desk.Game.Store;
+
+        Assert.Equal(7, save.GetInt("mailCount"));
+        Assert.Equal(8, save.GetInt("increCount"));
+        Assert.Equal(1, save.GetInt("currentCounter"));
+        Assert.Equal(4, save.GetInt("componentsLength"));
+        Assert.Equal(1, save.GetInt("NoTask"));
+        for (int n = 1; n <= 6; n++)
+        {
+            string record = save.GetString(Key("record", n));
+            string categories = record[..record.IndexOf('_')];
+            Assert.Equal(n <= 5 ? "012" : "0123", string.Concat(categories.Order()));
+            Assert.Equal(categories.Length, record[(record.IndexOf('_') + 1)..].Split(',').Length - 1);
+            Assert.Matches("^[0-9]{3}," + n.ToString(CultureInfo.InvariantCulture) + "$", save.GetString(Key("description", n)));
+        }
+
+        desk.Game.Click(DesktopFixture.Icons + "/Mail");
+        Assert.Equal(Rigwright.Game.Desktop.DesktopUIManager.MailInstruction, Instructions.instance.displayText.Value);
+        Assert.Empty(desk.ListedTitles());
+        desk.Game.RunFor(1.1f);
+
+        Assert.Equal(["Mail 6", "Mail 5", "Mail 4", "Mail 3", "Mail 2", "Mail 1"], desk.ListedTitles());
+        Assert.All(desk.ListCells(), c => Assert.True(c.GetChild(2).ActiveSelf && !c.GetChild(3).ActiveSelf));
+        Assert.True(desk.Game.Find(DesktopFixture.Tabs + "/Inbox").GetComponent<Image>()!.Enabled);
+        string subject = desk.MailController.data.users[save.GetString("description6")[1] - '0'].SUbjects;
+        Assert.Equal(subject, desk.Cell("Mail 6").GetComponent<MailCell>()!.description.Value);
+    }
+
+    [Fact]
+    public void Mails_grow_in_size_steps_never_repeat_a_category_and_stop_after_mail_35()
+    {
+        var desk = new DesktopFixture(open: false);
+        MailGeneration mail = desk.MailController;
+        for (int i = 0; i < 40; i++)
+            mail.generateMission();
+
+        MemoryPreferenceStore save = desk.Game.Store;
+        Assert.Equal(36, save.GetInt("mailCount"));
+        Assert.False(save.HasKey("record36"));
+        for (int n = 1; n <= 35; n++)
+        {
+            string record = save.GetString(Key("record", n));
+            string categories = record[..record.IndexOf('_')];
+            int expected = n <= 5 ? 3 : n <= 13 ? 4 : n <= 24 ? 5 : 6;
+            Assert.Equal(expected, categories.Length);
+            Assert.Equal(string.Concat(Enumerable.Range(0, expected)), string.Concat(categories.Order()));
+        }
+    }
+
+    [Fact]
+    public void The_mail_view_shows_sender_subject_text_components_cost_budget_and_revenue()
+    {
+        var desk = new DesktopFixture(DesktopFixture.SaveWithMails("201_0,0,0,"));
+        List<List<PC_Components>> catalogue = desk.Shop._Component;
+        catalogue[2][0].price = 100;
+        catalogue[0][0].price = 200;
+        catalogue[1][0].price = 300;
+
+        desk.OpenMailApp();
+        desk.OpenMail("Mail 1");
+
+        RootObject data = desk.MailController.data;
+        Assert.Equal("Mail 1", desk.Text(DesktopFixture.View + "/Title"));
+        Assert.Equal("To: ShopKeeper \nFrom: " + data.users[0].Names + "\nSubject: " + data.users[1].SUbjects
+            + "\n\nMail: " + data.users[2].Description + "\n\nHere is the description of a few components that will be used: \n "
+            + catalogue[2][0].Name + "\n " + catalogue[0][0].Name + "\n " + catalogue[1][0].Name + "\n ",
+            desk.Text(DesktopFixture.View + "/Body"));
+        Assert.Equal("Cost: 600$", desk.Text(DesktopFixture.View + "/Body/Cost"));
+        Assert.Equal("Budget: 1000$", desk.Text(DesktopFixture.View + "/Body/Budget"));
+        Assert.Equal("Revenue: 780$", desk.Text(DesktopFixture.View + "/Body/Revenue"));
+        Assert.True(desk.Shown(DesktopFixture.View + "/Accept"));
+        Assert.False(desk.Shown(DesktopFixture.View + "/Claim"));
+        Assert.False(desk.Shown(DesktopFixture.Mail + "/MailArea/mails"));
+
+        desk.Game.Click(DesktopFixture.View + "/Back");
+        desk.Game.RunFor(0.6f);
+        Assert.True(desk.Shown(DesktopFixture.Mail + "/MailArea/mails"));
+        Assert.False(desk.Shown(DesktopFixture.Mail + "/MailArea/MailPanel"));
+    }
+
+    [Fact]
+    public void A_mail_data_file_that_is_not_json_or_too_short_names_the_file_and_the_fault()
+    {
+        var broken = new TextAsset("customers.json", "[{\"Names\": \"A\",");
+        string notJson = Assert.Throws<InvalidDataException>(() => MailData.Parse(broken)).Message;
+        Assert.Contains("customers.json", notJson, StringComparison.Ordinal);
+        Assert.Contains("not valid JSON", notJson, StringComparison.Ordinal);
+
+        string nine = "[" + string.Join(",", Enumerable.Repeat("{\"Names\":\"A\",\"SUbjects\":\"B\",\"Description\":\"C\"}", 9)) + "]";
+        string tooShort = Assert.Throws<InvalidDataException>(() => MailData.Parse(new TextAsset("customers.json", nine))).Message;
+        Assert.Contains("customers.json", tooShort, StringComparison.Ordinal);
+        Assert.Contains("9 entries, at least 10", tooShort, StringComparison.Ordinal);
+
+        RootObject shipped = MailData.Parse(MailData.Load());
+        Assert.True(shipped.users.Length >= 10);
+        Assert.All(shipped.users, u => Assert.False(string.IsNullOrWhiteSpace(u.Names + u.SUbjects + u.Description)));
+    }
+}
