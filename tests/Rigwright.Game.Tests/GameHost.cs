@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rigwright.Engine;
+using Rigwright.Engine.Automation;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform.Fakes;
@@ -15,18 +16,14 @@ namespace Rigwright.Game.Tests;
 /// <summary>
 /// The real game, headless: the loading and workshop scenes built by <see cref="GameSetup"/> on an
 /// in-memory save, the recording platform fakes, a fixed 1/60 s frame, a seeded random source and a
-/// frozen local clock. Input goes through the runtime's <see cref="InputState"/>, so the real event
-/// system routes it, the way a player's pointer and keys would.
+/// frozen local clock. Input goes through the engine's <see cref="InputDriver"/> into the runtime's
+/// <see cref="InputState"/>, so the real event system routes it, the way a player's pointer and keys
+/// would, and the same driver plays the game's input scripts.
 /// </summary>
 public sealed class GameHost
 {
     public const float FrameTime = 1f / 60f;
     public static readonly DateTime DefaultNow = new(2026, 12, 23, 10, 0, 0);
-
-    private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _wasHeld = new();
-    private Vector2 _pointer = new(-100f, -100f);
-    private bool _pointerDown;
 
     /// <summary>Starts the game on the given save (a fresh one by default) and plays until the workshop runs.</summary>
     public GameHost(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? now = null, bool toWorkshop = true)
@@ -37,6 +34,7 @@ public sealed class GameHost
         Runtime.Prefs = Store;
         Runtime.LocalTime.Culture = CultureInfo.InvariantCulture;
         Runtime.LocalTime.Set(now ?? DefaultNow);
+        Driver = new InputDriver(Runtime);
         GameSetup.Register(Runtime);
         Runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
         if (toWorkshop)
@@ -45,6 +43,7 @@ public sealed class GameHost
 
     public GameRuntime Runtime { get; }
     public MemoryPreferenceStore Store { get; }
+    public InputDriver Driver { get; }
     public RecordingAnalytics Analytics => (RecordingAnalytics)Runtime.Services.Analytics;
     public FakeAdService Ads => (FakeAdService)Runtime.Services.Ads;
     public Scene Scene => Runtime.Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
@@ -58,25 +57,16 @@ public sealed class GameHost
     public bool WorkshopRunning =>
         Scene.BuildIndex == WorkshopScene.BuildIndex && Scene.Find("Camera")?.GetComponent<GameManager>() is { Started: true };
 
+    /// <summary>Sets the player's local date and time (frozen until set again).</summary>
+    public void SetLocalTime(DateTime now) => Runtime.LocalTime.Set(now);
+
     public void RunUntilWorkshop(float timeout = 5f) => RunUntil(() => WorkshopRunning, timeout, "the workshop scene to start");
 
     /// <summary>Plays frames, writing the held input into each.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
-        {
-            InputState input = Runtime.Input;
-            input.BeginFrame();
-            input.SetPointer(_pointer, _pointerDown);
-            foreach (Key key in _wasHeld)
-                if (!_held.Contains(key))
-                    input.SetKey(key, false);
-            foreach (Key key in _held)
-                input.SetKey(key, true);
-            _wasHeld.Clear();
-            _wasHeld.UnionWith(_held);
-            Runtime.Frame(FrameTime);
-        }
+            Frame();
     }
 
     public void RunFor(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-3f)));
@@ -89,59 +79,42 @@ public sealed class GameHost
         {
             if (condition())
                 return;
-            Step();
+            Frame();
         }
         if (!condition())
             throw new TimeoutException($"Waited {timeout.ToString(CultureInfo.InvariantCulture)} s for {what ?? "a condition"}; the active scene is '{Scene.Name}'.");
     }
 
     /// <summary>The node at a path of the active scene, or a failure naming the part of the path that is missing.</summary>
-    public Node Find(string path)
-    {
-        if (Scene.Find(path) is { } node)
-            return node;
-        string[] parts = path.Split('/');
-        string found = "";
-        foreach (string part in parts)
-        {
-            string next = found.Length == 0 ? part : found + "/" + part;
-            if (Scene.Find(next) == null)
-                throw new InvalidOperationException($"No node '{part}' under '{(found.Length == 0 ? "<top level>" : found)}' (looking for '{path}').");
-            found = next;
-        }
-        throw new InvalidOperationException($"No node at '{path}'.");
-    }
+    public Node Find(string path) =>
+        SceneProbe.Find(Scene, path, out string problem) ?? throw new InvalidOperationException(problem);
 
-    /// <summary>Presses and releases the pointer over the centre of a shown UI element, over two frames.</summary>
-    public void Click(string path) => Click(Find(path));
+    /// <summary>
+    /// Presses and releases the pointer over the middle of a shown element over two frames (a UI
+    /// element, a world-space canvas element or an object with a collider); fails when it is hidden or
+    /// something else lies in front of it.
+    /// </summary>
+    public void Click(string path) => Driver.Perform(Driver.Click(path), Frame);
 
-    public void Click(Node node)
-    {
-        if (!node.ActiveInHierarchy)
-            throw new InvalidOperationException($"'{node.Path}' is not shown, so it cannot be clicked.");
-        Vector2 at = ScreenCentre(node);
-        Press(at);
-        Release();
-    }
+    public void Click(Node node) => Driver.Perform(Driver.Click(node), Frame);
 
     /// <summary>Moves the pointer to a screen point (pixels, origin bottom left) and holds it down for one frame.</summary>
     public void Press(Vector2 screen)
     {
-        _pointer = screen;
-        _pointerDown = true;
-        Step();
+        Driver.PressPointer(screen);
+        Frame();
     }
 
     public void Move(Vector2 screen, int frames = 1)
     {
-        _pointer = screen;
+        Driver.MovePointer(screen);
         Step(frames);
     }
 
     public void Release()
     {
-        _pointerDown = false;
-        Step();
+        Driver.ReleasePointer();
+        Frame();
     }
 
     /// <summary>Presses at one point, moves evenly to another over the frames, then releases.</summary>
@@ -155,19 +128,36 @@ public sealed class GameHost
 
     public void HoldKey(Key key, float seconds)
     {
-        _held.Add(key);
+        Driver.SetKey(key, true);
         RunFor(seconds);
-        _held.Remove(key);
-        Step();
+        Driver.SetKey(key, false);
+        Frame();
     }
 
-    public void KeyDown(Key key) => _held.Add(key);
+    public void KeyDown(Key key) => Driver.SetKey(key, true);
 
-    public void KeyUp(Key key) => _held.Remove(key);
+    public void KeyUp(Key key) => Driver.SetKey(key, false);
+
+    /// <summary>Steers the movement input towards a node until within the radius.</summary>
+    public void WalkTo(string path, float radius, float timeout) => Driver.Perform(Driver.WalkTo(path, radius, timeout), Frame);
+
+    /// <summary>Turns the view towards a node with drag input.</summary>
+    public void LookAt(string path, float timeout) => Driver.Perform(Driver.LookAt(path, timeout), Frame);
+
+    /// <summary>Plays an input script (the host's --script language) to its end; fails with the step that failed.</summary>
+    public void RunScript(string text, string name = "test script")
+    {
+        var runner = new ScriptRunner(Script.Parse(text, name), Driver);
+        while (runner.Tick() == StepStatus.Running)
+            Frame();
+        if (runner.Status == StepStatus.Failed)
+            throw new InvalidOperationException(runner.Failure?.ToString() ?? $"{name} failed");
+    }
 
     /// <summary>
-    /// Where a node shows on the screen, in pixels: a screen UI element's centre, a world-space canvas
-    /// element's centre or a 3D object's position, the last two seen through the main camera.
+    /// Where a node lies on the screen, in pixels, even when that is off the screen: a screen UI
+    /// element's centre, a world-space canvas element's centre or a 3D object's position, the last two
+    /// seen through the main camera.
     /// </summary>
     public static Vector2 ScreenCentre(Node node)
     {
@@ -189,5 +179,11 @@ public sealed class GameHost
         if (screen.Z <= 0f)
             throw new InvalidOperationException($"'{node.Path}' is behind the main camera.");
         return new Vector2(screen.X, screen.Y);
+    }
+
+    private void Frame()
+    {
+        Driver.WriteFrame();
+        Runtime.Frame(FrameTime);
     }
 }

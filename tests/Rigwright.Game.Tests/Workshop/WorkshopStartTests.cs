@@ -61,6 +61,22 @@ public class WorkshopStartTests
         Assert.Contains(SoundType.tapToPlay, SoundManager.instance.Played);
     }
 
+    [Fact]
+    public void An_input_script_plays_the_start_screen_the_same_way()
+    {
+        var game = new GameHost(SavedAfterFirstStart());
+
+        game.RunScript("""
+            until-active Canvas/HUD/TapToPlay 2
+            click Canvas/HUD/TapToPlay
+            until-text Canvas/HUD/Instructions/InstructionPanel/Text "Walk Towards The PC." 1
+            expect-active Canvas/HUD/controller/Joystick
+            expect-active Canvas/HUD/controller/ActionButton
+            """);
+
+        Assert.False(game.Find("Canvas/HUD/TapToPlay").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false, 1000)]
     [InlineData(true, 3500)]
