@@ -28,6 +28,7 @@ public sealed class ShopMaterials
     public Material Screen { get; } = new("screen", Color.FromHex("#0E1116"), ShaderKind.Unlit);
     public Material UserScreen { get; } = new("user screen", Color.FromHex("#0E1116"), ShaderKind.Unlit);
     public Material Poster { get; } = new("poster", Color.White, ShaderKind.Unlit) { Texture = ShopPictures.Poster() };
+    public Material Rug { get; } = new("rug", Color.White) { Texture = ShopPictures.Rug() };
     public Material Sign { get; } = new("sign", Color.White, ShaderKind.Unlit) { Texture = ShopPictures.ShelfSign() };
 
     private static Material FloorMaterial() => new("floor", Color.White) { Texture = ShopPictures.FloorPlanks() };

@@ -19,6 +19,9 @@ public static class ShopProps
         Node frame = Box("PosterFrame", props, new Vector3(0.02f, 0.9f, 0.67f), new Vector3(3.955f, 1.45f, 2.2f), m.Walnut, false, 0.004f);
         frame.Rotation = Quaternion.Identity;
         fanBlades = CeilingFan(props, m);
+        Clock(props, m);
+        Counter(props, m);
+        Piece("Rug", props, MeshBuilder.Plane("rug", 2.1f, 1.4f), new Vector3(-0.9f, 0.004f, 3.3f), m.Rug);
         return props;
     }
 
@@ -88,5 +91,43 @@ public static class ShopProps
             blades.AddBox(new Vector3(0.62f, 0.012f, 0.13f), Matrix4x4.CreateTranslation(0.4f, 0, 0) * Matrix4x4.CreateRotationY(i * MathF.PI / 2f), 0.004f);
         Node turning = Piece("Blades", fan, blades.Build("ceiling fan blades"), at - new Vector3(0, 0.34f, 0), m.LightWood);
         return turning;
+    }
+
+    /// <summary>A round clock on the back wall above the desk, its hands at ten past ten.</summary>
+    private static void Clock(Node props, ShopMaterials m)
+    {
+        var at = new Vector3(1.15f, 1.62f, ShopRoom.Back - 0.03f);
+        var rim = new MeshBuilder().AddCylinder(0.17f, 0.04f, Matrix4x4.Identity, 28, MeshAxis.Z).Build("clock rim");
+        Node clock = Piece("Clock", props, rim, at, m.Walnut);
+        var face = new MeshBuilder().AddCylinder(0.15f, 0.01f, Matrix4x4.CreateTranslation(0, 0, -0.017f), 28, MeshAxis.Z).Build("clock face");
+        Piece("Face", clock, face, at, m.Ceiling);
+        var hands = new MeshBuilder();
+        for (int h = 0; h < 12; h++)
+        {
+            float a = h * MathF.PI / 6f;
+            hands.AddBox(new Vector3(0.008f, 0.02f, 0.004f), Matrix4x4.CreateTranslation(0, 0.125f, -0.024f) * Matrix4x4.CreateRotationZ(a));
+        }
+        hands.AddBox(new Vector3(0.012f, 0.08f, 0.004f), Matrix4x4.CreateTranslation(0, 0.04f, -0.027f) * Matrix4x4.CreateRotationZ(MathF.PI / 3f));
+        hands.AddBox(new Vector3(0.008f, 0.11f, 0.004f), Matrix4x4.CreateTranslation(0, 0.055f, -0.03f) * Matrix4x4.CreateRotationZ(-MathF.PI / 3f));
+        Piece("Hands", clock, hands.Build("clock hands"), at, m.NearBlack);
+    }
+
+    /// <summary>The shop counter by the door on the right, with a till and a bell.</summary>
+    private static void Counter(Node props, ShopMaterials m)
+    {
+        const float top = 0.72f;
+        var at = new Vector3(3.2f, 0f, 1.1f);
+        var body = new MeshBuilder().AddBox(new Vector3(1.4f, top - 0.04f, 0.5f), new Vector3(0, (top - 0.04f) / 2, 0), 0.01f);
+        body.SubMesh = 1;
+        body.AddBox(new Vector3(1.3f, 0.06f, 0.505f), new Vector3(0, 0.1f, 0), 0.004f);
+        Node counter = Piece("Counter", props, body.Build("counter"), at, m.LightWood, m.Accent);
+        ModelKit.BoxCollider(counter, new Vector3(1.4f, top, 0.5f), new Vector3(0, top / 2, 0));
+        Box("CounterTop", counter, new Vector3(1.48f, 0.04f, 0.56f), at + new Vector3(0, top - 0.02f, 0), m.Walnut, false, 0.008f);
+        var till = new MeshBuilder().AddBox(new Vector3(0.3f, 0.1f, 0.26f), new Vector3(0, 0.05f, 0), 0.01f)
+            .AddBox(new Vector3(0.22f, 0.12f, 0.03f), MeshBuilder.Pose(new Vector3(0, 0.16f, 0.06f), new Vector3(-20f, 0, 0)), 0.006f);
+        Piece("Till", counter, till.Build("till"), at + new Vector3(0.3f, top, 0.02f), m.Dark);
+        var bell = new MeshBuilder().AddSphere(0.045f, Matrix4x4.CreateTranslation(0, 0.02f, 0), 12, 6)
+            .AddCylinder(0.06f, 0.012f, Matrix4x4.CreateTranslation(0, 0.006f, 0), 14).Build("bell");
+        Piece("Bell", counter, bell, at + new Vector3(-0.35f, top, -0.1f), m.Silver);
     }
 }

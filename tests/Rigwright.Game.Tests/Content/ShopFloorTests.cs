@@ -104,4 +104,47 @@ public class ShopFloorTests
         Assert.True(world.Raycast(new Vector3(0, 1, -1), Vector3.UnitZ, out RaycastHit hit, 5f));
         Assert.Same(shop.Door, hit.Node);
     }
+
+    /// <summary>Walks a player-sized capsule through the points; returns where it ended up.</summary>
+    private static Vector3 Walk(Scene scene, Vector3 from, params Vector3[] points)
+    {
+        var body = new Node("Walker") { Position = from + new Vector3(0, 0.02f, 0) };
+        scene.Adopt(body);
+        var mover = body.AddComponent<CharacterMover>();
+        mover.Radius = 0.22f;
+        mover.Height = 1.12f;
+        mover.Center = new Vector3(0, 0.56f, 0);
+        foreach (Vector3 target in points)
+        {
+            for (int step = 0; step < 400; step++)
+            {
+                Vector3 to = target - body.Position;
+                to.Y = 0;
+                if (to.Length() < 0.02f)
+                    break;
+                mover.Move(Vector3.Normalize(to) * MathF.Min(0.03f, to.Length()));
+            }
+        }
+        Vector3 end = body.Position;
+        body.Destroy();
+        scene.Runtime.Frame(0.02f);
+        return end;
+    }
+
+    [Fact]
+    public void The_player_walks_from_the_hallway_through_the_open_door_to_the_table_and_the_desk_but_the_closed_door_stops_him()
+    {
+        var (scene, shop) = Build();
+        Vector3 outside = new(0f, 0f, -0.6f), inside = new(0f, 0f, 0.7f);
+
+        Vector3 stopped = Walk(scene, shop.PcPickPos.Position, outside, inside);
+        Assert.True(stopped.Z < 0f, $"walked through the closed door to {stopped}");
+
+        shop.Door.EulerAngles = new Vector3(0, -90f, 0);
+        scene.Runtime.Frame(0.02f);
+        Vector3 atTable = Walk(scene, shop.PcPickPos.Position, outside, inside, shop.DropThePcPos.Position);
+        Assert.True(Vector3.Distance(atTable with { Y = 0 }, shop.DropThePcPos.Position with { Y = 0 }) < 0.05f, $"ended at {atTable}");
+        Vector3 atDesk = Walk(scene, shop.DropThePcPos.Position, new Vector3(1.4f, 0f, 4.7f));
+        Assert.True(Vector3.Distance(atDesk with { Y = 0 }, new Vector3(1.4f, 0f, 4.7f)) < 0.05f, $"ended at {atDesk}");
+    }
 }
