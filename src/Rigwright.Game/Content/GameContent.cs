@@ -18,5 +18,6 @@ public static class GameContent
         ComputerModels.Register(library);
         Mail.MailData.Register(library);
         Wallpapers.WallpaperArt.Register(library);
+        ScrollerButtons.Register(library);
     }
 }

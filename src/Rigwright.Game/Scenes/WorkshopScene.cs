@@ -16,6 +16,7 @@ public static class WorkshopScene
         CameraRigBuilder.Build(refs);
         HudBuilder.Build(refs);
         ManagersBuilder.Build(refs);
+        BenchBuilder.Build(refs);
         ShopPanelBuilder.Build(refs);
         CoinsPanelBuilder.Build(refs);
         DesktopBuilder.Build(refs);

@@ -1,14 +1,109 @@
+using System.Numerics;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Tweening;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Economy;
 
 namespace Rigwright.Game.Workshop;
 
-/// The workshop cameras around the repair table. Only the shelf-selection flag exists yet; the
-/// bench issue adds the views, the small joystick and the close-up.
+/// The workshop cameras around the repair table: the fixed views, the small joystick that nudges the
+/// camera while the case is open, and the camera that slides along the custom-PC shelf.
 public sealed class CameraViews : Behaviour
 {
+    public const float ViewTime = 0.5f;
+    public const float JoystickDeadZone = 0.15f;
+    public const float ShelfDragScale = 0.005f;
+
     public static CameraViews instance = null!;
 
+    public TouchDragField? touchField;
+    public Node[] camPosition = [];
+    public OnScreenJoystick? joystick;
     public bool selectingCustomPC;
+    public Vector3 customWindowPos;
+    public Vector2 input;
+    public float zAxis;
+    public float yAxis;
+    public bool joystickMiniALlow;
+    public bool returnPanelOn;
+    public Node? CameraTransform;
+    public Vector3 currentPos;
+    public Node? startPosittion;
+
+    private GameManager? _gameManager;
 
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        instance = this;
+        CameraTransform = Scene!.Find("Camera");
+        _gameManager = CameraTransform?.GetComponent<GameManager>();
+        if (startPosittion != null)
+            currentPos = startPosittion.Position;
+        joystickMiniALlow = _gameManager?.MiniJoystickAllow ?? false;
+        if (_gameManager?.ShopManager?.customPCs is { Length: > 0 } shelf && shelf[0] != null)
+            returnPanelOn = MailGeneration.instance.returnToInventoryPanel?.ActiveInHierarchy ?? false;
+    }
+
+    /// Moves the camera to fixed view <paramref name="index"/>: 0 the normal view, 1 the hard-disk view.
+    public void setCameraView(int index)
+    {
+        if (CameraTransform == null || (uint)index >= (uint)camPosition.Length)
+            return;
+        Node pose = camPosition[index];
+        Tweener tweens = Scene!.GetSystem<Tweener>();
+        tweens.Move(CameraTransform, pose.Position, ViewTime).SetEase(Ease.Linear);
+        tweens.RotateLocalX(CameraTransform, pose.EulerAngles.X, ViewTime).SetEase(Ease.Linear);
+    }
+
+    protected override void Update()
+    {
+        if (CameraTransform == null || _gameManager == null)
+            return;
+        float dt = DeltaTime;
+        joystickMiniALlow = _gameManager.MiniJoystickAllow && !returnPanelOn;
+        if (joystick != null)
+        {
+            joystick.Node.SetActive(joystickMiniALlow);
+            if (joystick.Node.GetComponent<Image>() is { } picture)
+                picture.Enabled = joystick.IsHeld || GlobalValues.joystickCLicked;
+        }
+        if (joystickMiniALlow && joystick != null && MailGeneration.instance.lidOpen)
+            NudgeTableCamera(joystick, dt);
+
+        if (selectingCustomPC && Input.PointerHeld)
+        {
+            Vector2 drag = touchField is { IsPressed: true } field ? field.Delta : Vector2.Zero;
+            zAxis += drag.X * ShelfDragScale;
+            yAxis += drag.Y * ShelfDragScale;
+            zAxis = Math.Clamp(zAxis, customWindowPos.Z - 2f, customWindowPos.Z + 1.2f);
+            yAxis = Math.Clamp(yAxis, customWindowPos.Y - 1f, customWindowPos.Y + 1f);
+            var target = new Vector3(customWindowPos.X, yAxis, zAxis);
+            CameraTransform.Position = Vector3.Lerp(CameraTransform.Position, target, Math.Clamp(1.2f * dt, 0f, 1f));
+            return;
+        }
+        zAxis = CameraTransform.Position.Z;
+        yAxis = CameraTransform.Position.Y;
+    }
+
+    private void NudgeTableCamera(OnScreenJoystick stick, float dt)
+    {
+        stick.DeadZone = JoystickDeadZone;
+        Vector3 camera = CameraTransform!.Position;
+        if (stick.IsHeld && (Input.PointerHeld || !stick.IsHeldByPointer))
+        {
+            input = stick.Direction;
+            var target = new Vector3(
+                Math.Clamp(camera.X + input.Y / 3f, currentPos.X - 0.3f, currentPos.X + 0.7f),
+                camera.Y,
+                Math.Clamp(camera.Z - input.X / 3f, currentPos.Z - 0.3f, currentPos.Z + 0.85f));
+            CameraTransform.Position = Vector3.Lerp(camera, target, Math.Clamp(dt, 0f, 1f));
+        }
+        else
+        {
+            CameraTransform.Position = Vector3.Lerp(camera, currentPos, Math.Clamp(2f * dt, 0f, 1f));
+        }
+    }
 }

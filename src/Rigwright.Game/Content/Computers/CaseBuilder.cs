@@ -66,7 +66,7 @@ public static class CaseBuilder
             LocalRotation = ModelKit.Turn(Vector3.UnitY, 90f),
             LocalScale = new Vector3(1f, 1f, PanelTravel),
         };
-        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim);
+        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim).AddComponent<sideCasing>();
 
         Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.Board, m.SlotMark);
         interior.SetActive(false);

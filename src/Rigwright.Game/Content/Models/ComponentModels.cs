@@ -71,6 +71,12 @@ public static class ComponentModels
         var items = model.AddComponent<Items>();
         items.GlowMaterialIndex = parts.GlowMaterialIndex;
         items.toGlow = parts.Materials[parts.GlowMaterialIndex].EmissionEnabled;
+        model.AddComponent<FocusComponent>();
+        if (parts.Blades != null)
+        {
+            foreach (Node child in model.Children)
+                child.AddComponent<fanInner>();
+        }
     }
 
     private static float FanSize(ComponentSpec spec) => spec.Size.StartsWith("80", StringComparison.Ordinal) ? 0.085f

@@ -1,0 +1,42 @@
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Tweening;
+using Rigwright.Engine.UI;
+
+namespace Rigwright.Game.Workshop;
+
+/// The close-up of the chosen component: the camera looks down on it while it turns under the pointer.
+public sealed partial class GameManager
+{
+    public const float FocusTime = 0.7f;
+
+    /// Camera pose of the close-up.
+    public Node FocusPosition = null!;
+
+    public void ViewComponent()
+    {
+        if (componentDone)
+            return;
+        viewComponent = true;
+        focusObject();
+        detailsBox?.SetActive(true);
+    }
+
+    public void focusObject()
+    {
+        Tweens.Move(mainCamera, FocusPosition.Position, FocusTime).SetEase(Ease.Linear).OnComplete(focusOn);
+        Tweens.RotateLocalX(mainCamera, 90f, FocusTime).SetEase(Ease.Linear);
+        slider.SetActive(false);
+        if (detailsBox == null || SelectedComponent == null)
+            return;
+        if (detailsBox.ChildCount > 0 && detailsBox.GetChild(0).GetComponent<Text>() is { } name)
+            name.Value = SelectedComponent.Name;
+        if (detailsBox.ChildCount > 1 && detailsBox.GetChild(1).ChildCount > 0 && detailsBox.GetChild(1).GetChild(0).GetComponent<Text>() is { } description)
+            description.Value = SelectedComponent.description;
+    }
+
+    public void focusOn()
+    {
+        if (_PCcomponent?.GetComponent<FocusComponent>() is { } focus)
+            focus.focusObject = true;
+    }
+}

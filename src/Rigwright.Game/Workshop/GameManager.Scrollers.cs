@@ -1,0 +1,255 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Timing;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
+
+namespace Rigwright.Game.Workshop;
+
+/// The three button lists of the table view: categories (custom jobs), components and slots.
+/// Component and slot buttons are pooled: a list only grows to its longest request so far.
+public sealed partial class GameManager
+{
+    public enum scrollerButtonIndex
+    {
+        category = 0,
+        scroller = 1,
+        slotscroller = 2,
+    }
+
+    public const float SelectedFaceLift = 50f;
+    public const float SelectedFaceScale = 1.2f;
+    public const int CategoryCount = 6;
+
+    public Node CategoryScroller = null!;
+    public Node Scroller = null!;
+    public Node SlotScroller = null!;
+    public Node SlotText = null!;
+    public Node showCategoryButton = null!;
+    public Node? ShowDoneButton;
+    public Node slider = null!;
+
+    public int ComponentLengthCounter;
+    public int SlotLengthCounter;
+    public Node? selectedScrollerButton;
+
+    public void GenerateButtons(int length, Node scrollerParent, int ScrollerButtonindex)
+    {
+        Node content = scrollerParent.GetChild(0);
+        for (int i = 0; i < length; i++)
+        {
+            bool create = ScrollerButtonindex switch
+            {
+                (int)scrollerButtonIndex.slotscroller => SlotLengthCounter < length,
+                (int)scrollerButtonIndex.scroller => ComponentLengthCounter < length,
+                // category buttons are made once per build; a second build in the same job reuses them
+                _ => ComponentLengthCounter < length && content.ChildCount <= i,
+            };
+            if (create)
+            {
+                scrollerButtonsPrefabs[ScrollerButtonindex].Instantiate(content);
+                Node wired = ScrollerButtonindex switch
+                {
+                    (int)scrollerButtonIndex.scroller => content.GetChild(ComponentLengthCounter++),
+                    (int)scrollerButtonIndex.slotscroller => content.GetChild(SlotLengthCounter++),
+                    _ => content.GetChild(i),
+                };
+                addScrollerfunctionToButtons(ScrollerButtonindex, wired);
+            }
+            if (i >= content.ChildCount)
+                break;
+            Node button = content.GetChild(i);
+            button.SetActive(true);
+            currentState(ScrollerButtonindex, button, i);
+        }
+        scrollerParent.SetActive(true);
+    }
+
+    public void addScrollerfunctionToButtons(int index, Node component)
+    {
+        switch (index)
+        {
+            case (int)scrollerButtonIndex.slotscroller:
+                component.GetComponent<Button>()!.OnClick.AddListener(SelectSlot);
+                break;
+            case (int)scrollerButtonIndex.scroller:
+                component.GetChild(0).GetComponent<Button>()!.OnClick.AddListener(AddComponent);
+                break;
+            default:
+                component.GetChild(0).GetComponent<Button>()!.OnClick.AddListener(selectCategory);
+                break;
+        }
+    }
+
+    public void currentState(int state, Node current, int loopIndex)
+    {
+        switch (state)
+        {
+            case (int)scrollerButtonIndex.slotscroller:
+                SetText(current.GetChild(0), (loopIndex + 1).ToString(CultureInfo.InvariantCulture));
+                if (customPc && Pc?.GetComponent<CustomPC>() is { } record
+                    && component_Positions1 != null && component_Positions1.slotExist(loopIndex, categoryIndex, record.PC_Index))
+                    current.SetActive(false);
+                break;
+            case (int)scrollerButtonIndex.scroller:
+                previousSelection(current.GetChild(0), Vector2.Zero);
+                Image icon = current.GetChild(0).GetChild(0).GetComponent<Image>()!;
+                icon.Sprite = customPc
+                    ? Catalogue(categoryIndex, loopIndex)?.render
+                    : loopIndex < ComponentRenders.Length ? ComponentRenders[loopIndex] : null;
+                break;
+            default:
+                SetText(current.GetChild(0).GetChild(0), categoryNames[loopIndex]);
+                break;
+        }
+    }
+
+    /// Gives a component button's face its normal look. The returned vector is not used by callers.
+    public Vector2 previousSelection(Node? currentLocation, Vector2 selectedSB)
+    {
+        if (currentLocation == null)
+            return selectedSB;
+        Node cell = currentLocation.Parent!;
+        if (cell.GetComponent<Image>() is { } highlight)
+            highlight.Enabled = false;
+        if (currentLocation.GetComponent<Image>() is { } face && scrollerButtons.Length > 0)
+            face.Sprite = scrollerButtons[0];
+        RectTransform rect = currentLocation.GetComponent<RectTransform>()!;
+        if (rect.AnchoredPosition.Y >= SelectedFaceLift)
+            rect.AnchoredPosition -= new Vector2(0f, SelectedFaceLift);
+        currentLocation.LocalScale = Vector3.One;
+        if (cell.ChildCount > 1)
+            cell.GetChild(1).SetActive(false);
+        return selectedSB;
+    }
+
+    /// Gives a component button's face the selected look, with the component's name on its label.
+    public void SelectedLook(Node face, string name)
+    {
+        Node cell = face.Parent!;
+        if (cell.GetComponent<Image>() is { } highlight)
+            highlight.Enabled = true;
+        if (face.GetComponent<Image>() is { } image && scrollerButtons.Length > 1)
+            image.Sprite = scrollerButtons[1];
+        face.GetComponent<RectTransform>()!.AnchoredPosition += new Vector2(0f, SelectedFaceLift);
+        face.LocalScale = new Vector3(SelectedFaceScale);
+        if (cell.ChildCount > 1)
+        {
+            Node label = cell.GetChild(1);
+            label.SetActive(true);
+            SetText(label, name);
+        }
+        selectedScrollerButton = face;
+    }
+
+    public void ComponentScroller()
+    {
+        StartSequence(comPonentScroller());
+        SendDesign("ButtonName:componentScroller");
+    }
+
+    private IEnumerator comPonentScroller()
+    {
+        yield return null;
+        if (customPc)
+            GenerateButtons(CategoryCount, CategoryScroller, (int)scrollerButtonIndex.category);
+        else
+            GenerateButtons(mission.Count, Scroller, (int)scrollerButtonIndex.scroller);
+    }
+
+    public void selectCategory()
+    {
+        SoundManager.instance.PlaySound(SoundType.Click);
+        categoryIndex = PressedCell()?.SiblingIndex ?? 0;
+        CategoryScroller.SetActive(false);
+        Scroller.SetActive(true);
+        GenerateButtons(_Component is { } all && all.Count > categoryIndex ? all[categoryIndex].Count : 0, Scroller, (int)scrollerButtonIndex.scroller);
+        showCategoryButton.SetActive(true);
+    }
+
+    public void destroyOldSlots(Node scroller)
+    {
+        HideButtons(scroller);
+        StartSequence(EndOfFrame());
+    }
+
+    public void resetCounters()
+    {
+        ComponentLengthCounter = 0;
+        SlotLengthCounter = 0;
+        selectedScrollerButton = null;
+        DestroyButtons(Scroller);
+        DestroyButtons(SlotScroller);
+        DestroyButtons(CategoryScroller);
+    }
+
+    public void backToCategorySelection()
+    {
+        if (_PCcomponent != null && componentInstantiated == false)
+        {
+            _PCcomponent.Destroy();
+            _PCcomponent = null;
+        }
+        startGamePlay();
+        CamViewButton.SetActive(false);
+        showCategoryButton.SetActive(false);
+        CategoryScroller.SetActive(true);
+        Scroller.SetActive(false);
+        SlotScroller.SetActive(false);
+        HideButtons(Scroller);
+        HideButtons(SlotScroller);
+        tempSelection = null;
+    }
+
+    private static IEnumerator EndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+    }
+
+    private static void HideButtons(Node scroller)
+    {
+        Node content = scroller.GetChild(0);
+        for (int i = 0; i < content.ChildCount; i++)
+            content.GetChild(i).SetActive(false);
+    }
+
+    /// Destroying is deferred to the end of the frame, so the buttons leave the list at once: a list
+    /// built again in the same frame must not count them.
+    private static void DestroyButtons(Node scroller)
+    {
+        Node content = scroller.GetChild(0);
+        for (int i = content.ChildCount - 1; i >= 0; i--)
+        {
+            Node button = content.GetChild(i);
+            button.SetActive(false);
+            button.SetParent(null, worldPositionStays: false);
+            button.Destroy();
+        }
+    }
+
+    /// The list cell holding the pressed button (the button itself for slots, its parent cell otherwise).
+    private Node? PressedCell()
+    {
+        Node? pressed = Scene!.GetSystem<EventSystem>().CurrentSelected;
+        if (pressed == null)
+            return null;
+        Node? cell = pressed;
+        while (cell != null && !IsListContent(cell.Parent))
+            cell = cell.Parent;
+        return cell;
+    }
+
+    private bool IsListContent(Node? node) =>
+        node != null && (node == Scroller.GetChild(0) || node == SlotScroller.GetChild(0) || node == CategoryScroller.GetChild(0));
+
+    private PC_Components? Catalogue(int category, int index) =>
+        _Component is { } all && (uint)category < (uint)all.Count && (uint)index < (uint)all[category].Count ? all[category][index] : null;
+
+    private static void SetText(Node node, string text)
+    {
+        if (node.GetComponentInChildren<Text>(true) is { } label)
+            label.Value = text;
+    }
+}

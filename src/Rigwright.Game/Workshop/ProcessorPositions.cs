@@ -1,0 +1,5 @@
+namespace Rigwright.Game.Workshop;
+
+public sealed class ProcessorPositions : SlotPosition
+{
+}
