@@ -124,6 +124,8 @@ public class WorkshopFlowTests
         gm.selectedCustomPc = CustomPcModel(game.Scene);
         gm.instantiatePC(true);
         gm.gameState = GameState.MissionStart;
+        // as the put-down does: with the movement controls hidden the follow camera lets go
+        gm.controller.SetActive(false);
 
         gm.startGamePlay();
         game.RunFor(0.55f);
