@@ -21,5 +21,7 @@ public static class WorkshopScene
         CoinsPanelBuilder.Build(refs);
         DesktopBuilder.Build(refs);
         MailBuilder.Build(refs);
+        RewardsBuilder.Build(refs);
+        ProfileBuilder.Build(refs);
     }
 }
