@@ -132,6 +132,7 @@ public class WorkshopFlowTests
 
         Assert.Equal(GameState.PlaceComponents, gm.gameState);
         Assert.True(gm.inUserPC && gm.missionStarted && gm.MiniJoystickAllow && gm.oneTime);
+        Assert.Equal(TableFieldOfView, gm.mainCamera.GetComponent<Camera>()!.FieldOfView);
         Assert.False(gm.sideButtons.ActiveSelf);
         Assert.True(gm.touchField.ActiveSelf);
         Assert.True(gm.mainCamera.GetChild(0).ActiveSelf);
