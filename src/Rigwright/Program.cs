@@ -1,4 +1,5 @@
 using System.Reflection;
+using Rigwright.Automation;
 using Rigwright.CommandLine;
 using Rigwright.Engine.Persistence;
 using Rigwright.Hosting;
@@ -34,8 +35,8 @@ internal static class Program
             Console.Out.WriteLine($"rigwright {Version}");
             return ExitOk;
         }
-        if (options.Script != null || options.Demo || options.DumpTree != null)
-            return Fail("scripts, the demo and tree dumps are not available in this build yet");
+        if (ScriptSession.Problem(options) is { } scriptProblem)
+            return Fail(scriptProblem);
 
         string dataDir;
         try

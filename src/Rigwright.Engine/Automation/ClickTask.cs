@@ -6,30 +6,40 @@ namespace Rigwright.Engine.Automation;
 
 /// <summary>
 /// Presses the pointer over the middle of a node (see <see cref="ScreenPoints.TryGetScreenPoint"/>)
-/// and releases it on the next frame. It fails when the node is missing or hidden, has no point on
-/// the screen, or when the press landed on something else (a panel in front of it).
+/// and releases it on the next frame. Like a player, it first waits (up to a second) for the node to
+/// hold still on the screen, so a panel that is still opening is not tapped mid-animation. It fails
+/// when the node is missing or hidden, has no point on the screen, or when the press landed on
+/// something else (a panel in front of it).
 /// </summary>
 public sealed class ClickTask : DriverTask
 {
+    private const float SettleSeconds = 1f;
     private readonly string _path;
+    private readonly bool _settle;
     private Node? _node;
     private int _phase;
     private Vector2 _at;
+    private Vector2? _seen;
 
-    /// <summary>Clicks the node at the path of the running scene.</summary>
-    public ClickTask(string path) => _path = path ?? throw new ArgumentNullException(nameof(path));
+    /// <summary>Clicks the node at the path of the running scene; <paramref name="settle"/> false presses at once.</summary>
+    public ClickTask(string path, bool settle = true)
+    {
+        _path = path ?? throw new ArgumentNullException(nameof(path));
+        _settle = settle;
+    }
 
-    /// <summary>Clicks the node.</summary>
-    public ClickTask(Node node)
+    /// <summary>Clicks the node; <paramref name="settle"/> false presses at once.</summary>
+    public ClickTask(Node node, bool settle = true)
     {
         _node = node ?? throw new ArgumentNullException(nameof(node));
         _path = node.Path;
+        _settle = settle;
     }
 
     /// <inheritdoc/>
     protected override StepStatus Step(InputDriver driver)
     {
-        switch (_phase++)
+        switch (_phase)
         {
             case 0:
                 string missing = "";
@@ -43,9 +53,15 @@ public sealed class ClickTask : DriverTask
                 if (!ScreenPoints.TryGetScreenPoint(node, out _at, out string problem))
                     return Fail(problem);
                 _node = node;
+                bool still = _seen is { } before && Vector2.Distance(before, _at) <= 0.5f;
+                _seen = _at;
+                if (_settle && !still && !HasElapsed(driver, SettleSeconds))
+                    return StepStatus.Running;
                 driver.PressPointer(_at);
+                _phase = 1;
                 return StepStatus.Running;
             case 1:
+                _phase = 2;
                 driver.ReleasePointer();
                 return PressLandedOn(_node!, out string other) ? StepStatus.Running : Fail(other);
             default:

@@ -54,7 +54,7 @@ public static class ShopFloorBuilder
             CPU_Position = shelf,
             CustomPcCorner = corner,
             gamePlayStartPosition = Pose("gamePlayStartPosition", poses, new Vector3(2.8f, 1.05f, 3.15f), new Vector3(22f, 0f, 0f)),
-            gamePlayCompletePosition = Pose("gamePlayCompletePosition", poses, new Vector3(3.0f, 1.05f, 2.95f), new Vector3(13f, 0f, 0f)),
+            gamePlayCompletePosition = Pose("gamePlayCompletePosition", poses, new Vector3(3.02f, 1.08f, 2.8f), new Vector3(12f, 0f, 0f)),
             camPosition = [tableView, Pose("HardDiskView", poses, new Vector3(2.95f, 0.85f, 3.35f), new Vector3(24f, 0f, 0f))],
             startPosittion = tableView,
             FocusPosition = Pose("FocusPosition", poses, table.TransformPoint(SlotLayout.Tower.TablePosition) + new Vector3(-CaseBuilder.CloseUpPoint.X, CaseBuilder.CloseUpPoint.Y + 0.32f, -CaseBuilder.CloseUpPoint.Z), new Vector3(90f, 0f, 0f)),

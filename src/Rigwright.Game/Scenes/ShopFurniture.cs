@@ -32,7 +32,7 @@ public static class ShopFurniture
         }
         legs.AddBox(new Vector3(TableWidth - 0.12f, 0.04f, 0.03f), new Vector3(0, 0.12f, TableDepth / 2 - 0.06f));
         Piece("Legs", table, legs.Build("table legs"), new Vector3(TablePosition.X, 0, top.Z), m.Walnut);
-        monitorScreen = Monitor("TableMonitor", "monitorScreen", table, TablePosition + new Vector3(0.45f, 0.15f, -0.12f), new Vector2(0.44f, 0.28f), m, m.Screen);
+        monitorScreen = Monitor("TableMonitor", "monitorScreen", table, TablePosition + new Vector3(0.4f, 0.15f, -0.1f), new Vector2(0.56f, 0.34f), m, m.Screen);
         return table;
     }
 

@@ -138,9 +138,9 @@ public static class ShopPanelBuilder
         priceText.Color = Palette.Highlight;
         priceText.RaycastTarget = false;
         Node marker = UiKit.Rect(price, "Owned", UiKit.BottomCentre, new Vector2(0f, -52f), new Vector2(220f, 40f));
-        UiKit.Image(UiKit.Rect(marker, "Mark", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(28f, 28f)),
+        UiKit.Image(UiKit.Rect(marker, "Mark", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(28f, 28f)),
             Palette.TextSecondary, ShopSprites.Box, raycast: false);
-        UiKit.Label(UiKit.Rect(marker, "Label", new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(140f, 40f)),
+        UiKit.Label(UiKit.Rect(marker, "Label", new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(120f, 40f)),
             "Text", "in stock", UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleLeft);
         marker.SetActive(false);
 

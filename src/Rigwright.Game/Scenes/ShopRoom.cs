@@ -60,19 +60,23 @@ public static class ShopRoom
         return (floor, ceiling, list, BuildDoor(root, m));
     }
 
-    /// <summary>The door leaf hangs on its hinge at the left jamb; its collider covers the leaf.</summary>
+    /// <summary>
+    /// The door leaf hangs on its hinge at the right jamb and reaches left, so that turning it to -90
+    /// swings it out into the hallway, away from the player who walks into it from the shop; its
+    /// collider covers the leaf.
+    /// </summary>
     private static Node BuildDoor(Node root, ShopMaterials m)
     {
-        var door = new Node("Door", root) { Tag = DoorTag, LocalPosition = new Vector3(-DoorWidth / 2, 0, 0) };
+        var door = new Node("Door", root) { Tag = DoorTag, LocalPosition = new Vector3(DoorWidth / 2, 0, 0) };
         var leaf = new MeshBuilder();
-        leaf.AddBox(new Vector3(DoorWidth - 0.02f, DoorHeight - 0.02f, 0.05f), new Vector3(DoorWidth / 2, DoorHeight / 2, 0), 0.01f);
+        leaf.AddBox(new Vector3(DoorWidth - 0.02f, DoorHeight - 0.02f, 0.05f), new Vector3(-DoorWidth / 2, DoorHeight / 2, 0), 0.01f);
         leaf.SubMesh = 1;
-        leaf.AddBox(new Vector3(DoorWidth - 0.2f, 0.5f, 0.056f), new Vector3(DoorWidth / 2, 1.45f, 0), 0.01f);
-        leaf.AddBox(new Vector3(DoorWidth - 0.2f, 0.7f, 0.056f), new Vector3(DoorWidth / 2, 0.6f, 0), 0.01f);
+        leaf.AddBox(new Vector3(DoorWidth - 0.2f, 0.5f, 0.056f), new Vector3(-DoorWidth / 2, 1.45f, 0), 0.01f);
+        leaf.AddBox(new Vector3(DoorWidth - 0.2f, 0.7f, 0.056f), new Vector3(-DoorWidth / 2, 0.6f, 0), 0.01f);
         leaf.SubMesh = 2;
-        leaf.AddCylinder(0.025f, 0.14f, Matrix4x4.CreateTranslation(DoorWidth - 0.1f, 1.0f, 0), 12, MeshAxis.Z);
+        leaf.AddCylinder(0.025f, 0.14f, Matrix4x4.CreateTranslation(-DoorWidth + 0.1f, 1.0f, 0), 12, MeshAxis.Z);
         ModelKit.AddRenderer(door, leaf.Build("door"), m.Accent, m.DeepTeal, m.Silver);
-        ModelKit.BoxCollider(door, new Vector3(DoorWidth, DoorHeight, 0.06f), new Vector3(DoorWidth / 2, DoorHeight / 2, 0));
+        ModelKit.BoxCollider(door, new Vector3(DoorWidth, DoorHeight, 0.06f), new Vector3(-DoorWidth / 2, DoorHeight / 2, 0));
         return door;
     }
 

@@ -21,5 +21,6 @@ public static class WorkshopScene
         CoinsPanelBuilder.Build(refs);
         DesktopBuilder.Build(refs);
         MailBuilder.Build(refs);
+        WorldBuilder.Build(refs);
     }
 }

@@ -168,9 +168,6 @@ public sealed partial class GameManager : Behaviour
 
     public void Alpha(float value) => Desktop.GetComponent<CanvasGroup>()!.Alpha = value;
 
-    /// Clears the look-at highlight; the look-at issue adds the info bubble and the outline.
-    public void resetOutline() => collided = null;
-
     internal static string EventId(string suffix) => GameSetup.ProductName + ":" + GameSetup.Version + suffix;
 
     internal void SendDesign(string suffix) => Runtime.Services.Analytics.SendDesignEvent(EventId(suffix));

@@ -21,7 +21,7 @@ internal static class OptionParser
           --frames N          quit after N frames
           --screenshot FILE   write the last frame to FILE (PNG) before quitting
           --script FILE       play a script of input steps
-          --dump-tree FILE    write the scene hierarchy to FILE at exit
+          --dump-tree FILE    write the scene hierarchy to FILE at exit (and at a script's dump)
           --demo              play the demo script
           --test-scene        open the engine's test room instead of the game
           --version           print the version and exit

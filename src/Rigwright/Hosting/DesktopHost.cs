@@ -1,5 +1,7 @@
+using System.Numerics;
 using Raylib_cs;
 using Rigwright.Audio;
+using Rigwright.Automation;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
 using Rigwright.Engine.Persistence;
@@ -34,6 +36,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input = new();
     private readonly SqlitePreferenceStore _save;
     private readonly DesktopServices _services;
+    private readonly ScriptSession? _script;
     private long _frame;
     private bool _foreground = true;
     private bool _everFocused;
@@ -60,6 +63,7 @@ internal sealed class DesktopHost : IDisposable
         else
             GameSetup.Register(_runtime);
         _runtime.Scenes.LoadNow(0);
+        _script = ScriptSession.Create(options, _runtime);
     }
 
     public string DataDir { get; }
@@ -106,16 +110,20 @@ internal sealed class DesktopHost : IDisposable
         while (true)
         {
             bool last = _signals.Requested || Raylib.WindowShouldClose()
-                || (_options.Frames is int limit && _frame + 1 >= limit);
+                || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
 
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             TrackAppState();
-            _services.Ads.Update(dt, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-                Raylib.IsKeyPressed(KeyboardKey.Escape), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _input.Pump(_runtime.Input);
+            (Vector2 mouse, bool clicked, bool escape) = _script?.AdInput()
+                ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape));
+            _services.Ads.Update(dt, mouse, clicked, escape, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (_script is { DrivesInput: true })
+                _script.BeforeFrame();
+            else
+                _input.Pump(_runtime.Input);
             if (_services.Ads.IsModal)
                 _runtime.Input.ReleaseAll();
             _services.Audio?.Update();
@@ -137,7 +145,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
             _frame++;
             if (last)
-                return code;
+                return _script?.Finish(code) ?? code;
         }
     }
 

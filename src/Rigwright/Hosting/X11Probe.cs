@@ -6,6 +6,8 @@ namespace Rigwright.Hosting;
 /// reach the display, so the host asks first.
 internal static partial class X11Probe
 {
+    private static nint s_probe;
+
     /// True when the display answers; null when libX11 is not installed (then raylib decides).
     public static bool? CanOpen(string display)
     {
@@ -14,7 +16,9 @@ internal static partial class X11Probe
             nint handle = XOpenDisplay(display);
             if (handle == 0)
                 return false;
-            _ = XCloseDisplay(handle);
+            // Kept open: closing the only client makes a fresh X server (Xvfb) reset, and the window's
+            // own connection, opened a moment later, then fails during the reset.
+            s_probe = handle;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -25,7 +29,4 @@ internal static partial class X11Probe
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

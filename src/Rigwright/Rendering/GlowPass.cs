@@ -5,9 +5,9 @@ using Material = Rigwright.Engine.Assets.Material;
 
 namespace Rigwright.Rendering;
 
-/// The camera's post-processing: the frame is drawn into a texture, glowing objects (materials with a
-/// "_GlowColor") are drawn flat into a half-size texture, blurred there in two separable passes, and
-/// the halo is added back over the frame.
+/// The camera's post-processing: glowing objects (materials with a "_GlowColor") are drawn flat into a
+/// half-size texture and blurred there in two separable passes; the halo around them is then added
+/// over the frame on the screen. With nothing glowing it costs nothing.
 internal sealed class GlowPass : IDisposable
 {
     public const string GlowColorProperty = "_GlowColor";
@@ -15,37 +15,32 @@ internal sealed class GlowPass : IDisposable
     private const int BlurIterations = 2;
 
     private readonly Shader _blur;
-    private readonly Shader _composite;
-    private readonly int _locDirection, _locSharp, _locBlurred, _locIntensity;
+    private readonly Shader _halo;
+    private readonly int _locDirection, _locSharp, _locIntensity;
     private readonly List<DrawItem> _glowing = new();
-    private RenderTexture2D _frame, _sharp, _blurA, _blurB;
+    private RenderTexture2D _sharp, _blurA, _blurB;
     private int _width, _height;
 
     public GlowPass()
     {
         _blur = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.BlurFragment);
-        _composite = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.CompositeFragment);
+        _halo = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.HaloFragment);
         _locDirection = Raylib.GetShaderLocation(_blur, "direction");
-        _locSharp = Raylib.GetShaderLocation(_composite, "glowSharp");
-        _locBlurred = Raylib.GetShaderLocation(_composite, "glowBlurred");
-        _locIntensity = Raylib.GetShaderLocation(_composite, "intensity");
+        _locSharp = Raylib.GetShaderLocation(_halo, "glowSharp");
+        _locIntensity = Raylib.GetShaderLocation(_halo, "intensity");
     }
 
-    /// The texture the frame is drawn into while post-processing is on.
-    public RenderTexture2D Frame => _frame;
-
-    public void Prepare(int width, int height)
+    private void Prepare(int width, int height)
     {
-        if (width == _width && height == _height && _frame.Id != 0)
+        if (width == _width && height == _height && _sharp.Id != 0)
             return;
         Release();
         _width = width;
         _height = height;
-        _frame = Raylib.LoadRenderTexture(width, height);
         _sharp = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
         _blurA = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
         _blurB = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
-        foreach (RenderTexture2D t in new[] { _frame, _sharp, _blurA, _blurB })
+        foreach (RenderTexture2D t in new[] { _sharp, _blurA, _blurB })
             Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
     }
 
@@ -55,8 +50,9 @@ internal sealed class GlowPass : IDisposable
         return c.R + c.G + c.B > 0.004f;
     }
 
-    /// Draws the glowing items flat at half size (under the same camera) and blurs them.
-    public void RenderGlow(SurfaceRenderer surfaces, List<DrawItem> opaque, List<DrawItem> transparent, in CameraView camera, in LightSetup light, float time)
+    /// Draws the glowing items flat at half size (under the same camera) and blurs them; false when
+    /// nothing glows, and then there is no halo to add.
+    public bool RenderGlow(SurfaceRenderer surfaces, List<DrawItem> opaque, List<DrawItem> transparent, in CameraView camera, in LightSetup light, float time, int width, int height)
     {
         _glowing.Clear();
         foreach (DrawItem item in opaque)
@@ -66,14 +62,14 @@ internal sealed class GlowPass : IDisposable
             if (Glows(item.Material))
                 _glowing.Add(item);
 
+        if (_glowing.Count == 0)
+            return false;
+        Prepare(width, height);
         Raylib.BeginTextureMode(_sharp);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        if (_glowing.Count > 0)
-        {
-            surfaces.Begin(camera, light, time);
-            surfaces.DrawFlat(_glowing, static item => item.Material.GetColor(GlowColorProperty));
-            surfaces.End();
-        }
+        surfaces.Begin(camera, light, time);
+        surfaces.DrawFlat(_glowing, static item => item.Material.GetColor(GlowColorProperty));
+        surfaces.End();
         Raylib.EndTextureMode();
 
         Vector2 texel = new(1f / _sharp.Texture.Width, 1f / _sharp.Texture.Height);
@@ -84,25 +80,28 @@ internal sealed class GlowPass : IDisposable
             BlurInto(_blurA, _blurB, new Vector2(0f, texel.Y * 1.5f));
             source = _blurB;
         }
+        return true;
     }
 
-    /// Draws the frame with its halo onto the current target, filling it.
-    public void Composite(int width, int height)
+    /// Adds the halo over the current target, filling it.
+    public void AddHalo(int width, int height)
     {
-        Raylib.BeginShaderMode(_composite);
-        Raylib.SetShaderValue(_composite, _locIntensity, Intensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueTexture(_composite, _locSharp, _sharp.Texture);
-        Raylib.SetShaderValueTexture(_composite, _locBlurred, _blurB.Texture);
-        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height),
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(_halo);
+        Raylib.SetShaderValue(_halo, _locIntensity, Intensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueTexture(_halo, _locSharp, _sharp.Texture);
+        Raylib.DrawTexturePro(_blurB.Texture, new Rectangle(0, 0, _blurB.Texture.Width, -_blurB.Texture.Height),
             new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
     }
 
     public void Dispose()
     {
         Release();
         Raylib.UnloadShader(_blur);
-        Raylib.UnloadShader(_composite);
+        Raylib.UnloadShader(_halo);
     }
 
     private void BlurInto(RenderTexture2D source, RenderTexture2D target, Vector2 direction)
@@ -119,10 +118,10 @@ internal sealed class GlowPass : IDisposable
 
     private void Release()
     {
-        foreach (RenderTexture2D t in new[] { _frame, _sharp, _blurA, _blurB })
+        foreach (RenderTexture2D t in new[] { _sharp, _blurA, _blurB })
             if (t.Id != 0)
                 Raylib.UnloadRenderTexture(t);
-        _frame = _sharp = _blurA = _blurB = default;
+        _sharp = _blurA = _blurB = default;
         _width = _height = 0;
     }
 }

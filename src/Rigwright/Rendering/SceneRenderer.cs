@@ -12,8 +12,7 @@ namespace Rigwright.Rendering;
 /// applies post-processing when its switch is on.
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly EngineColor SkyTop = EngineColor.FromHex("#9FC4DE");
-    private static readonly EngineColor SkyBottom = EngineColor.FromHex("#E8E2D6");
+    private static readonly EngineColor Sky = EngineColor.FromHex("#A9CBE2");
 
     private readonly SurfaceRenderer _surfaces;
     private readonly RenderTargets _targets;
@@ -60,16 +59,11 @@ internal sealed class SceneRenderer : IDisposable
                 camera.BackgroundColor, true, post);
 
             Gather(world, camera);
-            if (post)
-            {
-                _glow.Prepare(width, height);
-                _glow.RenderGlow(_surfaces, _opaque, _transparent, view, light, time);
-                Raylib.BeginTextureMode(_glow.Frame);
-            }
-            else if (!toScreen)
+            bool halo = post && _glow.RenderGlow(_surfaces, _opaque, _transparent, view, light, time, width, height);
+            if (!toScreen)
                 Raylib.BeginTextureMode(_targets.Get(camera.TargetTexture!));
 
-            Clear(camera, width, height);
+            Clear(camera);
             _surfaces.Begin(view, light, time);
             _surfaces.DrawOpaque(_opaque);
             ShowWorldCanvases?.Invoke(camera, _surfaces);
@@ -77,12 +71,9 @@ internal sealed class SceneRenderer : IDisposable
             _surfaces.DrawTransparent(_transparent);
             _surfaces.End();
 
-            if (post)
-            {
-                Raylib.EndTextureMode();
-                _glow.Composite(width, height);
-            }
-            else if (!toScreen)
+            if (halo)
+                _glow.AddHalo(width, height);
+            if (!toScreen)
                 Raylib.EndTextureMode();
             screenDrawn |= toScreen;
         }
@@ -154,7 +145,7 @@ internal sealed class SceneRenderer : IDisposable
         return LightSetup.Default with { Ambient = ambient };
     }
 
-    private static void Clear(Camera camera, int width, int height)
+    private static void Clear(Camera camera)
     {
         switch (camera.ClearFlags)
         {
@@ -162,10 +153,8 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
                 break;
             case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(ToRaylib(SkyBottom));
-                Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(SkyTop), ToRaylib(SkyBottom));
-                Rlgl.DrawRenderBatchActive();
-                GlInterop.ClearDepth();
+                // A plain sky: a gradient would cost a full-screen pass that the shop's walls mostly hide.
+                Raylib.ClearBackground(ToRaylib(Sky));
                 break;
             case CameraClearFlags.Depth:
                 Rlgl.DrawRenderBatchActive();

@@ -84,7 +84,8 @@ internal static class ShaderSources
         }
         """;
 
-    // A 9-tap gaussian along one direction (texel offsets in "direction").
+    // A 9-tap gaussian along one direction (texel offsets in "direction"). Alpha is written as 1 so that
+    // alpha blending into the target does not darken the blur pass after pass.
     public const string BlurFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -101,25 +102,24 @@ internal static class ShaderSources
                 sum += texture(texture0, fragTexCoord + direction * float(i)) * w[i];
                 sum += texture(texture0, fragTexCoord - direction * float(i)) * w[i];
             }
-            finalColor = sum;
+            finalColor = vec4(sum.rgb, 1.0);
         }
         """;
 
-    // The blurred glow minus the sharp shape, so the glow sits around objects and not on them.
-    public const string CompositeFragment = """
+    // The blurred glow outside the sharp shape, so the glow sits around objects and not on them; it is
+    // added over the frame already on the screen.
+    public const string HaloFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D glowSharp;
-        uniform sampler2D glowBlurred;
         uniform float intensity;
         out vec4 finalColor;
         void main()
         {
-            vec3 scene = texture(texture0, fragTexCoord).rgb;
-            vec3 halo = max(texture(glowBlurred, fragTexCoord).rgb - texture(glowSharp, fragTexCoord).rgb, 0.0);
-            finalColor = vec4(scene + halo * intensity, 1.0);
+            vec3 halo = texture(texture0, fragTexCoord).rgb * (1.0 - texture(glowSharp, fragTexCoord).a);
+            finalColor = vec4(halo * intensity, 1.0);
         }
         """;
 }

@@ -66,6 +66,7 @@ internal static class TestSceneBuilder
 
         Node spinner = Box(room, "Spinning Part", new Vector3(0.25f, 0.25f, 0.25f), new Vector3(0.7f, 0.6f, 2.4f), Palette.Highlight, 0.02f);
         spinner.AddComponent<Spinner>();
+        spinner.GetComponent<MeshRenderer>()!.Material.SetColor("_GlowColor", Palette.Highlight);
         Node table = Box(room, "Repair Table", new Vector3(1.2f, 0.05f, 0.6f), new Vector3(0.7f, 0.45f, 2.4f), Palette.Walnut, 0.01f);
         table.LocalScale = Vector3.One;
 

@@ -49,20 +49,20 @@ public class ShopFloorTests
     }
 
     [Fact]
-    public void The_door_swings_into_the_shop_about_its_hinge()
+    public void The_door_swings_out_into_the_hallway_about_its_hinge()
     {
         var (_, shop) = Build();
         Vector3 hinge = shop.Door.Position;
         shop.Door.EulerAngles = new Vector3(0, -90f, 0);
-        Vector3 edge = shop.Door.TransformPoint(new Vector3(ShopRoom.DoorWidth, 0, 0));
-        Assert.True(edge.Z > hinge.Z + 0.8f, $"open door edge at {edge}");
+        Vector3 edge = shop.Door.TransformPoint(new Vector3(-ShopRoom.DoorWidth, 0, 0));
+        Assert.True(edge.Z < hinge.Z - 0.8f, $"open door edge at {edge}");
     }
 
     [Fact]
     public void Carrying_a_PC_from_the_hallway_to_the_table_takes_three_to_five_seconds()
     {
         var (_, shop) = Build();
-        Vector3 door = shop.Door.Position + new Vector3(ShopRoom.DoorWidth / 2, 0, 0);
+        Vector3 door = shop.Door.Position - new Vector3(ShopRoom.DoorWidth / 2, 0, 0);
         Vector3 from = shop.PcPickPos.Position, to = shop.DropThePcPos.Position;
         float path = Vector3.Distance(from, door) + Vector3.Distance(door, to);
         float seconds = path / 1.5f;

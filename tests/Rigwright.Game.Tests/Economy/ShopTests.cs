@@ -216,4 +216,21 @@ public class ShopTests
         Assert.Equal(ram3.Name, shop.BuyText("Name"));
         Assert.Equal("2", shop.BuyText("Price/Amount"));
     }
+
+    [Fact]
+    public void Closing_the_shop_from_elsewhere_closes_its_buy_panel_too()
+    {
+        var shop = new ShopFixture();
+        shop.ClickRow(Catalogue, 0);
+
+        shop.Game.GameManager.closeShop();
+        shop.Game.RunFor(0.5f);
+        shop.Game.Click("Canvas/HUD/SideButtons/Shop");
+        shop.Game.RunFor(0.6f);
+
+        Assert.False(shop.BuyPanel.ActiveSelf);
+        Assert.True(shop.Game.Find(ShopFixture.Category).ActiveInHierarchy);
+        Assert.True(shop.Game.Find(ShopFixture.Box + "/Close").ActiveInHierarchy);
+        Assert.False(shop.Game.Find(ShopFixture.Box + "/Back").ActiveSelf);
+    }
 }

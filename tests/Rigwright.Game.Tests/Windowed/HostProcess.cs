@@ -68,6 +68,8 @@ internal static class HostProcess
             _error = process.StandardError.ReadToEndAsync();
         }
 
+        public bool HasExited => _process.HasExited;
+
         public void Signal(int signal)
         {
             if (kill(_process.Id, signal) != 0)

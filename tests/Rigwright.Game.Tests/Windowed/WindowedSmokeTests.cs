@@ -45,8 +45,10 @@ public sealed class WindowedSmokeTests : IDisposable
             await Task.Delay(50);
         await Task.Delay(1500);
 
+        Assert.False(first.HasExited, $"the first game ended early: {(first.HasExited ? (await first.WaitAsync(TimeSpan.FromSeconds(5))).Error : "")}");
+
         HostProcess.Result second = await HostProcess.RunAsync(["--data-dir", data, "--frames", "5"], environment, TimeSpan.FromSeconds(60));
-        Assert.Equal(2, second.ExitCode);
+        Assert.True(second.ExitCode == 2, $"second game: exit {second.ExitCode}, stderr: {second.Error}");
         string line = Assert.Single(second.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("in use by another running Rigwright", line);
 

@@ -124,12 +124,15 @@ public class WorkshopFlowTests
         gm.selectedCustomPc = CustomPcModel(game.Scene);
         gm.instantiatePC(true);
         gm.gameState = GameState.MissionStart;
+        // as the put-down does: with the movement controls hidden the follow camera lets go
+        gm.controller.SetActive(false);
 
         gm.startGamePlay();
         game.RunFor(0.55f);
 
         Assert.Equal(GameState.PlaceComponents, gm.gameState);
         Assert.True(gm.inUserPC && gm.missionStarted && gm.MiniJoystickAllow && gm.oneTime);
+        Assert.Equal(TableFieldOfView, gm.mainCamera.GetComponent<Camera>()!.FieldOfView);
         Assert.False(gm.sideButtons.ActiveSelf);
         Assert.True(gm.touchField.ActiveSelf);
         Assert.True(gm.mainCamera.GetChild(0).ActiveSelf);

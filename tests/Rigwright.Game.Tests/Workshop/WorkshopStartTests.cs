@@ -71,7 +71,7 @@ public class WorkshopStartTests
             click Canvas/HUD/TapToPlay
             until-text Canvas/HUD/Instructions/InstructionPanel/Text "Walk Towards The PC." 1
             expect-active Canvas/HUD/controller/Joystick
-            expect-active Canvas/HUD/controller/ActionButton
+            expect-active Canvas/HUD/controller/LookArea
             """);
 
         Assert.False(game.Find("Canvas/HUD/TapToPlay").ActiveSelf);

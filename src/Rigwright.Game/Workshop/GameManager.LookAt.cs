@@ -1,0 +1,245 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Rigwright.Engine.Physics;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Tweening;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Scenes;
+
+namespace Rigwright.Game.Workshop;
+
+/// The per-frame look-at: what the player aims at while the pointer is held, its highlight, the info
+/// bubble and the flags that offer the action button.
+public sealed partial class GameManager
+{
+    public const float DefaultRayCastDistance = 1.8f;
+    public const float Reach = 1.8f;
+    public const float ComponentBubbleLift = 150f;
+    public const string UserPcTag = "UserPc";
+    public const string SellTag = "sell";
+    public const string InstantiatedPcTag = "instantiatedPC";
+    public const string TargetTag = "target";
+    public const string CustomPcTag = "CustomPc";
+    public const string PlusTag = "plus";
+
+    public static readonly string[] CpuDescriptions =
+    [
+        "Use This PC to Read Emails and Complete Missions to earn more rewards.",
+        "This is The Customer's PC. Take it to the table to repair it.",
+        "Use this Pc to Store CPU Components and use them for later Use.",
+        "Place Your PC here.",
+    ];
+
+    public float RayCastDistance = DefaultRayCastDistance;
+    public RaycastHit infoCast;
+    public Node info = null!;
+    public bool oneTimeRun;
+    public bool Plus;
+    public bool otherCollider;
+    public Node? component;
+    public Node? SelectCustomPC_button;
+    public Node? SaleCustomPC_button;
+    public string? CustomPcCategoryIndexes;
+    public string? CustomPcComponentIndexes;
+    public float price;
+    public int PC_Index;
+
+    /// The camera pose in front of the user PC.
+    public Node USerCam = null!;
+
+    /// Lets the follow camera run one more frame while the look area is hidden.
+    public bool switchingController;
+
+    protected override void Update() => LookAt();
+
+    /// Clears the highlight, the bubble and the flags that offer the action button.
+    public void resetOutline()
+    {
+        if (collided != null)
+        {
+            SelectCustomPC_button?.SetActive(false);
+            SaleCustomPC_button?.SetActive(false);
+            if (collided.GetComponent<Outline>() is { } outline)
+                outline.Enabled = false;
+            SetCameraJoystickDeadZone(0f);
+            if (info.ChildCount > 1)
+                info.GetChild(1).SetActive(false);
+            oneTimeRun = false;
+            selectedCustomPc = null;
+        }
+        info.SetActive(false);
+        info.LocalScale = new Vector3(0f, 1f, 0f);
+        Plus = false;
+        otherCollider = false;
+        if (playerMovement != null)
+        {
+            playerMovement.user = false;
+            playerMovement.enter = false;
+        }
+    }
+
+    /// The PC branch of the look-at.
+    public void RayCastEffectOnPc(Outline outline)
+    {
+        Node hit = outline.Node;
+        if (hit.Tag == CustomPcTag)
+        {
+            if (customPc && Pc == null)
+                DescribeCustomPc(hit, outline);
+            return;
+        }
+        ShowOutline(outline);
+    }
+
+    /// Highlights a PC and describes it by the digit in its name.
+    public void ShowOutline(Outline outline)
+    {
+        Node hit = outline.Node;
+        info.SetActive(true);
+        outline.Enabled = true;
+        PlaceBubble(hit.Position, Input.ScreenHeight / 3f);
+        if (DescriptionDigit(hit.Name) is not int d)
+            return;
+        BubbleText(0, d == 1 && gameState == GameState.PcRepairDone ? "Take this Pc to hallway." : CpuDescriptions[d]);
+    }
+
+    private void LookAt()
+    {
+        if (Desktop.ActiveInHierarchy || playerMovement == null)
+            return;
+        Node origin = mainCamera.GetChild(0);
+        if (Scene!.TryGetSystem<PhysicsWorld>() is not { } physics
+            || !physics.Raycast(origin.Position, origin.Forward * RayCastDistance, out infoCast, layerMask: ~(1 << GameLayers.Player))
+            || !Input.PointerHeld)
+            return;
+        Node hit = infoCast.Node;
+        if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
+        {
+            collided = hit;
+            if (hit.Name.Contains("PC", StringComparison.Ordinal))
+                RayCastEffectOnPc(outline);
+            else
+                DescribeComponent(hit, outline);
+            if (!oneTimeRun)
+            {
+                PopBubble();
+                oneTimeRun = true;
+            }
+            if (Pc == null || Pc.GetComponent<CustomPC>() is not { PcOnTable: true } || gameState == GameState.PcRepairDone)
+            {
+                playerMovement.user = hit.ChildCount > 0 && hit.GetChild(0).Tag == UserPcTag && (Pc == null || gameState == GameState.start);
+                playerMovement.sell = hit.Tag == SellTag && Pc == null;
+                otherCollider = (hit.Tag == InstantiatedPcTag || hit.Tag == TargetTag)
+                    && (gameState == GameState.MissionStart || gameState == GameState.PcRepairDone);
+                Plus = false;
+            }
+        }
+        else if (hit.Tag == PlusTag && !Plus)
+        {
+            PopBubble();
+            Plus = true;
+            BubbleText(0, "Click here to Buy new Casing");
+            info.SetActive(true);
+        }
+        else
+        {
+            resetOutline();
+        }
+        playerMovement.enter = playerMovement.user || playerMovement.sell
+            || (playerMovement.CustomPC && gameState != GameState.customPcSelection)
+            || otherCollider;
+    }
+
+    private void DescribeComponent(Node hit, Outline outline)
+    {
+        if (MiniJoystickAllow && GlobalValues.joystickCLicked)
+        {
+            SetCameraJoystickDeadZone(0.3f);
+            outline.Enabled = true;
+            info.SetActive(true);
+            component = hit;
+        }
+        PlaceBubble(hit.Position, ComponentBubbleLift);
+        string[] parts = hit.Name.Split(',');
+        if (parts.Length > 3 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int category)
+            && int.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)
+            && CatalogueRecord(category, index) is { } record)
+            BubbleText(0, record.description);
+    }
+
+    private void DescribeCustomPc(Node hit, Outline outline)
+    {
+        CustomPC? record = hit.GetComponent<CustomPC>();
+        CustomPcCategoryIndexes = record?.componentRecored.categoryIndexes;
+        CustomPcComponentIndexes = record?.componentRecored.ComponentIndexes;
+        ShowOutline(outline);
+        if (record != null)
+        {
+            selectedCustomPc = hit;
+            salePc = true;
+            PC_Index = record.PC_Index;
+        }
+        SelectCustomPC_button?.SetActive(true);
+        if (CustomPcCategoryIndexes == null)
+            return;
+        SaleCustomPC_button?.SetActive(true);
+        string[] categories = CustomPcCategoryIndexes.Split(',');
+        string[] components = (CustomPcComponentIndexes ?? "").Split(',');
+        price = 0f;
+        var text = new StringBuilder("This CPU contains the following parts: \n");
+        for (int i = 0; i < categories.Length - 1 && i < components.Length; i++)
+        {
+            if (!int.TryParse(categories[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int c)
+                || !int.TryParse(components[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int k)
+                || CatalogueRecord(c, k) is not { } part)
+                continue;
+            text.Append(part.Name).Append('\n');
+            price += part.price;
+        }
+        BubbleText(0, text.ToString());
+        int worth = (int)(price * 1.1f + (record?.CasingPrice ?? 0));
+        BubbleText(1, "Net Worth \n " + worth.ToString(CultureInfo.InvariantCulture) + "$");
+        if (info.ChildCount > 1)
+            info.GetChild(1).SetActive(true);
+    }
+
+    private PC_Components? CatalogueRecord(int category, int index)
+    {
+        if (ShopManager?._Component is not { } catalogue || category < 0 || category >= catalogue.Count)
+            return null;
+        List<PC_Components> records = catalogue[category];
+        return index >= 0 && index < records.Count ? records[index] : null;
+    }
+
+    private static int? DescriptionDigit(string name) =>
+        name.Length > 2 && name[2] >= '0' && name[2] < '0' + CpuDescriptions.Length ? name[2] - '0' : null;
+
+    private void PopBubble()
+    {
+        Tweens.Scale(info, Vector3.One, 0.3f).SetEase(Ease.Linear);
+        if (info.ChildCount > 0)
+            Tweens.Scale(info.GetChild(0), Vector3.One, 0.3f).SetEase(Ease.Linear);
+    }
+
+    private void BubbleText(int child, string text)
+    {
+        if (info.ChildCount > child && info.GetChild(child).GetComponentInChildren<Text>(true) is { } label)
+            label.Value = text;
+    }
+
+    private void PlaceBubble(Vector3 worldPoint, float liftPixels)
+    {
+        if (mainCamera.GetComponent<Camera>() is not { } lens || info.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { } canvas)
+            return;
+        Vector3 screen = lens.WorldToScreenPoint(worldPoint);
+        rect.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y + liftPixels));
+    }
+
+    private static void SetCameraJoystickDeadZone(float deadZone)
+    {
+        if (CameraViews.instance is { joystick: { } joystick })
+            joystick.DeadZone = deadZone;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Rigwright.Engine.Input;
+using Rigwright.Engine.Mathematics;
+using Rigwright.Engine.Physics;
+using Rigwright.Engine.Scenes;
+using Rigwright.Game.Scenes;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.World;
+
+/// The main camera while walking: it follows the character (first person at its position, third person
+/// behind it), turns smoothly to the dragged angles, and hides a carried PC pressed against a wall.
+public sealed class cameraFollow : Behaviour
+{
+    public const string UnCamTag = "UnCam";
+    public const float BlockDistance = 1.2f;
+
+    public float rotationSensitivity = 0.2f;
+    public FixedTouchField touchfield = null!;
+    public OnScreenJoystick joystick = null!;
+    public Node player = null!;
+    public float SmoothTime = 0.12f;
+    public float minX = -60f;
+    public float maxX = 70f;
+    public bool mobileKeyboard = true;
+    public Node? viewBlocked;
+    public float xAxis = 22f;
+    public float yAxis;
+    public float playerToCameraDistance = 2.5f;
+    public float focusHeight = 1f;
+    public Vector3 targetRotation;
+    public Vector3 currentValue;
+    public bool blocked;
+    public KinematicBody rb = null!;
+    public GameManager gameManager = null!;
+
+    protected override void Awake()
+    {
+        rb = Node.GetComponent<KinematicBody>()!;
+        gameManager = Node.GetComponent<GameManager>()!;
+    }
+
+    protected override void Update() => CheckViewBlocked();
+
+    protected override void FixedUpdate()
+    {
+        if (!touchfield.Node.ActiveInHierarchy)
+            return;
+        targetRotation = SmoothDamp.Step(targetRotation, new Vector3(xAxis, yAxis + 180f, 0f), ref currentValue, SmoothTime, DeltaTime);
+        rb.MoveRotation(Euler.ToQuaternion(targetRotation));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!touchfield.Node.ActiveInHierarchy && !gameManager.switchingController)
+            return;
+        gameManager.switchingController = false;
+        Vector2 drag = mobileKeyboard ? touchfield.TouchDist : new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+        yAxis += drag.X * rotationSensitivity;
+        xAxis -= drag.Y * rotationSensitivity;
+        xAxis = Math.Clamp(xAxis, minX, maxX);
+        Vector3 at = player.Position;
+        var target = new Vector3(at.X, focusHeight, at.Z);
+        if (!gameManager.FP_Controller)
+            target -= Node.Forward * playerToCameraDistance;
+        Node.Position = Vector3.Lerp(Node.Position, target, MathF.Min(1f, 10f * DeltaTime));
+    }
+
+    // Only while a PC is carried (it is then the camera's third child).
+    private void CheckViewBlocked()
+    {
+        if (Node.ChildCount != 3 || Scene!.TryGetSystem<PhysicsWorld>() is not { } physics)
+            return;
+        if (!physics.Raycast(Node.Position, Node.Forward, out RaycastHit hit, layerMask: ~(1 << GameLayers.Player)) || !Input.PointerHeld)
+            return;
+        blocked = hit.Node.Tag == UnCamTag && hit.Distance <= BlockDistance;
+        Node.GetChild(2).SetActive(!blocked);
+        viewBlocked?.SetActive(blocked);
+    }
+}

@@ -1,0 +1,21 @@
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.World;
+
+/// A pop-up window that closes itself when the shop opens or when something else is selected.
+public sealed class returnWindow : Behaviour
+{
+    public Node? shop;
+
+    protected override void Awake() => shop = Scene!.Find("Camera")?.GetComponent<GameManager>()?.Shop;
+
+    protected override void Update()
+    {
+        Node? selected = Scene!.GetSystem<EventSystem>().CurrentSelected;
+        bool elsewhere = Node.ActiveInHierarchy && selected != null && selected != Node;
+        if (shop is { ActiveInHierarchy: true } || elsewhere)
+            Node.SetActive(false);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Rigwright.Game.Tests.Windowed;
+
+/// --script, --demo and --dump-tree in the real window: scripts play through the input, and the exit
+/// code and stderr say how they ended.
+public sealed class ScriptedRunTests : IDisposable
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+    private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-script-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [XvfbFact]
+    public async Task TheDemoPlaysToItsEndAndExitsZero()
+    {
+        using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
+        string screenshot = Path.Combine(_dir, "demo.png");
+
+        HostProcess.Result run = await Run(display, "--demo", "--screenshot", screenshot);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
+        Assert.Equal("", run.Error);
+        PngImage image = PngImage.Read(screenshot);
+        var colours = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 8)
+            for (int x = 0; x < image.Width; x += 8)
+                colours.Add(image.Rgb(x, y));
+        Assert.True(colours.Count >= 16, $"the screenshot has only {colours.Count} colours");
+    }
+
+    [XvfbFact]
+    public async Task AScriptDumpsTheTreeAtItsDumpStepAndTheFailingStepEndsTheGameWithCodeOne()
+    {
+        using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
+        string tree = Path.Combine(_dir, "tree.txt");
+        string script = Write("start.txt", """
+            wait 1
+            click Canvas/HUD/Panels/ProfilePanel/Box/Ok
+            wait 1
+            click Canvas/HUD/TapToPlay
+            until-active Canvas/HUD/controller 3
+            dump
+            # the coins never reach this
+            until-text Canvas/HUD/TopBar/Coins/Amount/Text "999999" 0.5
+            quit
+            """);
+
+        HostProcess.Result run = await Run(display, "--script", script, "--dump-tree", tree);
+
+        Assert.Equal(1, run.ExitCode);
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("rigwright: script failed: start.txt line 8: until-text Canvas/HUD/TopBar/Coins/Amount/Text \"999999\" 0.5: "
+            + "timed out after 0.5 s: 'Canvas/HUD/TopBar/Coins/Amount/Text' shows \"1000\"", line);
+        string[] dump = File.ReadAllLines(tree);
+        Assert.Equal("# scene Workshop", dump[0]);
+        Assert.Contains(dump, l => l.StartsWith("Canvas/HUD/controller  active", StringComparison.Ordinal));
+        Assert.Contains(dump, l => l.StartsWith("Canvas/HUD/TapToPlay  inactive", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AScriptThatCannotBeReadIsRefusedBeforeTheWindowOpens()
+    {
+        string bad = Write("bad.txt", "wait 1\n# next\njump 3\n");
+
+        HostProcess.Result run = await HostProcess.RunAsync(["--script", bad], NoDisplay, TimeSpan.FromSeconds(60));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("rigwright: bad.txt line 3: unknown step 'jump'", run.Error.Trim());
+
+        run = await HostProcess.RunAsync(["--script", Path.Combine(_dir, "missing.txt")], NoDisplay, TimeSpan.FromSeconds(60));
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("rigwright: cannot read the script ", run.Error.Trim());
+    }
+
+    private string Write(string name, string text)
+    {
+        string path = Path.Combine(_dir, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private Task<HostProcess.Result> Run(VirtualDisplay display, params string[] args) =>
+        HostProcess.RunAsync([.. args, "--data-dir", Path.Combine(_dir, "data")],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            TimeSpan.FromSeconds(120));
+}

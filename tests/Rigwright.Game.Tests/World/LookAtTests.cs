@@ -1,0 +1,111 @@
+using System.Numerics;
+using Rigwright.Engine.Input;
+using Rigwright.Engine.Physics;
+using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
+
+namespace Rigwright.Game.Tests.World;
+
+public class LookAtTests
+{
+    // A customer-style target whose origin stands at a chosen distance along the view while its near
+    // face is half a unit closer.
+    private static (Node Probe, Outline Outline) Probe(WalkingPlayer p, float originDistance)
+    {
+        Node view = p.Camera.GetChild(0);
+        Node probe = p.Game.Scene.CreateNode("PC1_Probe");
+        probe.Tag = GameManager.InstantiatedPcTag;
+        probe.Position = view.Position + view.Forward * originDistance;
+        probe.Rotation = view.Rotation;
+        BoxCollider box = probe.AddComponent<BoxCollider>();
+        box.Size = Vector3.One;
+        Outline outline = probe.AddComponent<Outline>();
+        outline.Enabled = false;
+        return (probe, outline);
+    }
+
+    private static void HoldPointer(WalkingPlayer p, int frames = 3)
+    {
+        p.Game.Press(WalkingPlayer.LookPoint);
+        p.Game.Step(frames);
+    }
+
+    [Theory]
+    [InlineData(1.79f, true)]
+    [InlineData(1.81f, false)]
+    public void A_target_counts_only_while_its_origin_is_nearer_than_the_reach(float originDistance, bool reached)
+    {
+        var p = new WalkingPlayer();
+        p.Gm.gameState = GameManager.GameState.MissionStart;
+        p.Game.Step(30);
+        (Node probe, Outline outline) = Probe(p, originDistance);
+
+        HoldPointer(p);
+
+        Assert.Same(probe, p.Gm.infoCast.Node);
+        Assert.True(p.Gm.infoCast.Distance < 1.4f);
+        Assert.Equal(reached, outline.Enabled);
+        Assert.Equal(reached, p.Bubble.ActiveSelf);
+        Assert.Equal(reached, p.Gm.otherCollider);
+        Assert.Equal(reached, p.Movement.enter);
+        Assert.Equal(reached, p.ActionButton.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Letting_go_of_the_pointer_keeps_the_highlight_the_bubble_and_the_offered_action()
+    {
+        var p = new WalkingPlayer();
+        p.Gm.gameState = GameManager.GameState.MissionStart;
+        p.Game.Step(30);
+        (_, Outline outline) = Probe(p, 1.5f);
+        HoldPointer(p);
+        Assert.True(outline.Enabled);
+        Vector3 scale = p.Bubble.LocalScale;
+
+        p.Game.Release();
+        p.Game.HoldKey(Key.D, 0.5f);
+        p.Game.Step(20);
+
+        Assert.True(outline.Enabled);
+        Assert.True(p.Bubble.ActiveSelf);
+        Assert.True(p.Movement.enter);
+        Assert.True(p.Gm.otherCollider);
+        Assert.True(p.ActionButton.ActiveInHierarchy);
+        Assert.True(p.Bubble.LocalScale.X >= scale.X);
+
+        // aimed at nothing while held: everything is cleared
+        p.AimAt(p.Eye + new Vector3(0f, 5f, 0f));
+        Assert.False(outline.Enabled);
+        Assert.False(p.Bubble.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 1f, 0f), p.Bubble.LocalScale);
+        Assert.False(p.Movement.enter);
+    }
+
+    [Fact]
+    public void The_guidance_arrow_moves_to_a_new_target_and_restarts_its_bob_there()
+    {
+        var p = new WalkingPlayer();
+        Node arrow = p.Game.Find("GuidanceArrow/Arrow");
+        var first = new Vector3(-1.5f, 0.4f, -1.7f);
+        var second = new Vector3(2.8f, 2f, 3.9f);
+
+        ArrowDirectionManager.instance.updateArrowPosition(first);
+        Assert.True(arrow.ActiveSelf);
+        Assert.Equal(first + Vector3.UnitY, arrow.Position);
+        p.Game.RunFor(0.5f);
+        Assert.InRange(arrow.Position.Y, first.Y + 0.7f, first.Y + 1f);
+
+        ArrowDirectionManager.instance.updateArrowPosition(second);
+        Assert.Equal(second + Vector3.UnitY, arrow.Position);
+        p.Game.RunFor(1f);
+        Assert.Equal(second.Y + 0.7f, arrow.Position.Y, 2);
+        Assert.Equal(second.X, arrow.Position.X, 4);
+        p.Game.RunFor(1f);
+        Assert.Equal(second.Y + 1f, arrow.Position.Y, 2);
+
+        ArrowDirectionManager.instance.DisableArrow();
+        Assert.False(arrow.ActiveSelf);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Rigwright.Engine.Input;
+using Rigwright.Engine.Scenes;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
+
+namespace Rigwright.Game.Tests.World;
+
+public class WalkingTests
+{
+    [Fact]
+    public void Walking_to_the_user_PC_and_pressing_the_action_button_moves_the_camera_in_front_of_it()
+    {
+        var p = new WalkingPlayer();
+        Node pc = p.Game.Find("ShopFloor/UserDesk/PC0_User");
+        Node userCam = p.Game.Find("ShopFloor/Poses/USerCam");
+
+        p.WalkTo(new Vector3(pc.Position.X - 0.3f, 0f, pc.Position.Z - 1.2f));
+        p.AimAt(pc.Position + new Vector3(0f, 0.2f, 0f));
+        Assert.True(p.Movement.user);
+        Assert.True(p.Movement.enter);
+        Assert.True(p.ActionButton.ActiveInHierarchy);
+        p.Game.Release();
+        p.PressAction();
+
+        Assert.Equal(GameManager.GameState.UserPcOn, p.Gm.gameState);
+        Assert.True(p.Gm.inUserPC);
+        Assert.False(p.Gm.controller.ActiveSelf);
+        Assert.False(p.ActionButton.ActiveInHierarchy);
+        p.Game.RunFor(1.1f);
+        Assert.True(Vector3.Distance(userCam.Position, p.Camera.Position) < 1e-3f, $"camera at {p.Camera.Position}");
+        Assert.True(Quaternion.Dot(userCam.Rotation, p.Camera.Rotation) > 0.9999f);
+        Assert.True(p.Gm.ExitUserPC.ActiveSelf);
+        Assert.Equal("Press The Power Button.", Instructions.instance.oldText());
+        Assert.False(p.Gm.CpuPos.GetChild(0).ActiveSelf);
+        Assert.True(p.Gm.CpuPos.GetChild(2).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_door_opens_once_when_the_player_walks_into_it()
+    {
+        var p = new WalkingPlayer();
+        Node door = p.Game.Find("ShopFloor/Door");
+
+        p.WalkTo(new Vector3(0f, 0f, -1f), within: 0.5f);
+        Assert.True(p.Movement.doorOpen);
+        p.Game.RunFor(0.6f);
+        Assert.Equal(270f, door.EulerAngles.Y, 1);
+        p.WalkTo(new Vector3(0f, 0f, 1.2f), within: 0.5f);
+        p.WalkTo(new Vector3(0f, 0f, -1f), within: 0.5f);
+        Assert.Equal(1, SoundManager.instance.Played.Count(s => s == SoundType.doorOpen));
+        Assert.Equal(270f, door.EulerAngles.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(180f, 0f, 180f)]
+    [InlineData(181f, 0f, -179f)]
+    [InlineData(15f, 375f, 0f)]
+    [InlineData(-90f, 0f, -90f)]
+    [InlineData(540f, 0f, 180f)]
+    public void The_heading_change_is_reduced_into_minus_180_to_180(float desired, float current, float expected) =>
+        Assert.Equal(expected, PlayerMovement.HeadingDifference(desired, current), 3);
+
+    [Fact]
+    public void Walking_back_past_180_degrees_turns_the_short_way_and_an_idle_stick_neither_turns_nor_moves()
+    {
+        var p = new WalkingPlayer();
+        float start = p.Player.EulerAngles.Y;
+
+        // one degree to the right of straight back: the difference of 181 degrees is taken as -179
+        p.AimAt(p.Eye + WalkingPlayer.Direction(start + 1f) * 2f);
+        p.Game.Release();
+        p.Game.KeyDown(Key.S);
+        p.Game.Step(3);
+        p.Game.KeyUp(Key.S);
+        float turned = PlayerMovement.HeadingDifference(p.Player.EulerAngles.Y, start);
+        Assert.True(turned < 0f, $"turned {turned}");
+
+        // a pointer held at the centre of the stick holds it inside the dead zone: input zero
+        Vector3 at = p.Player.Position;
+        float yaw = p.Player.EulerAngles.Y;
+        p.Movement.currentSpeed = 0f;
+        p.Movement.speedVelocity = 0f;
+        p.Game.Press(GameHost.ScreenCentre(p.Game.Find("Canvas/HUD/controller/Joystick")));
+        p.Game.Step(20);
+        Assert.True(GlobalValues.joystickCLicked);
+        Assert.True(p.Movement.footsteps);
+        Assert.Equal(0f, p.Movement.currentSpeed);
+        Assert.Equal(yaw, p.Player.EulerAngles.Y, 3);
+        Assert.True(new Vector2(at.X - p.Player.Position.X, at.Z - p.Player.Position.Z).Length() < 1e-4f);
+        p.Game.Release();
+        Assert.False(GlobalValues.joystickCLicked);
+        Assert.False(p.Movement.footsteps);
+    }
+}
