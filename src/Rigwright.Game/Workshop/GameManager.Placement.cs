@@ -155,9 +155,7 @@ public sealed partial class GameManager
         CameraViews.instance.setCameraView(chosen.categoryIndex == 3 ? 1 : 0);
     }
 
-    protected override void LateUpdate() => PC_ComponentMovement();
-
-    /// The drag step, run every frame.
+    /// The drag step, run every frame by the look-at pass.
     public void PC_ComponentMovement()
     {
         if (!lidOpen || !componentReady || !Input.PointerHeld || viewComponent || _PCcomponent == null || holoGram == null)
