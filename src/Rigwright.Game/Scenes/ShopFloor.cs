@@ -32,6 +32,7 @@ public sealed class ShopFloor
 
     // the user PC on its desk
     public Node UserPc { get; init; } = null!;
+    /// <summary>The user monitor's screen (tagged "UserPc"); its frame, the parent, is a look-at target like the tower.</summary>
     public Node UserMonitor { get; init; } = null!;
     public Node USerCam { get; init; } = null!;
 

@@ -28,7 +28,7 @@ public static class ShopFloorBuilder
 
         var table = new Node("table", root) { LocalPosition = ShopFurniture.TablePosition };
         Node markers = ShopMarkers.Build(table, m,
-            userPc: new Vector3(1.4f, 1.4f, 5.6f),
+            userPc: userPc.Position + new Vector3(0f, 0.85f, 0f),
             repairTable: ShopFurniture.TablePosition + new Vector3(0f, 0.85f, -0.35f),
             arrival: spawn.Position + new Vector3(0f, 0.85f, 0f),
             shelf: new Vector3(-3.55f, 1.3f, 3.6f));

@@ -16,6 +16,7 @@ public static class ShopFurniture
 
     public const float TableWidth = 1.4f, TableDepth = 0.7f, TableTop = 0.55f;
     public const float DeskTop = 0.5f, BenchTop = 0.42f, ShelfTop = 0.4f;
+    public const string UserMonitorFrameName = "PC0_UserMonitor";
 
     /// <summary>The table node; its first child (the marker group) is added by the caller before this fills the rest.</summary>
     public static Node RepairTable(Node table, ShopMaterials m, out Node monitorScreen)
@@ -61,7 +62,10 @@ public static class ShopFurniture
         Box("DeskLegLeft", desk, new Vector3(0.04f, DeskTop - 0.04f, 0.56f), new Vector3(center.X - 0.61f, (DeskTop - 0.04f) / 2, center.Z), m.Walnut, false);
         Box("DeskDrawer", desk, new Vector3(0.005f, 0.1f, 0.012f), new Vector3(center.X + 0.47f, 0.36f, center.Z - 0.286f), m.Silver, false);
         Box("Keyboard", desk, new Vector3(0.36f, 0.015f, 0.12f), center + new Vector3(-0.25f, 0.008f, -0.15f), m.Dark, false, 0.004f);
-        Node screen = Monitor("UserMonitorFrame", "UserMonitor", desk, center + new Vector3(-0.25f, 0, 0.08f), new Vector2(0.52f, 0.32f), m, m.UserScreen);
+        // The monitor answers the look-at like the tower does: its name reads as the user PC's, its first child carries the tag.
+        Node screen = Monitor(UserMonitorFrameName, "UserMonitor", desk, center + new Vector3(-0.25f, 0, 0.08f), new Vector2(0.52f, 0.32f), m, m.UserScreen);
+        screen.Tag = ComputerModels.UserPcTag;
+        screen.Parent!.AddComponent<Outline>().Enabled = false;
 
         Node pc = ComputerModels.BuildUserPc();
         pc.SetParent(desk, false);

@@ -44,6 +44,11 @@ public class ShopFloorTests
         Assert.NotEmpty(shop.Walls);
         Assert.All(shop.Walls, w => Assert.Equal("UnCam", w.Tag));
         Assert.Equal(ComputerModels.UserPcTag, shop.UserPc.GetChild(0).Tag);
+        Node monitor = shop.UserMonitor.Parent!;
+        Assert.Equal('0', monitor.Name[2]);
+        Assert.Same(shop.UserMonitor, monitor.GetChild(0));
+        Assert.Equal(ComputerModels.UserPcTag, shop.UserMonitor.Tag);
+        Assert.NotNull(monitor.GetComponent<Outline>());
         Assert.Equal(2, shop.camPosition.Length);
         Assert.Contains(shop.Lights, l => l.Kind == LightKind.Directional);
     }
@@ -146,5 +151,19 @@ public class ShopFloorTests
         Assert.True(Vector3.Distance(atTable with { Y = 0 }, shop.DropThePcPos.Position with { Y = 0 }) < 0.05f, $"ended at {atTable}");
         Vector3 atDesk = Walk(scene, shop.DropThePcPos.Position, new Vector3(1.4f, 0f, 4.7f));
         Assert.True(Vector3.Distance(atDesk with { Y = 0 }, new Vector3(1.4f, 0f, 4.7f)) < 0.05f, $"ended at {atDesk}");
+    }
+
+    [Fact]
+    public void A_case_created_under_the_shelf_corner_shows_its_glass_side_to_the_room()
+    {
+        var (_, shop) = Build();
+        var library = new Rigwright.Engine.Assets.AssetLibrary();
+        Rigwright.Game.Content.GameContent.Register(library);
+        Node pc = library.LoadAll<Template>(ComputerModels.CustomFolder)[0].Instantiate(shop.CustomPcCorner);
+        pc.Position = shop.CPU_Position.GetChild(0).Position;
+        Assert.Same(pc, shop.CustomPcCorner.GetChild(3));
+        Vector3 glass = pc.TransformDirection(Vector3.UnitZ);
+        Assert.True(Vector3.Distance(glass, Vector3.UnitX) < 1e-4f, $"glass faces {glass}");
+        Assert.True(pc.Position.Y >= ShopFurniture.ShelfTop - 1e-4f);
     }
 }
