@@ -14,6 +14,7 @@ public sealed class CameraViews : Behaviour
     public const float ViewTime = 0.5f;
     public const float JoystickDeadZone = 0.15f;
     public const float ShelfDragScale = 0.005f;
+    public const float JoystickAlpha = 0.5f;
 
     public static CameraViews instance = null!;
 
@@ -67,8 +68,9 @@ public sealed class CameraViews : Behaviour
         if (joystick != null)
         {
             joystick.Node.SetActive(joystickMiniALlow);
+            // hidden by its colour, not by disabling it, so a press can still find it
             if (joystick.Node.GetComponent<Image>() is { } picture)
-                picture.Enabled = joystick.IsHeld || GlobalValues.joystickCLicked;
+                picture.Color = picture.Color.WithAlpha(joystick.IsHeld || GlobalValues.joystickCLicked ? JoystickAlpha : 0f);
         }
         if (joystickMiniALlow && joystick != null && MailGeneration.instance.lidOpen)
             NudgeTableCamera(joystick, dt);
