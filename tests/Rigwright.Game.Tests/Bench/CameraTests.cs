@@ -19,7 +19,8 @@ public class CameraTests
 
         bench.Game.Press(centre);
         bench.Game.Move(centre + new Vector2(0f, 200f), frames: 600);
-        Assert.InRange(camera.Position.X - views.currentPos.X, 0.6f, 0.7f + 1e-4f);
+        Vector3 forward = Vector3.Normalize(views.startPosittion!.Forward with { Y = 0f });
+        Assert.Equal(CameraViews.ForwardReach, Vector3.Dot(camera.Position - views.currentPos, forward), 2);
         bench.Game.Release();
         bench.Game.RunFor(4f);
 
