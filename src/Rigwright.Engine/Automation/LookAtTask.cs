@@ -11,14 +11,16 @@ namespace Rigwright.Engine.Automation;
 /// Turns the view toward a node with drag input only: it holds the pointer down on the look area (a
 /// live <see cref="TouchDragField"/>, else the middle of the screen when no UI is there) and moves it
 /// until the main camera faces the node. How far and which way a pixel turns the view is learnt from
-/// the camera's own response, so any sensitivity or inversion works; near a screen edge the finger
-/// lifts and lands again. A pitch the game will not change (a clamp) is left as it is.
+/// the camera's own response, so any sensitivity, inversion or easing works; the view must rest on
+/// the node for a few frames before the finger lifts, and near a screen edge the finger lifts and
+/// lands again. A pitch the game will not change (a clamp) is left as it is.
 /// </summary>
 public sealed class LookAtTask : DriverTask
 {
     private const float Tolerance = 2f;
     private const float DefaultGain = -0.15f;
     private const float Damping = 0.4f;
+    private const int SettleFrames = 8;
     private readonly string _path;
     private readonly float _timeout;
     private Node? _target;
@@ -27,6 +29,7 @@ public sealed class LookAtTask : DriverTask
     private Vector2 _pressAt;
     private bool _dragging;
     private bool _finishing;
+    private int _facingFrames;
 
     /// <summary>Turns toward the node at the path, failing after the timeout (seconds).</summary>
     public LookAtTask(string path, float timeout)
@@ -59,7 +62,10 @@ public sealed class LookAtTask : DriverTask
             _yaw.Observe(yaw);
             _pitch.Observe(pitch);
         }
-        if (MathF.Abs(yaw) <= Tolerance && (MathF.Abs(pitch) <= Tolerance || _pitch.Stuck))
+        bool facing = MathF.Abs(yaw) <= Tolerance && (MathF.Abs(pitch) <= Tolerance || _pitch.Stuck);
+        _facingFrames = facing ? _facingFrames + 1 : 0;
+        // a view that eases after the pointer must stay on the target a few frames, not pass through it
+        if (_facingFrames >= SettleFrames)
         {
             driver.ReleasePointer();
             _finishing = true;
@@ -69,6 +75,8 @@ public sealed class LookAtTask : DriverTask
             return Stop(driver, string.Create(CultureInfo.InvariantCulture,
                 $"timed out after {_timeout:0.###} s with '{_path}' still {yaw:0.#} degrees to the side and {pitch:0.#} up"));
 
+        if (facing && !_dragging)
+            return StepStatus.Running;
         if (!_dragging)
         {
             if (!driver.PointerDown)

@@ -17,7 +17,7 @@ internal sealed class AutomationFixture
 {
     public const float FrameTime = 1f / 60f;
 
-    public AutomationFixture(float lookDegreesPerPixel = 0.2f)
+    public AutomationFixture(float lookDegreesPerPixel = 0.2f, float lookSmoothing = 0f)
     {
         Runtime = new GameRuntime(7);
         Scene = new Scene(Runtime, "shop");
@@ -27,6 +27,7 @@ internal sealed class AutomationFixture
         cameraNode.AddComponent<Camera>();
         Rig = cameraNode.AddComponent<FirstPersonRig>();
         Rig.DegreesPerPixel = lookDegreesPerPixel;
+        Rig.Smoothing = lookSmoothing;
 
         Node canvas = Scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
@@ -85,13 +86,19 @@ internal sealed class AutomationFixture
     }
 }
 
-/// <summary>Walks 2 units a second on WASD along its heading and turns with the look area's drag.</summary>
+/// <summary>
+/// Walks 2 units a second on WASD along its heading and turns with the look area's drag; with
+/// smoothing, the view only follows the aimed angles by that fraction each frame.
+/// </summary>
 internal sealed class FirstPersonRig : Behaviour
 {
     public TouchDragField? Look { get; set; }
     public float DegreesPerPixel { get; set; }
+    public float Smoothing { get; set; }
     public float Yaw { get; set; }
     public float Pitch { get; set; }
+    private float _shownYaw;
+    private float _shownPitch;
 
     protected internal override void Update()
     {
@@ -102,7 +109,9 @@ internal sealed class FirstPersonRig : Behaviour
             Yaw += look.Delta.X * DegreesPerPixel;
             Pitch = Math.Clamp(Pitch - look.Delta.Y * DegreesPerPixel, -60f, 60f);
         }
-        Node.LocalEulerAngles = new Vector3(Pitch, Yaw, 0f);
+        _shownYaw += (Yaw - _shownYaw) * (1f - Smoothing);
+        _shownPitch += (Pitch - _shownPitch) * (1f - Smoothing);
+        Node.LocalEulerAngles = new Vector3(_shownPitch, _shownYaw, 0f);
         var move = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
         if (move != Vector2.Zero)
         {

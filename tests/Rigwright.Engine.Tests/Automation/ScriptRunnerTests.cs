@@ -91,12 +91,14 @@ public class ScriptRunnerTests
     }
 
     [Theory]
-    [InlineData(0.2f)]
-    [InlineData(-0.35f)]
-    public void Look_at_drags_the_look_area_until_the_camera_faces_the_node_whatever_the_sensitivity(float degreesPerPixel)
+    [InlineData(0.2f, 0f)]
+    [InlineData(-0.35f, 0f)]
+    [InlineData(0.05f, 0.85f)]
+    public void Look_at_drags_the_look_area_until_the_camera_faces_the_node_whatever_the_sensitivity(float degreesPerPixel, float smoothing)
     {
-        var shop = new AutomationFixture(degreesPerPixel);
-        ScriptRunner runner = shop.Play("look-at Shelf 10");
+        var shop = new AutomationFixture(degreesPerPixel, smoothing);
+        // the frames after the step show where a smoothed view comes to rest
+        ScriptRunner runner = shop.Play("look-at Shelf 10\nwait 1");
 
         Assert.Null(runner.Failure);
         Assert.Equal(StepStatus.Done, runner.Status);
