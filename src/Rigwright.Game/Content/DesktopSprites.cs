@@ -80,6 +80,36 @@ public static class DesktopSprites
         .Ring(32f, 32f, 20f, 15f, Ink, 60f, 290f)
         .Polygon(Ink, new Vector2(40f, 56f), new Vector2(52f, 46f), new Vector2(38f, 42f));
 
+    /// The flappy game's card: a round bird over two pipes.
+    public static readonly Sprite FlappyCard = new Sprite("desk-flappy", 128f, 128f)
+        .Rect(8f, 0f, 26f, 46f, Color.FromHex("#2ECC71"), 4f)
+        .Rect(4f, 40f, 34f, 10f, Color.FromHex("#27AE60"), 3f)
+        .Rect(94f, 0f, 26f, 30f, Color.FromHex("#2ECC71"), 4f)
+        .Rect(90f, 24f, 34f, 10f, Color.FromHex("#27AE60"), 3f)
+        .Rect(94f, 96f, 26f, 32f, Color.FromHex("#2ECC71"), 4f)
+        .Rect(90f, 92f, 34f, 10f, Color.FromHex("#27AE60"), 3f)
+        .Circle(62f, 66f, 24f, Color.FromHex("#FFD166"))
+        .Circle(54f, 60f, 10f, Color.FromHex("#FFB703"))
+        .Circle(71f, 74f, 7f, Color.White)
+        .Circle(73f, 74f, 3.5f, Color.FromHex("#1E2430"))
+        .Polygon(Color.FromHex("#F08A24"), new Vector2(84f, 68f), new Vector2(98f, 63f), new Vector2(84f, 58f));
+
+    /// The breaker game's card: a wall of bricks, a ball and a paddle.
+    public static readonly Sprite BreakerCard = BuildBreakerCard();
+
+    private static Sprite BuildBreakerCard()
+    {
+        var s = new Sprite("desk-breaker", 128f, 128f);
+        string[] rows = ["#FFD166", "#2A9D8F", "#7B4FC9"];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            for (int c = 0; c < 4; c++)
+                s.Rect(6f + c * 30f, 100f - r * 16f, 26f, 12f, Color.FromHex(rows[r]), 3f);
+        }
+        return s.Circle(70f, 40f, 8f, Color.White)
+            .Rect(38f, 10f, 52f, 10f, Color.White, 5f);
+    }
+
     private static Sprite Tile(string name, string top, string bottom) =>
         new Sprite(name, 64f, 64f).Rect(2f, 2f, 60f, 60f, Paint.Vertical(Color.FromHex(bottom), Color.FromHex(top)), 14f);
 

@@ -4,11 +4,14 @@ using Rigwright.Engine.UI;
 
 namespace Rigwright.Game.Desktop;
 
-/// Lets the player drag a desktop icon: while dragged it sits under the pointer.
+/// Lets the player drag a desktop icon: while dragged it sits under the pointer. Letting go of a
+/// dragged icon does not open its app.
 public sealed class DesktopIcons : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public void OnBeginDrag(PointerEventData eventData)
     {
+        if (Node.GetComponent<Button>() is { } button)
+            button.Interactable = false;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -28,5 +31,7 @@ public sealed class DesktopIcons : Behaviour, IBeginDragHandler, IDragHandler, I
 
     public void OnEndDrag(PointerEventData eventData)
     {
+        if (Node.GetComponent<Button>() is { } button)
+            button.Interactable = true;
     }
 }

@@ -86,13 +86,14 @@ public static partial class DesktopBuilder
     private static void GameLauncher(Node body, DesktopUIManager desk)
     {
         Node launchers = UiKit.Rect(body, "Launchers", UiKit.Centre, new Vector2(0f, 10f), new Vector2(640f, 300f));
-        (string Name, string Label, string Colour)[] games = [("Flappy", "Flappy Flight", "#5BC0EB"), ("Breaker", "Brick Breaker", "#E76F51")];
+        (string Name, string Label, string Colour, Sprite Card)[] games =
+            [("Flappy", "Flappy Flight", "#5BC0EB", DesktopSprites.FlappyCard), ("Breaker", "Brick Breaker", "#E76F51", DesktopSprites.BreakerCard)];
         for (int i = 0; i < games.Length; i++)
         {
             Node card = UiKit.Rect(launchers, games[i].Name, UiKit.TopLeft, new Vector2(i * 340f, 0f), new Vector2(300f, 300f));
             UiKit.Image(card, Color.FromHex(games[i].Colour), UiSprites.Rounded);
             card.AddComponent<Button>().OnClick.AddListener(desk.openMiniGame);
-            UiKit.Image(UiKit.Rect(card, "Icon", UiKit.Centre, new Vector2(0f, 30f), new Vector2(120f, 120f)), Color.White, DesktopSprites.Games, raycast: false);
+            UiKit.Image(UiKit.Rect(card, "Icon", UiKit.Centre, new Vector2(0f, 30f), new Vector2(160f, 160f)), Color.White, games[i].Card, raycast: false);
             UiKit.Label(UiKit.Rect(card, "Label", UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(280f, 40f)), "Text", games[i].Label, UiKit.ButtonText, Color.White, bold: true);
         }
     }

@@ -110,6 +110,7 @@ public static partial class HudBuilder
         look.AnchorMin = new Vector2(0.3f, 0f);
         look.SizeDelta = Vector2.Zero;
         UiKit.Image(hud.LookArea, Color.Clear);
+        hud.LookArea.AddComponent<TouchDragField>();
 
         hud.Joystick = UiKit.Rect(hud.Controller, "Joystick", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
         UiKit.Image(hud.Joystick, Palette.Text.WithAlpha(0.6f), UiSprites.Ring);

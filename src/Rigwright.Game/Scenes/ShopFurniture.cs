@@ -45,7 +45,8 @@ public static class ShopFurniture
         frame.AddBox(new Vector3(0.04f, 0.16f, 0.025f), new Vector3(0, 0.08f, 0.05f));
         frame.AddBox(new Vector3(size.X + 0.03f, size.Y + 0.03f, 0.025f), new Vector3(0, 0.12f + size.Y / 2, 0.03f), 0.006f);
         Node monitor = Piece(name, parent, frame.Build(name), foot, m.NearBlack);
-        ModelKit.BoxCollider(monitor, new Vector3(size.X + 0.03f, size.Y + 0.15f, 0.12f), new Vector3(0, (size.Y + 0.15f) / 2, 0.03f));
+        // the collider stays behind the screen's face so that taps reach the canvas shown on the screen
+        ModelKit.BoxCollider(monitor, new Vector3(size.X + 0.03f, size.Y + 0.15f, 0.07f), new Vector3(0, (size.Y + 0.15f) / 2, 0.055f));
         Node screen = ModelKit.MeshNode(screenName, monitor, MeshBuilder.Quad(screenName, size.X, size.Y), screenMaterial);
         screen.LocalPosition = new Vector3(0, 0.12f + size.Y / 2, 0.016f);
         return screen;

@@ -46,7 +46,7 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
     protected override void Awake()
     {
         instance = this;
-        mat = Renderer.GetMaterial(1);
+        mat = Renderer.SharedMaterials[1];
         // a model shown outside the workshop (a preview, a test scene) has no workshop to boot into
         gameManager = Scene?.Find("Camera")?.GetComponent<GameManager>()!;
         softwareGameManager = gameManager?.softwareGameManager as SoftwareGameManager;

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Persistence;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Desktop;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.Tests.UserPc;
+
+public class DesktopTests
+{
+    private static Sprite? Wallpaper(DesktopFixture desk) => desk.Game.Find(DesktopFixture.Screen + "/Wallpaper").GetComponent<Image>()!.Sprite;
+
+    private static Sprite Asset(DesktopFixture desk, int n) =>
+        desk.Game.Runtime.Assets.Load<Sprite>("Wallpapers/" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void The_chosen_wallpaper_is_shown_and_kept_when_the_game_starts_again()
+    {
+        var desk = new DesktopFixture();
+        Assert.Same(Asset(desk, 0), Wallpaper(desk));
+
+        desk.Game.Click(DesktopFixture.Icons + "/Wallpapers");
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.Windows + "/WallpaperWindow/Body/Thumbnails/Wallpaper2");
+        Assert.Equal(2, desk.Game.Store.GetInt(DesktopUIManager.WallpaperIndexKey));
+        Assert.Same(Asset(desk, 2), Wallpaper(desk));
+
+        var again = new DesktopFixture(desk.Game.Store);
+        Assert.Same(Asset(again, 2), Wallpaper(again));
+        Assert.True(WallpaperCount(again) >= 6);
+    }
+
+    private static int WallpaperCount(DesktopFixture desk) => desk.Game.Runtime.Assets.NamesIn("Wallpapers").Count;
+
+    [Fact]
+    public void Opening_an_app_hides_the_last_window_and_moves_the_running_mark_but_closing_keeps_it()
+    {
+        var desk = new DesktopFixture();
+        desk.Game.Click(DesktopFixture.Icons + "/Notes");
+        Assert.True(desk.Shown(DesktopFixture.Windows + "/NotesWindow"));
+        Assert.True(desk.Desk.Indicator(4).ActiveSelf);
+        Assert.False(Instructions.instance.instructionActive());
+
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.Taskbar + "/Apps/ThisPC");
+        Assert.False(desk.Shown(DesktopFixture.Windows + "/NotesWindow"));
+        Assert.False(desk.Desk.Indicator(4).ActiveSelf);
+        Assert.True(desk.Desk.Indicator(5).ActiveSelf);
+
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.Windows + "/ThisPCWindow/TitleBar/Close");
+        Assert.False(desk.Shown(DesktopFixture.Windows + "/ThisPCWindow"));
+        Assert.True(desk.Desk.Indicator(5).ActiveSelf);
+    }
+
+    [Fact]
+    public void Shutting_down_hides_every_window_but_clears_only_taskbar_entry_5()
+    {
+        var desk = new DesktopFixture();
+        desk.OpenMailApp();
+        desk.Desk.Indicator(2).SetActive(true);
+        desk.Game.Click(DesktopFixture.Icons + "/ThisPC");
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.Taskbar + "/Start");
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.StartMenu + "/ShutDown");
+
+        Assert.False(desk.Shown("Canvas/HUD/Desktop"));
+        Assert.True(desk.Shown("Canvas/HUD/Gameplay"));
+        Assert.All(desk.Game.Find(DesktopFixture.Windows).Children, w => Assert.False(w.ActiveSelf));
+        Assert.False(desk.Desk.Indicator(5).ActiveSelf);
+        Assert.True(desk.Desk.Indicator(2).ActiveSelf);
+        Assert.False(desk.Game.GameManager.UserMonitor.GetChild(0).ActiveSelf);
+        Assert.Equal(Color.Black, desk.Game.GameManager.UserMonitor.GetComponent<Engine.Rendering.MeshRenderer>()!.Material.Color);
+        Assert.Equal(DesktopUIManager.ShutDownInstruction, Instructions.instance.displayText.Value);
+    }
+
+    [Fact]
+    public void The_start_menu_pops_in_one_entry_after_another_and_restart_reopens_the_desktop_a_second_later()
+    {
+        var desk = new DesktopFixture();
+        desk.Game.Click(DesktopFixture.Taskbar + "/Start");
+        var menu = desk.Game.Find(DesktopFixture.StartMenu);
+        Assert.True(menu.ActiveSelf);
+        desk.Game.RunFor(0.1f);
+        Assert.True(menu.GetChild(0).LocalScale.X > 0.2f);
+        Assert.Equal(0f, menu.GetChild(2).LocalScale.X);
+        desk.Game.RunFor(0.5f);
+        Assert.All(menu.Children, c => Assert.Equal(1f, c.LocalScale.X, 2));
+
+        desk.Game.Click(DesktopFixture.StartMenu + "/Restart");
+        Assert.False(desk.Shown("Canvas/HUD/Desktop"));
+        Assert.Equal(DesktopUIManager.ShutDownInstruction, Instructions.instance.displayText.Value);
+        desk.Game.RunFor(0.9f);
+        Assert.False(desk.Shown("Canvas/HUD/Desktop"));
+        desk.Game.RunFor(0.15f);
+        Assert.True(desk.Shown("Canvas/HUD/Desktop"));
+        Assert.False(desk.Shown("Canvas/HUD/Gameplay"));
+    }
+
+    [Fact]
+    public void Sound_and_music_buttons_flip_their_setting_and_picture_and_the_click_comes_first()
+    {
+        var desk = new DesktopFixture();
+        MemoryPreferenceStore save = desk.Game.Store;
+        Image sound = desk.Game.Find(DesktopFixture.Taskbar + "/Sound/Icon").GetComponent<Image>()!;
+        int clicks = SoundManager.instance.Played.Count(s => s == SoundType.Click);
+
+        desk.Game.Click(DesktopFixture.Taskbar + "/Sound");
+        Assert.Equal(0, save.GetInt(DesktopUIManager.SoundKey, 1));
+        Assert.Same(desk.Desk.soundSprites[0], sound.Sprite);
+        Assert.Equal(clicks + 1, SoundManager.instance.Played.Count(s => s == SoundType.Click));
+
+        desk.Game.Click(DesktopFixture.Taskbar + "/Music");
+        Assert.Equal(0, save.GetInt(DesktopUIManager.MusicKey, 1));
+        Assert.Same(desk.Desk.MusicSprites[0], desk.Game.Find(DesktopFixture.Taskbar + "/Music/Icon").GetComponent<Image>()!.Sprite);
+        desk.Game.Click(DesktopFixture.Taskbar + "/Sound");
+        Assert.Equal(1, save.GetInt(DesktopUIManager.SoundKey, 1));
+    }
+
+    [Fact]
+    public void A_mini_game_runs_in_its_own_state_and_its_exit_ends_it_and_restores_the_state()
+    {
+        var desk = new DesktopFixture();
+        desk.Game.Click(DesktopFixture.Icons + "/Games");
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.Windows + "/GamesWindow/Body/Launchers/Breaker");
+
+        Assert.True(desk.Shown(DesktopFixture.Screen + "/MiniGame/Breaker"));
+        Assert.False(desk.Game.Find(DesktopFixture.Screen + "/MiniGame/Flappy").ActiveSelf);
+        Assert.Equal(GameManager.GameState.miniGames, desk.Game.GameManager.gameState);
+        Assert.True(flappy_movement.paused);
+
+        desk.Game.Click(DesktopFixture.Screen + "/MiniGame/Breaker/Exit");
+        Assert.False(desk.Shown(DesktopFixture.Screen + "/MiniGame"));
+        Assert.Equal(GameManager.GameState.UserPcOn, desk.Game.GameManager.gameState);
+        Assert.True(flappy_movement.paused);
+    }
+
+    [Fact]
+    public void A_dragged_icon_follows_the_pointer()
+    {
+        var desk = new DesktopFixture();
+        var icon = desk.Game.Find(DesktopFixture.Icons + "/Notes");
+        Vector2 from = GameHost.ScreenCentre(icon);
+        desk.Game.Drag(from, from + new Vector2(300f, 100f), 10);
+
+        Vector2 now = GameHost.ScreenCentre(icon);
+        Assert.True(now.X > from.X + 200f, $"the icon moved to {now}");
+        Assert.False(desk.Shown(DesktopFixture.Windows + "/NotesWindow"));
+    }
+
+    [Fact]
+    public void The_clock_shows_the_local_short_time_and_date()
+    {
+        var desk = new DesktopFixture();
+        Assert.Equal("10:00\n12/23/2026", desk.Text(DesktopFixture.Taskbar + "/Clock/Text"));
+        desk.Game.Runtime.LocalTime.Advance(TimeSpan.FromMinutes(61));
+        desk.Game.Step();
+        Assert.Equal("11:01\n12/23/2026", desk.Text(DesktopFixture.Taskbar + "/Clock/Text"));
+    }
+}
