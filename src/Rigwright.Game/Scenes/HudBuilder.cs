@@ -48,7 +48,6 @@ public static partial class HudBuilder
         hud.Panels = UiKit.Stretch(hudRoot, "Panels");
         BuildShop(hud, gm);
         BuildAbortPanel(hud, gm);
-        BuildProfilePanel(hud);
         BuildInstructions(hud);
         BuildTutorial(hud);
         hudRoot.AddComponent<Animations>();
