@@ -12,5 +12,6 @@ public class DemoScriptTests
 
         Assert.False(game.Find("Canvas/HUD/TapToPlay").ActiveSelf);
         Assert.True(game.Find("Canvas/HUD/controller").ActiveInHierarchy);
+        Assert.Equal(1, game.Ads.InterstitialCount);
     }
 }

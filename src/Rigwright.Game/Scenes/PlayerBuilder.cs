@@ -16,13 +16,14 @@ public static class PlayerBuilder
 {
     public const float Radius = 0.22f;
     public const float Height = 1.12f;
+    public const float BodyBehindEye = 0.27f;
 
     private static readonly Color Shirt = Palette.Accent;
     private static readonly Color Trousers = Palette.DarkGrey;
     private static readonly Color Skin = Color.FromHex("#E0B48C");
     private static readonly Color Hair = Palette.Walnut;
 
-    /// Builds the body under the player node and returns its movement script's new parts wired.
+    /// Builds the body under the player node and gives the movement script its footsteps.
     public static void Build(Node player)
     {
         CharacterMover mover = player.AddComponent<CharacterMover>();
@@ -30,7 +31,9 @@ public static class PlayerBuilder
         mover.Height = Height;
         mover.Center = new Vector3(0f, Height / 2f, 0f);
 
-        var body = new Node("Body", player);
+        // the body stands a little behind the eye, so the first-person view looks past its head and
+        // shoulders and only sees the hands reaching forward with a carried PC
+        var body = new Node("Body", player) { LocalPosition = new Vector3(0f, 0f, -BodyBehindEye) };
         var hips = new Node("Hips", body) { LocalPosition = PlayerClips.HipsPosition };
         Part("Pelvis", hips, new Vector3(0.3f, 0.12f, 0.18f), new Vector3(0f, 0.02f, 0f), Trousers);
         var torso = new Node("Torso", hips) { LocalPosition = new Vector3(0f, 0.06f, 0f) };

@@ -22,5 +22,7 @@ public static class WorkshopScene
         DesktopBuilder.Build(refs);
         MailBuilder.Build(refs);
         WorldBuilder.Build(refs);
+        RewardsBuilder.Build(refs);
+        ProfileBuilder.Build(refs);
     }
 }
