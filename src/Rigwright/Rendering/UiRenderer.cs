@@ -159,7 +159,22 @@ internal sealed class UiRenderer : IDisposable
         }
         if (image.Type == ImageType.Filled)
             source = CropToFill(image, rect, source);
-        UiShapes.DrawUpright(texture, source, space.ToScreen(rect), tint);
+        float angle = ScreenAngle(image.Node);
+        if (angle == 0f)
+            UiShapes.DrawUpright(texture, source, space.ToScreen(rect), tint);
+        else
+            UiShapes.DrawRotated(texture, source, space.ToScreen(rect), angle, tint);
+    }
+
+    // Rectangles carry no rotation, so a turned element (a wobbling banner) is drawn turned about its
+    // own centre by the z angles of the nodes from it up to its canvas.
+    private static float ScreenAngle(Node node)
+    {
+        float degrees = 0f;
+        for (Node? n = node; n != null && n.GetComponent<Canvas>() == null; n = n.Parent)
+            degrees += n.LocalEulerAngles.Z;
+        degrees %= 360f;
+        return MathF.Abs(degrees) < 0.01f ? 0f : -degrees;
     }
 
     // A horizontal or vertical fill shows the matching part of the picture, not a squeezed whole.
