@@ -12,6 +12,7 @@ public sealed partial class MailGeneration
     public const string MailMoneyKey = "mailMoney";
     public const string ClaimMoneyRecordKey = "claimMoneyRecord";
     public const string DailyMissionCountKey = "DailyMissionCount";
+    public const string MissionClaimedKey = "missionClaimed";
     public const float RevenueFactor = 1.3f;
 
     public const string LowBudgetNoBuy = "Your budget is low than the cost! Choose a different task or continue anyway?";
@@ -24,6 +25,20 @@ public sealed partial class MailGeneration
 
     /// Names of the components fitted during the current job, each followed by ",".
     public string? usedComponents;
+
+    /// Jobs completed on the day the daily missions count for.
+    public float DailyMissionCount
+    {
+        get => Prefs.GetFloat(DailyMissionCountKey);
+        set => Prefs.SetFloat(DailyMissionCountKey, value);
+    }
+
+    /// The daily mission rows claimed that day, one digit each.
+    public string claimedIndex
+    {
+        get => Prefs.GetString(MissionClaimedKey);
+        set => Prefs.SetString(MissionClaimedKey, value);
+    }
 
     /// Pay of the current job: 1.3 times the price of every component fitted into the customer's PC.
     public float MoneyEarned;
@@ -145,9 +160,10 @@ public sealed partial class MailGeneration
         deleteCurrentComponents();
         MailMoney = (int)MoneyEarned;
         MoneyEarned = 0f;
+        LevelRewards.instance.increaseLevel();
         Prefs.SetInt(CompleteCountKey, completeCount + 1);
         generateMission();
-        Prefs.SetInt(DailyMissionCountKey, Prefs.GetInt(DailyMissionCountKey) + 1);
+        DailyMissionCount += 1f;
         Prefs.SetString(ClaimMoneyRecordKey, Prefs.GetString(ClaimMoneyRecordKey) + Invariant(n) + splitter);
         Node content = MailPanel.GetChild(0);
         content.GetChild(4).SetActive(true);

@@ -1,23 +1,108 @@
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Economy;
+using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Frontend;
 
-/// The player profile panel. Only opening it exists yet; the profile issue fills in the panel.
+/// The player profile panel: a name, a gender and a picture, each stored the moment it changes.
+/// While it is open the movement controls and the reward and mission panels are hidden.
 public sealed class ProfileManager : Behaviour
 {
+    public const string ProfileIndexKey = "profileIndex";
+    public const string ProfileNameKey = "profileName";
+    public const string GenderKey = "gender";
+    public const string EnterDataText = "Enter player Data!";
+
     public static ProfileManager instance = null!;
 
-    public Node? profilePanel;
+    public Node Profile = null!;
+    public Node ProfileMain = null!;
+    public Node mailProfile = null!;
+    public Dropdown Dp = null!;
+    public Dropdown GenderDropDown = null!;
+    public InputField Name = null!;
+    public string OldText = "";
+    public bool oneTimeCLick;
+    public bool intructionsActive;
+    public GameManager gameManager = null!;
 
-    /// Times the panel was opened in this scene (read by tests).
-    public int OpenCount { get; private set; }
+    public int profilePic
+    {
+        get => Runtime.Prefs.GetInt(ProfileIndexKey);
+        set => Runtime.Prefs.SetInt(ProfileIndexKey, value);
+    }
+
+    public string playerName
+    {
+        get => Runtime.Prefs.GetString(ProfileNameKey);
+        set => Runtime.Prefs.SetString(ProfileNameKey, value);
+    }
+
+    public int gender
+    {
+        get => Runtime.Prefs.GetInt(GenderKey);
+        set => Runtime.Prefs.SetInt(GenderKey, value);
+    }
 
     protected override void Awake() => instance = this;
 
+    protected override void Start()
+    {
+        Name.SetTextWithoutNotify(playerName);
+        GenderDropDown.SetValueWithoutNotify(gender);
+        Dp.SetValueWithoutNotify(profilePic);
+        ShowPicture(Dp.Value);
+        gameManager = Scene!.Find("Camera")!.GetComponent<GameManager>()!;
+    }
+
+    public void ddValueChange(Dropdown sender)
+    {
+        profilePic = sender.Value;
+        ShowPicture(sender.Value);
+    }
+
+    public void GenderValueChange(Dropdown sender) => gender = sender.Value;
+
+    public void NameChange(InputField sender) => playerName = sender.Text;
+
     public void OpenProfile()
     {
-        OpenCount++;
-        if (profilePanel != null)
-            Animations.instance.OpenPanel(profilePanel);
+        Animations.instance.OpenPanel(Profile);
+        gameManager ??= Scene!.Find("Camera")!.GetComponent<GameManager>()!;
+        gameManager.controller.SetActive(false);
+        dailyMissions.instance.MissionPanel.SetActive(false);
+        LevelRewards.instance.rewardPanel.SetActive(false);
+        SoundManager.instance.PlaySound(SoundType.Click);
+        if (!oneTimeCLick)
+        {
+            OldText = Instructions.instance.oldText();
+            intructionsActive = Instructions.instance.instructionActive();
+        }
+        oneTimeCLick = true;
+        Instructions.instance.openInstructions(EnterDataText);
+    }
+
+    public void closeProfilePanel()
+    {
+        oneTimeCLick = false;
+        GameManager.GameState state = gameManager.gameState;
+        if (state is not (GameManager.GameState.customPcSelection or GameManager.GameState.UserPcOn or GameManager.GameState.PlaceComponents))
+            gameManager.controller.SetActive(true);
+        Animations.instance.ClosePanel(Profile);
+        SoundManager.instance.PlaySound(SoundType.Click);
+        if (OldText.Length > 0)
+            Instructions.instance.openInstructions(OldText);
+        if (!intructionsActive)
+            Instructions.instance.closeInstructionPanel();
+    }
+
+    private void ShowPicture(int index)
+    {
+        if (index < 0 || index >= Dp.Options.Count)
+            return;
+        Engine.Assets.Sprite? picture = Dp.Options[index].Image;
+        ProfileMain.GetChild(0).GetComponent<Image>()!.Sprite = picture;
+        mailProfile.GetComponent<Image>()!.Sprite = picture;
     }
 }

@@ -15,7 +15,7 @@ namespace Rigwright.Game.Scenes;
 public static class BenchBuilder
 {
     public const float ListY = 108f;
-    public const float SlotListY = 250f;
+    public const float SlotListY = 318f;
     public const float MinZoom = 35f;
     public const float MaxZoom = 60f;
 
@@ -46,7 +46,7 @@ public static class BenchBuilder
         gm.TranparentMat = new Material("case see-through", Palette.CaseGrey.WithAlpha(0.18f)) { AlphaMode = AlphaMode.Transparent };
 
         ShopFloor floor = refs.Floor;
-        gm.FocusPosition = floor.FocusPosition;
+        gm.FocusPosition = CloseUpView(floor.FocusPosition);
         gm.gamePlayCompletePosition = floor.gamePlayCompletePosition;
         CameraViews views = refs.Scene.FindObjectOfType<CameraViews>(includeInactive: true)
             ?? new Node("CameraViews", refs.Camera.Parent).AddComponent<CameraViews>();
@@ -88,6 +88,9 @@ public static class BenchBuilder
         UiKit.Image(icon, Palette.Text, Magnifier, raycast: false);
         icon.SetAsLastSibling();
         Node box = button.GetChild(0);
+        RectTransform boxRect = box.GetComponent<RectTransform>()!;
+        boxRect.Pivot = new Vector2(1f, 0f);
+        boxRect.AnchoredPosition = new Vector2(0f, 12f);
         UiKit.Label(box, "Name", "", UiKit.Title * 0.75f, Palette.Text, TextAnchor.UpperLeft, bold: true, inset: 16f);
         Node holder = UiKit.Stretch(box, "Description", 16f);
         holder.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-32f, -72f);
@@ -130,6 +133,18 @@ public static class BenchBuilder
         joystick.KeyboardDrive = false;
         stick.SetActive(false);
         return joystick;
+    }
+
+    /// The close-up camera, raised and drawn back a little from the floor's pose so the part floats
+    /// in the upper half of the screen, clear of the lists along the bottom.
+    private static Node CloseUpView(Node floorPose)
+    {
+        Vector3 back = Vector3.Normalize(new Vector3(floorPose.Up.X, 0f, floorPose.Up.Z));
+        return new Node("CloseUpView", floorPose.Parent)
+        {
+            Position = floorPose.Position + new Vector3(0f, 0.06f, 0f) - back * 0.07f,
+            EulerAngles = floorPose.EulerAngles,
+        };
     }
 
     private static readonly Sprite Magnifier = new Sprite("ui-magnifier", 64f, 64f)

@@ -34,17 +34,6 @@ public static partial class HudBuilder
         UiKit.Button(box, "Yes", UiKit.BottomCentre, new Vector2(110f, 24f), new Vector2(180f, 52f), "Yes", gm.abort, Palette.Warning);
     }
 
-    private static void BuildProfilePanel(HudRefs hud)
-    {
-        hud.ProfilePanel = UiKit.BackdropPanel(hud.Panels, "ProfilePanel", new Vector2(560f, 320f), "Player Profile");
-        Node box = hud.ProfilePanel.GetChild(0);
-        Node message = UiKit.Rect(box, "Message", UiKit.Centre, new Vector2(0f, 10f), new Vector2(500f, 80f));
-        UiKit.Label(message, "Text", "Welcome to your repair shop!", UiKit.Body, Palette.TextSecondary);
-        Node panel = hud.ProfilePanel;
-        UiKit.Button(box, "Ok", UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(180f, 52f), "OK",
-            () => Animations.instance.ClosePanel(panel), Palette.Accent);
-    }
-
     private static void BuildInstructions(HudRefs hud)
     {
         Node area = UiKit.Rect(hud.Root, "Instructions", UiKit.BottomCentre, Vector2.Zero, Vector2.Zero);

@@ -48,7 +48,6 @@ public static partial class HudBuilder
         hud.Panels = UiKit.Stretch(hudRoot, "Panels");
         BuildShop(hud, gm);
         BuildAbortPanel(hud, gm);
-        BuildProfilePanel(hud);
         BuildInstructions(hud);
         BuildTutorial(hud);
         hudRoot.AddComponent<Animations>();
@@ -110,6 +109,7 @@ public static partial class HudBuilder
         look.AnchorMin = new Vector2(0.3f, 0f);
         look.SizeDelta = Vector2.Zero;
         UiKit.Image(hud.LookArea, Color.Clear);
+        hud.LookArea.AddComponent<TouchDragField>();
 
         hud.Joystick = UiKit.Rect(hud.Controller, "Joystick", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
         UiKit.Image(hud.Joystick, Palette.Text.WithAlpha(0.6f), UiSprites.Ring);

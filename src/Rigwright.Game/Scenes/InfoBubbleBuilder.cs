@@ -8,8 +8,8 @@ using Rigwright.Game.World;
 namespace Rigwright.Game.Scenes;
 
 /// The screen pieces of walking and looking: the info bubble over a looked-at target (child 0 its
-/// description, child 1 the worth of a custom PC), the view-blocked overlay, and the swaying hint
-/// arrow beside the action button.
+/// description, child 1 the worth of a custom PC), the view-blocked overlay, the aiming reticle and
+/// the swaying hint arrow beside the action button.
 public static class InfoBubbleBuilder
 {
     public static readonly Vector2 BubbleSize = new(340f, 120f);
@@ -39,6 +39,11 @@ public static class InfoBubbleBuilder
         UiKit.Label(note, "Text", "Too close to the wall", UiKit.ButtonText, Palette.Text);
         blocked.SetActive(false);
         blocked.SetSiblingIndex(hud.Panels.SiblingIndex);
+
+        // a small ring in the middle of the view shows where the look ray goes
+        Node reticle = UiKit.Rect(hud.Controller, "Reticle", UiKit.Centre, Vector2.Zero, new Vector2(14f, 14f));
+        UiKit.Image(reticle, Palette.Text.WithAlpha(0.8f), UiSprites.Ring, raycast: false);
+        reticle.SetSiblingIndex(1);
 
         Node hint = UiKit.Rect(hud.ActionButton, "Hint", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-44f, 0f), new Vector2(60f, 40f));
         Node arrow = UiKit.Rect(hint, "Arrow", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));

@@ -16,7 +16,5 @@ public static class ManagersBuilder
         coins.coinsText = refs.Hud.CoinText;
         new Node("CustomPcManager", managers).AddComponent<CustomPcManager>();
         new Node("CameraViews", managers).AddComponent<CameraViews>();
-        ProfileManager profile = new Node("ProfileManager", managers).AddComponent<ProfileManager>();
-        profile.profilePanel = refs.Hud.ProfilePanel;
     }
 }

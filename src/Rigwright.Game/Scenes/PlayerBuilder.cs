@@ -16,13 +16,14 @@ public static class PlayerBuilder
 {
     public const float Radius = 0.22f;
     public const float Height = 1.12f;
+    public const float BodyScale = 0.7f;
 
     private static readonly Color Shirt = Palette.Accent;
     private static readonly Color Trousers = Palette.DarkGrey;
     private static readonly Color Skin = Color.FromHex("#E0B48C");
     private static readonly Color Hair = Palette.Walnut;
 
-    /// Builds the body under the player node and returns its movement script's new parts wired.
+    /// Builds the body under the player node and gives the movement script its footsteps.
     public static void Build(Node player)
     {
         CharacterMover mover = player.AddComponent<CharacterMover>();
@@ -30,7 +31,9 @@ public static class PlayerBuilder
         mover.Height = Height;
         mover.Center = new Vector3(0f, Height / 2f, 0f);
 
-        var body = new Node("Body", player);
+        // a small body whose head stays below the eye: the first-person view, which turns apart from
+        // the body, sees it only when looking down (and then the hands under a carried PC)
+        var body = new Node("Body", player) { LocalScale = new Vector3(BodyScale) };
         var hips = new Node("Hips", body) { LocalPosition = PlayerClips.HipsPosition };
         Part("Pelvis", hips, new Vector3(0.3f, 0.12f, 0.18f), new Vector3(0f, 0.02f, 0f), Trousers);
         var torso = new Node("Torso", hips) { LocalPosition = new Vector3(0f, 0.06f, 0f) };

@@ -23,5 +23,7 @@ public static class WorkshopScene
         MiniGamesBuilder.Build(refs);
         MailBuilder.Build(refs);
         WorldBuilder.Build(refs);
+        RewardsBuilder.Build(refs);
+        ProfileBuilder.Build(refs);
     }
 }

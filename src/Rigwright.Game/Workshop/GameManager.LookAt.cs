@@ -107,7 +107,10 @@ public sealed partial class GameManager
 
     private void LookAt()
     {
-        if (Desktop.ActiveInHierarchy || playerMovement == null)
+        if (Desktop.ActiveInHierarchy)
+            return;
+        PC_ComponentMovement();
+        if (playerMovement == null)
             return;
         Node origin = mainCamera.GetChild(0);
         if (Scene!.TryGetSystem<PhysicsWorld>() is not { } physics

@@ -133,6 +133,7 @@ public sealed partial class GameManager
         if (holoGram.GetComponent<FocusComponent>() is { } focus)
             focus.Enabled = false;
         MakeHologram(holoGram);
+        PulseHologram(true);
 
         componentReady = true;
         SlotScroller.SetActive(false);
@@ -149,13 +150,12 @@ public sealed partial class GameManager
         }
         Tweens.RotateLocal(_PCcomponent, Euler.FromQuaternion(prefabRotation), 0.1f).SetEase(Ease.Linear);
         viewComponent = false;
+        slider.SetActive(true);
         Tweens.MoveLocal(_PCcomponent, currentPosition, 0.2f).SetEase(Ease.Linear);
         CameraViews.instance.setCameraView(chosen.categoryIndex == 3 ? 1 : 0);
     }
 
-    protected override void LateUpdate() => PC_ComponentMovement();
-
-    /// The drag step, run every frame.
+    /// The drag step, run every frame by the look-at pass.
     public void PC_ComponentMovement()
     {
         if (!lidOpen || !componentReady || !Input.PointerHeld || viewComponent || _PCcomponent == null || holoGram == null)
@@ -198,6 +198,7 @@ public sealed partial class GameManager
                 Node seated = _PCcomponent;
                 PC_Components record = SelectedComponent;
                 holoGram.SetActive(false);
+                PulseHologram(false);
                 if (holoGram.GetComponent<MeshRenderer>() is { } holoRenderer)
                     holoRenderer.Enabled = false;
                 xAxis = 0f;
@@ -306,6 +307,21 @@ public sealed partial class GameManager
         {
             if (child.GetComponent<MeshRenderer>() is { } childRenderer)
                 childRenderer.SharedMaterials = list;
+        }
+    }
+
+    /// The hologram breathes, so it stands out from the slot marks printed on the board.
+    private void PulseHologram(bool on)
+    {
+        if (holophic is not { } material)
+            return;
+        Tweens.Cancel(material);
+        Color colour = Palette.Hologram;
+        material.Color = colour;
+        if (on)
+        {
+            Tweens.Value(material, colour.A, 0.8f, 0.6f, a => material.Color = colour.WithAlpha(a))
+                .SetEase(Ease.EaseInOutSine).SetLoop(LoopKind.PingPong);
         }
     }
 

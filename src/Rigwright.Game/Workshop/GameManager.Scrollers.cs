@@ -146,6 +146,7 @@ public sealed partial class GameManager
 
     public void ComponentScroller()
     {
+        slider.SetActive(true);
         StartSequence(comPonentScroller());
         SendDesign("ButtonName:componentScroller");
     }

@@ -124,7 +124,7 @@ public class JobTests
         Assert.Equal("1,", save.GetString(MailGeneration.ClaimMoneyRecordKey));
         Assert.Equal("012,1:201_0,0,0,", save.GetString("completed1"));
         Assert.Equal(2, save.GetInt("completeCount"));
-        Assert.Equal(1, save.GetInt(MailGeneration.DailyMissionCountKey));
+        Assert.Equal(1f, save.GetFloat(MailGeneration.DailyMissionCountKey));
         Assert.Equal(3, save.GetInt("mailCount"));
         Assert.Equal(0f, mail.MoneyEarned);
 

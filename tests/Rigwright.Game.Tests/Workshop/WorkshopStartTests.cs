@@ -38,12 +38,13 @@ public class WorkshopStartTests
     {
         var store = new MemoryPreferenceStore();
         var first = new GameHost(store);
-        Assert.Equal(1, ProfileManager.instance.OpenCount);
         Assert.True(first.Find("Canvas/HUD/Panels/ProfilePanel").ActiveInHierarchy);
+        Assert.True(ProfileManager.instance.oneTimeCLick);
         Assert.Equal(1, store.GetInt(GameManager.InitializeKey));
 
-        _ = new GameHost(store);
-        Assert.Equal(0, ProfileManager.instance.OpenCount);
+        var second = new GameHost(store);
+        Assert.False(second.Find("Canvas/HUD/Panels/ProfilePanel").ActiveSelf);
+        Assert.False(ProfileManager.instance.oneTimeCLick);
     }
 
     [Fact]

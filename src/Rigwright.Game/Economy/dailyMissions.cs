@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Globalization;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Timing;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
+
+namespace Rigwright.Game.Economy;
+
+/// A ladder of goals for today: row m asks for 2 x m completed jobs and pays 500 x m once claimed.
+/// Progress and claims start again when the device's short date changes.
+public sealed class dailyMissions : Behaviour
+{
+    public const string CurrentDateKey = "currentDate";
+    public const int RewardStep = 500;
+
+    public static dailyMissions instance = null!;
+
+    public Node MissionList = null!;
+    public Node MissionPanel = null!;
+    public Node missionButton = null!;
+    public Sprite completeButton = null!;
+    public Sprite PreButton = null!;
+    public float count = 2f;
+    public string mission = "";
+
+    public string dateTime
+    {
+        get => Runtime.Prefs.GetString(CurrentDateKey);
+        set => Runtime.Prefs.SetString(CurrentDateKey, value);
+    }
+
+    private MailGeneration Mail => MailGeneration.instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => updateDailyMission();
+
+    public void updateDailyMission()
+    {
+        string today = Runtime.LocalTime.ShortDate(Runtime.LocalTime.Now);
+        int rows = MissionList.ChildCount;
+        if (today != dateTime)
+        {
+            Mail.DailyMissionCount = 0f;
+            Mail.claimedIndex = "";
+            dateTime = today;
+            for (int m = 1; m <= rows; m++)
+            {
+                Node row = MissionList.GetChild(m - 1);
+                Node claim = row.GetChild(3);
+                claim.GetComponent<Image>()!.Sprite = PreButton;
+                claim.GetChild(0).GetComponent<Text>()!.Value = "Claim";
+                claim.GetComponent<Button>()!.Interactable = true;
+                StartSequence(fillAmount(Fill(row), Mail.DailyMissionCount / (count * m)));
+            }
+        }
+        else
+        {
+            float done = Mail.DailyMissionCount;
+            string claimedRows = Mail.claimedIndex;
+            for (int m = 1; m <= rows; m++)
+            {
+                Node row = MissionList.GetChild(m - 1);
+                float goal = count * m;
+                row.GetChild(0).GetComponent<Text>()!.Value = MissionText(m);
+                Image fill = Fill(row);
+                fill.FillAmount = 0f;
+                StartSequence(fillAmount(fill, done / goal));
+                fill.Node.GetChild(0).GetComponent<Text>()!.Value = General(MathF.Min(done, goal)) + "/" + General(goal);
+                row.GetChild(2).GetComponent<Text>()!.Value = missionReward(m);
+                Node claim = row.GetChild(3);
+                if (done / goal >= 1f)
+                    claim.GetComponent<Image>()!.Sprite = completeButton;
+                if (claimedRows.Contains((char)('0' + m - 1), StringComparison.Ordinal))
+                {
+                    claim.GetChild(0).GetComponent<Text>()!.Value = "Claimed";
+                    claim.GetComponent<Button>()!.Interactable = false;
+                }
+            }
+        }
+        updateMissionButton();
+    }
+
+    public string MissionText(int multiplier)
+    {
+        mission = "Complete " + General(count * multiplier) + " Mails";
+        return mission;
+    }
+
+    public string missionReward(int multiplier) =>
+        "Get" + (multiplier * RewardStep).ToString(CultureInfo.InvariantCulture) + "$ Reward";
+
+    /// Claims the row whose claim button was tapped, once its goal is met.
+    public void rewardClaimed(Node? button)
+    {
+        if (button == null || button.GetComponent<Image>()?.Sprite != completeButton)
+            return;
+        button.GetChild(0).GetComponent<Text>()!.Value = "Claimed";
+        button.GetComponent<Button>()!.Interactable = false;
+        int r = button.Parent!.SiblingIndex;
+        Mail.claimedIndex += r.ToString(CultureInfo.InvariantCulture);
+        CoinsManager.instance.AddCoins(RewardStep * r + RewardStep);
+        updateMissionButton();
+        SoundManager.instance.PlaySound(SoundType.Click);
+    }
+
+    public void updateMissionButton()
+    {
+        int rows = MissionList.ChildCount;
+        Node holder = missionButton.GetChild(1);
+        Image fill = holder.GetChild(0).GetChild(0).GetComponent<Image>()!;
+        fill.FillAmount = 0f;
+        int c = Math.Min(Mail.claimedIndex.Length, rows);
+        StartSequence(fillAmount(fill, rows == 0 ? 0f : c / (float)rows));
+        holder.GetChild(1).GetComponent<Text>()!.Value =
+            c.ToString(CultureInfo.InvariantCulture) + "/" + rows.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OpenMissionPanel()
+    {
+        SoundManager.instance.PlaySound(SoundType.Click);
+        Animations.instance.OpenPanel(MissionPanel);
+        updateDailyMission();
+        updateMissionButton();
+    }
+
+    public void closeMissionPanel()
+    {
+        SoundManager.instance.PlaySound(SoundType.Click);
+        Animations.instance.ClosePanel(MissionPanel);
+    }
+
+    /// Grows a bar by 0.01 a step until it reaches the amount.
+    public IEnumerator fillAmount(Image fill, float amount)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.01f);
+            if (fill.FillAmount >= amount || fill.FillAmount >= 1f)
+                yield break;
+            fill.FillAmount += 0.01f;
+        }
+    }
+
+    private static Image Fill(Node row) => row.GetChild(1).GetChild(0).GetComponent<Image>()!;
+
+    private static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

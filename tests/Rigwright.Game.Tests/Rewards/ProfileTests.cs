@@ -1,0 +1,80 @@
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Persistence;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.Tests.Rewards;
+
+public class ProfileTests
+{
+    private const string Box = "Canvas/HUD/Panels/ProfilePanel/Box";
+
+    [Fact]
+    public void The_first_start_opens_an_empty_profile_asking_for_data()
+    {
+        var game = new GameHost();
+        Assert.True(game.Find("Canvas/HUD/Panels/ProfilePanel").ActiveSelf);
+        Assert.Equal("", ProfileManager.instance.Name.Text);
+        Assert.Equal(0, ProfileManager.instance.GenderDropDown.Value);
+        Assert.Equal(0, ProfileManager.instance.Dp.Value);
+        Assert.Equal(ProfileManager.EnterDataText, Instructions.instance.oldText());
+    }
+
+    [Fact]
+    public void Closing_puts_the_earlier_instruction_back_and_hides_the_bar_if_it_was_hidden()
+    {
+        var game = new GameHost();
+        game.Click(Box + "/Ok");
+        game.RunFor(0.5f);
+        // no instruction showed before the profile opened by itself
+        Assert.False(Instructions.instance.instructionActive());
+        Assert.False(game.Find("Canvas/HUD/Panels/ProfilePanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_controls_stay_hidden_at_the_user_pc_and_come_back_on_the_floor()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameManager.InitializeKey, 1);
+        var game = new GameHost(store);
+        game.Click("Canvas/HUD/TapToPlay");
+        Node controller = game.Find("Canvas/HUD/controller");
+
+        game.GameManager.gameState = GameManager.GameState.UserPcOn;
+        game.Click("Canvas/HUD/SideButtons/Profile");
+        Assert.False(controller.ActiveSelf);
+        game.RunFor(0.6f);
+        game.Click(Box + "/Close");
+        Assert.False(controller.ActiveSelf);
+
+        game.RunFor(0.5f);
+        game.GameManager.gameState = GameManager.GameState.start;
+        game.Click("Canvas/HUD/SideButtons/Profile");
+        game.RunFor(0.6f);
+        game.Click(Box + "/Close");
+        Assert.True(controller.ActiveSelf);
+        Assert.Equal("Walk Towards The PC.", Instructions.instance.oldText());
+    }
+
+    [Fact]
+    public void A_chosen_picture_name_and_gender_are_kept_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        _ = new GameHost(store);
+        ProfileManager.instance.Dp.Value = 3;
+        ProfileManager.instance.GenderDropDown.Value = 2;
+        ProfileManager.instance.Name.Text = "Zoë Ångström";
+        Assert.Same(ProfileManager.instance.Dp.Options[3].Image,
+            ProfileManager.instance.ProfileMain.GetChild(0).GetComponent<Image>()!.Sprite);
+
+        var again = new GameHost(store);
+        ProfileManager profile = ProfileManager.instance;
+        Assert.Equal(3, profile.Dp.Value);
+        Assert.Equal(2, profile.GenderDropDown.Value);
+        Assert.Equal("Zoë Ångström", profile.Name.Text);
+        Assert.Same(profile.Dp.Options[3].Image, profile.ProfileMain.GetChild(0).GetComponent<Image>()!.Sprite);
+        Assert.Same(profile.Dp.Options[3].Image, profile.mailProfile.GetComponent<Image>()!.Sprite);
+        _ = again;
+    }
+}
