@@ -22,6 +22,7 @@ public static class WorkshopScene
         DesktopBuilder.Build(refs);
         MiniGamesBuilder.Build(refs);
         MailBuilder.Build(refs);
+        InstallerBuilder.Build(refs);
         WorldBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
