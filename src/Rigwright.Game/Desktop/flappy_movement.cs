@@ -7,7 +7,7 @@ namespace Rigwright.Game.Desktop;
 public sealed class flappy_movement : Behaviour
 {
     /// True while no mini-game is being played.
-    public static bool paused;
+    public static bool paused = true;
 
     public void gameOver() => paused = true;
 }

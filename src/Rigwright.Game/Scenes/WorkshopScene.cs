@@ -25,5 +25,6 @@ public static class WorkshopScene
         WorldBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
+        ServicesBuilder.Build(refs);
     }
 }
