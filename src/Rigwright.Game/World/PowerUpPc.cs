@@ -49,7 +49,7 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
         mat = Renderer.SharedMaterials[1];
         // a model shown outside the workshop (a preview, a test scene) has no workshop to boot into
         gameManager = Scene?.Find("Camera")?.GetComponent<GameManager>()!;
-        softwareGameManager = gameManager?.softwareGameManager as SoftwareGameManager;
+        softwareGameManager = gameManager?.softwareGameManager;
     }
 
     protected override void Update()
@@ -113,11 +113,14 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
             wallpaperButton.GetComponent<Image>()!.Sprite =
                 Runtime.Assets.TryLoad<Sprite>(DesktopUIManager.WallpaperPath + MailGeneration.Invariant(DesktopUIManager.instance.wallpaperIndex));
             desktopScreen.SetActive(true);
-            wallpaperButton.GetComponent<Button>()!.OnClick.AddListener(startDesktop);
+            // one listener however often the PC boots, so that a tap opens the desktop once
+            Button open = wallpaperButton.GetComponent<Button>()!;
+            open.OnClick.RemoveListener(startDesktop);
+            open.OnClick.AddListener(startDesktop);
             buttonTemp = Node;
             yield break;
         }
-        softwareGameManager?.SoftwareMonitorCanvas?.SetActive(true);
+        softwareGameManager?.SoftwareMonitorCanvas.SetActive(true);
         Instructions.instance.openInstructions(TapScreen);
         yield return Wait.Seconds(3f);
         if (Node.GetComponent<BoxCollider>() is { } collider)
