@@ -19,6 +19,7 @@ public static class GameContent
         Mail.MailData.Register(library);
         Wallpapers.WallpaperArt.Register(library);
         ScrollerButtons.Register(library);
+        MiniGames.MiniGameAssets.Register(library);
         Ads.PromoBanners.Register(library);
     }
 }

@@ -22,6 +22,9 @@ public sealed class Home : Behaviour
     public Template Ads = null!;
     public Node RatePanel = null!;
 
+    // A stream of its own: the prompt's timing never shifts the game's seeded random sequence.
+    private readonly RandomSource _random = new();
+
     protected override void Awake()
     {
         if (GlobalValues.isPrefabs_Active)
@@ -43,7 +46,7 @@ public sealed class Home : Behaviour
     {
         while (true)
         {
-            yield return Wait.Seconds(Runtime.Random.Range(MinPromptMinutes, MaxPromptMinutes + 1) * 60f);
+            yield return Wait.Seconds(_random.Range(MinPromptMinutes, MaxPromptMinutes + 1) * 60f);
             bool onMission = Scene?.Find("Camera")?.GetComponent<GameManager>() is { missionStarted: true };
             if (Prefs.GetInt(IsRatedKey) != 0 || !flappy_movement.paused || onMission)
                 yield break;

@@ -12,13 +12,16 @@ public sealed class COntinuosAds : Behaviour
     public const int MinMinutes = 2;
     public const int MaxMinutes = 4;
 
+    // A stream of its own: ad timing never shifts the game's seeded random sequence (bricks, mails).
+    private readonly RandomSource _random = new();
+
     protected override void Start() => StartSequence(showInterstitialAd());
 
     public IEnumerator showInterstitialAd()
     {
         while (true)
         {
-            yield return Wait.Seconds(Runtime.Random.Range(MinMinutes, MaxMinutes + 1) * 60f);
+            yield return Wait.Seconds(_random.Range(MinMinutes, MaxMinutes + 1) * 60f);
             if (Scene?.Find("Camera")?.GetComponent<GameManager>() is { missionStarted: false })
                 Ad.ShowInterstitial(Scene);
         }
