@@ -51,6 +51,8 @@ internal sealed class DesktopHost : IDisposable
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
         _services = new DesktopServices(_runtime, dataDir, _fonts, _audio.IsReady);
+        if (!_audio.IsReady)
+            _runtime.Log("no sound device: the game plays silently");
         _sprites = new SpriteTextures(_fonts);
         _surfaces = new SurfaceRenderer(_meshes, _sprites, _targets);
         _sceneRenderer = new SceneRenderer(_surfaces, _targets, _fonts);

@@ -3,6 +3,7 @@ using Rigwright.Engine.Input;
 using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
 using Rigwright.Game.Workshop;
 using Rigwright.Game.World;
 
@@ -12,10 +13,10 @@ public class LookAtTests
 {
     // A customer-style target whose origin stands at a chosen distance along the view while its near
     // face is half a unit closer.
-    private static (Node Probe, Outline Outline) Probe(WalkingPlayer p, float originDistance)
+    private static (Node Probe, Outline Outline) Probe(WalkingPlayer p, float originDistance, string name = "PC1_Probe")
     {
         Node view = p.Camera.GetChild(0);
-        Node probe = p.Game.Scene.CreateNode("PC1_Probe");
+        Node probe = p.Game.Scene.CreateNode(name);
         probe.Tag = GameManager.InstantiatedPcTag;
         probe.Position = view.Position + view.Forward * originDistance;
         probe.Rotation = view.Rotation;
@@ -54,6 +55,29 @@ public class LookAtTests
     }
 
     [Fact]
+    public void A_fitted_component_is_described_from_the_catalogue_and_highlighted_only_while_the_camera_stick_may_be_used()
+    {
+        var p = new WalkingPlayer();
+        p.Game.Step(30);
+        PC_Components ram = p.Gm.ShopManager!._Component[0][2];
+        (_, Outline outline) = Probe(p, 1.5f, GameManager.PlacedName(ram, 1));
+
+        HoldPointer(p);
+        Assert.Equal(ram.description, p.Bubble.GetChild(0).GetComponentInChildren<Text>(true)!.Value);
+        Assert.False(outline.Enabled);
+        Assert.False(p.Movement.enter);
+
+        p.Gm.MiniJoystickAllow = true;
+        p.Game.KeyDown(Key.W);
+        p.Game.Step(2);
+        p.Game.KeyUp(Key.W);
+        Assert.True(outline.Enabled);
+        Assert.True(p.Bubble.ActiveSelf);
+        Assert.Same(outline.Node, p.Gm.component);
+        p.Game.Release();
+    }
+
+    [Fact]
     public void Letting_go_of_the_pointer_keeps_the_highlight_the_bubble_and_the_offered_action()
     {
         var p = new WalkingPlayer();
@@ -80,6 +104,30 @@ public class LookAtTests
         Assert.False(outline.Enabled);
         Assert.False(p.Bubble.ActiveSelf);
         Assert.Equal(new Vector3(0f, 1f, 0f), p.Bubble.LocalScale);
+        Assert.False(p.Movement.enter);
+    }
+
+    [Fact]
+    public void Holding_the_view_on_an_empty_shelf_place_shows_and_clears_the_buy_hint_on_alternate_frames()
+    {
+        var p = new WalkingPlayer();
+        Node plus = p.Game.Find("ShopFloor/CustomPcCorner/CPU_Position/Place3/Plus");
+
+        p.WalkTo(new Vector3(-2.7f, 0f, plus.Position.Z), within: 0.45f);
+        p.AimAt(plus.Position, settleFrames: 60);
+        Assert.Same(plus, p.Gm.infoCast.Node);
+        var shown = new List<bool>();
+        for (int i = 0; i < 4; i++)
+        {
+            p.Game.Step();
+            shown.Add(p.Gm.Plus);
+        }
+        p.Game.Release();
+
+        Assert.Equal(shown[0], !shown[1]);
+        Assert.Equal(shown[1], !shown[2]);
+        Assert.Equal(shown[2], !shown[3]);
+        Assert.Equal("Click here to Buy new Casing", p.Bubble.GetChild(0).GetComponentInChildren<Engine.UI.Text>(true)!.Value);
         Assert.False(p.Movement.enter);
     }
 
