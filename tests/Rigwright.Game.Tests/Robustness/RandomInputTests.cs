@@ -46,19 +46,6 @@ public class RandomInputTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
     }
 
-    // a live button behind the camera (a world object the view has turned from) is not one a player sees
-    private static Vector2? InFront(Node node)
-    {
-        try
-        {
-            return GameHost.ScreenCentre(node);
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
     private static void Act(GameHost game, Random random, List<Component> buttons)
     {
         int screenW = game.Runtime.Input.ScreenWidth, screenH = game.Runtime.Input.ScreenHeight;
@@ -90,7 +77,7 @@ public class RandomInputTests
                 foreach (IPointerClickHandler h in game.Scene.FindObjectsOfType<IPointerClickHandler>())
                     if (h is Component { IsLive: true } c && (h is not Selectable s || s.IsInteractable))
                         buttons.Add(c);
-                Vector2 at = buttons.Count > 0 && random.Next(4) > 0 && InFront(buttons[random.Next(buttons.Count)].Node) is Vector2 seen
+                Vector2 at = buttons.Count > 0 && random.Next(4) > 0 && SeenAt(buttons[random.Next(buttons.Count)].Node) is { } seen
                     ? seen
                     : new Vector2(random.Next(screenW), random.Next(screenH));
                 at = Vector2.Clamp(at, Vector2.Zero, new Vector2(screenW - 1, screenH - 1));
@@ -112,6 +99,19 @@ public class RandomInputTests
             default:
                 game.Step(random.Next(1, 240));
                 break;
+        }
+    }
+
+    // a world object behind the camera has no screen point: the press then goes to a random point
+    private static Vector2? SeenAt(Node node)
+    {
+        try
+        {
+            return GameHost.ScreenCentre(node);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 
