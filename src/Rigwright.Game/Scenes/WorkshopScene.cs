@@ -24,7 +24,9 @@ public static class WorkshopScene
         MailBuilder.Build(refs);
         InstallerBuilder.Build(refs);
         WorldBuilder.Build(refs);
+        CustomPcBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
+        ServicesBuilder.Build(refs);
     }
 }
