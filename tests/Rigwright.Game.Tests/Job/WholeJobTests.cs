@@ -159,6 +159,8 @@ public class WholeJobTests
     private static void Act(GameHost game, string thing)
     {
         game.LookAt(thing, 10f);
+        // what the view aims at counts while a finger rests on the screen
+        game.Drag(Hud + "/controller/LookArea", System.Numerics.Vector2.Zero, 0.2f);
         game.RunUntil(() => game.Find(Action).ActiveInHierarchy, 2f, "the action button at '" + thing + "'");
         game.Click(Action);
         game.RunFor(1.2f);
