@@ -27,5 +27,6 @@ public static class WorkshopScene
         CustomPcBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
+        ServicesBuilder.Build(refs);
     }
 }
