@@ -26,5 +26,6 @@ public static class WorkshopScene
         WorldBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
+        PauseBuilder.Build(refs);
     }
 }
