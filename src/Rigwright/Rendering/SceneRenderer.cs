@@ -55,8 +55,7 @@ internal sealed class SceneRenderer : IDisposable
             int width = toScreen ? screenWidth : camera.TargetTexture!.Width;
             int height = toScreen ? screenHeight : camera.TargetTexture!.Height;
             bool post = toScreen && camera.PostProcessing;
-            var view = new CameraView(camera.ViewMatrix, camera.ProjectionMatrix, true, camera.Node.Position,
-                camera.BackgroundColor, true, post);
+            var view = new CameraView(camera.ViewMatrix, camera.ProjectionMatrix, true, camera.Node.Position);
 
             Gather(world, camera);
             bool halo = post && _glow.RenderGlow(_surfaces, _opaque, _transparent, view, light, time, width, height);
