@@ -77,8 +77,8 @@ public class RandomInputTests
                 foreach (IPointerClickHandler h in game.Scene.FindObjectsOfType<IPointerClickHandler>())
                     if (h is Component { IsLive: true } c && (h is not Selectable s || s.IsInteractable))
                         buttons.Add(c);
-                Vector2 at = buttons.Count > 0 && random.Next(4) > 0
-                    ? GameHost.ScreenCentre(buttons[random.Next(buttons.Count)].Node)
+                Vector2 at = buttons.Count > 0 && random.Next(4) > 0 && VisibleAt(buttons[random.Next(buttons.Count)].Node) is { } seen
+                    ? seen
                     : new Vector2(random.Next(screenW), random.Next(screenH));
                 at = Vector2.Clamp(at, Vector2.Zero, new Vector2(screenW - 1, screenH - 1));
                 game.Press(at);
@@ -99,6 +99,19 @@ public class RandomInputTests
             default:
                 game.Step(random.Next(1, 240));
                 break;
+        }
+    }
+
+    // A world object behind the camera (the view turned away from it) has no screen point to click.
+    private static Vector2? VisibleAt(Node node)
+    {
+        try
+        {
+            return GameHost.ScreenCentre(node);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 
