@@ -29,7 +29,10 @@ public sealed class GameHost
     public GameHost(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? now = null, bool toWorkshop = true)
     {
         GlobalValues.Reset();
-        Runtime = new GameRuntime(seed);
+        Game.Services.OurAds.selectedAd = 0;
+        Game.Services.Sharing.AppShared = null;
+        Desktop.flappy_movement.paused = true;
+        Runtime = new GameRuntime(seed) { DataDirectory = Path.Combine(Path.GetTempPath(), "rigwright-tests", Guid.NewGuid().ToString("N")) };
         Store = store ?? new MemoryPreferenceStore();
         Runtime.Prefs = Store;
         Runtime.LocalTime.Culture = CultureInfo.InvariantCulture;

@@ -24,8 +24,13 @@ public static class WorkshopScene
         MailBuilder.Build(refs);
         InstallerBuilder.Build(refs);
         WorldBuilder.Build(refs);
+        CustomPcBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
+<<<<<<< HEAD
         PauseBuilder.Build(refs);
+=======
+        ServicesBuilder.Build(refs);
+>>>>>>> main
     }
 }

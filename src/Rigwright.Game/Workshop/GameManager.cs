@@ -86,7 +86,6 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        Runtime.Services.Analytics.Initialize();
         mainCamera = Node;
     }
 
@@ -172,7 +171,7 @@ public sealed partial class GameManager : Behaviour
 
     internal void SendDesign(string suffix) => Runtime.Services.Analytics.SendDesignEvent(EventId(suffix));
 
-    internal void ShowInterstitial() => Runtime.Services.Ads.ShowInterstitial();
+    internal void ShowInterstitial() => Services.Ad.ShowInterstitial(Scene);
 
     private IReadOnlyList<T> LoadAllOrNone<T>(string path) =>
         Runtime.Assets.ContainsFolder(path) ? Runtime.Assets.LoadAll<T>(path) : [];

@@ -46,7 +46,7 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         DataDir = dataDir;
         _save = save;
-        _runtime = new GameRuntime(options.Seed ?? Random.Shared.Next()) { Prefs = save };
+        _runtime = new GameRuntime(options.Seed ?? Random.Shared.Next()) { Prefs = save, DataDirectory = dataDir };
         _runtime.Log = static line => Console.Out.WriteLine(line);
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
@@ -94,6 +94,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _runtime.Quit();
         _runtime.FlushSave();
         _services.Dispose();
         _audio.Dispose();
@@ -176,6 +177,7 @@ internal sealed class DesktopHost : IDisposable
         if (foreground == _foreground)
             return;
         _foreground = foreground;
+        _runtime.Pause(!foreground);
         _services.Ads.RaiseAppState(foreground ? AppState.Foreground : AppState.Background);
     }
 }

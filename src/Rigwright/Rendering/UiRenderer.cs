@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Rigwright.Engine.Mathematics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
@@ -42,7 +43,7 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
-            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsLive)
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsLive || !AnyCameraSees(scene, canvas))
                 continue;
             _worldCanvases.Add(canvas);
             RenderTexture2D target = TargetFor(canvas);
@@ -51,6 +52,28 @@ internal sealed class UiRenderer : IDisposable
             DrawTree(canvas, target.Texture.Width / canvas.PixelSize.X, target.Texture.Height);
             Raylib.EndTextureMode();
         }
+    }
+
+    // A monitor out of every camera's view is not redrawn; it shows its last picture when it comes back.
+    private static bool AnyCameraSees(Scene scene, Canvas canvas)
+    {
+        Matrix4x4 toWorld = canvas.CanvasToWorld;
+        Vector2 size = canvas.PixelSize;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 corner = Vector3.Transform(new Vector3((i & 1) * size.X, (i >> 1) * size.Y, 0f), toWorld);
+            min = Vector3.Min(min, corner);
+            max = Vector3.Max(max, corner);
+        }
+        Bounds box = Bounds.FromMinMax(min, max);
+        IReadOnlyList<Camera> cameras = scene.GetSystem<RenderWorld>().Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsLive && cameras[i].RendersLayer(canvas.Node.Layer) && cameras[i].CanSee(box))
+                return true;
+        }
+        return false;
     }
 
     /// Shows the world-space canvases that the camera sees, on quads through the camera's matrices.

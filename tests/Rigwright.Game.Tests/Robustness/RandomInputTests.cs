@@ -77,7 +77,7 @@ public class RandomInputTests
                 foreach (IPointerClickHandler h in game.Scene.FindObjectsOfType<IPointerClickHandler>())
                     if (h is Component { IsLive: true } c && (h is not Selectable s || s.IsInteractable))
                         buttons.Add(c);
-                Vector2 at = buttons.Count > 0 && random.Next(4) > 0 && VisibleAt(buttons[random.Next(buttons.Count)].Node) is { } seen
+                Vector2 at = buttons.Count > 0 && random.Next(4) > 0 && SeenAt(buttons[random.Next(buttons.Count)].Node) is { } seen
                     ? seen
                     : new Vector2(random.Next(screenW), random.Next(screenH));
                 at = Vector2.Clamp(at, Vector2.Zero, new Vector2(screenW - 1, screenH - 1));
@@ -102,8 +102,8 @@ public class RandomInputTests
         }
     }
 
-    // A world object behind the camera (the view turned away from it) has no screen point to click.
-    private static Vector2? VisibleAt(Node node)
+    // a world object behind the camera has no screen point: the press then goes to a random point
+    private static Vector2? SeenAt(Node node)
     {
         try
         {
