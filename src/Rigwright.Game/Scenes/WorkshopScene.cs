@@ -27,10 +27,7 @@ public static class WorkshopScene
         CustomPcBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
-<<<<<<< HEAD
-        PauseBuilder.Build(refs);
-=======
         ServicesBuilder.Build(refs);
->>>>>>> main
+        PauseBuilder.Build(refs);
     }
 }
