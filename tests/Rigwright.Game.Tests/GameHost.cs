@@ -129,6 +129,12 @@ public sealed class GameHost
         Release();
     }
 
+    /// <summary>Presses on a shown element and moves the pointer by the offset (canvas units) over the seconds, then releases.</summary>
+    public void Drag(string path, Vector2 canvasOffset, float seconds) => Driver.Perform(Driver.Drag(path, canvasOffset, seconds), Frame);
+
+    /// <summary>Holds the node at the path and pushes it until it shows over the target (or the target goes away).</summary>
+    public void DragOnto(string path, string targetPath, float timeout) => Driver.Perform(Driver.DragOnto(path, targetPath, timeout), Frame);
+
     public void HoldKey(Key key, float seconds)
     {
         Driver.SetKey(key, true);

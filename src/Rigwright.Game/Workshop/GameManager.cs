@@ -160,6 +160,8 @@ public sealed partial class GameManager : Behaviour
         CanvasAnimation(0f, 1f);
         Desktop.SetActive(true);
         Gameplay.SetActive(false);
+        // the look-at rests while the desktop shows: the bubble the taps on the PC raised goes now
+        resetOutline();
     }
 
     public void CanvasAnimation(float from, float to) =>

@@ -7,6 +7,7 @@ using Rigwright.Engine;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
 using Rigwright.Game;
+using Rigwright.Game.Content.Scripts;
 using Rigwright.Input;
 using Rigwright.Platform;
 using Rigwright.Rendering;
@@ -46,7 +47,7 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         DataDir = dataDir;
         _save = save;
-        _runtime = new GameRuntime(options.Seed ?? Random.Shared.Next()) { Prefs = save, DataDirectory = dataDir };
+        _runtime = new GameRuntime(options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next())) { Prefs = save, DataDirectory = dataDir };
         _runtime.Log = static line => Console.Out.WriteLine(line);
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
