@@ -71,6 +71,12 @@ public sealed class GameRuntime
     /// <summary>Diagnostic log; the host prints it, tests collect it.</summary>
     public Action<string> Log { get; set; } = static _ => { };
 
+    /// <summary>True once the game asked to end; the host finishes the frame, flushes the save and quits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame (the pause menu's Quit).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Runs one frame of the active scene that lasted the given real seconds.</summary>
     public void Frame(float deltaSeconds, Action<Scene>? render = null)
     {

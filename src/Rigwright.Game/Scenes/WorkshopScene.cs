@@ -28,5 +28,6 @@ public static class WorkshopScene
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
         ServicesBuilder.Build(refs);
+        PauseBuilder.Build(refs);
     }
 }

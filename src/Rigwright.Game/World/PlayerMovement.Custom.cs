@@ -44,7 +44,6 @@ public sealed partial class PlayerMovement
         if (gameManager.Pc is not { } pc)
             return;
         SetPcCollider(false);
-        animator.SetBool("picking", true);
         PcParentChange();
         pickedUp();
         CameraViews.instance.selectingCustomPC = false;

@@ -115,7 +115,8 @@ internal sealed class DesktopHost : IDisposable
         while (true)
         {
             bool last = _signals.Requested || Raylib.WindowShouldClose()
-                || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true;
+                || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true
+                || _runtime.QuitRequested;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();

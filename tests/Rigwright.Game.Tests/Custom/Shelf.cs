@@ -19,6 +19,9 @@ internal sealed class Shelf
         Game.Click("Canvas/HUD/TapToPlay");
     }
 
+    /// The shelf of a game already running past its start screen.
+    public Shelf(GameHost game) => Game = game;
+
     public GameHost Game { get; }
     public GameManager Gm => Game.GameManager;
     public PlayerMovement Player => Gm.playerMovement!;
