@@ -84,8 +84,10 @@ internal sealed class ScriptSession
         _runner.Driver.WriteFrame();
     }
 
-    /// The house ads' pointer while a script plays (the last frame's scripted pointer, in window
-    /// points from the top left), so a script can press an ad card's button; null otherwise.
+    /// The house ads' input while a script plays: the last frame's scripted pointer (in window points
+    /// from the top left), and Escape always held, so an advert card closes as soon as it may, the
+    /// way a player skips it. Scripts are the same on the headless game, which shows no cards, so
+    /// they cannot close them themselves. Null when no script plays.
     public (Vector2 MouseTopLeft, bool Clicked, bool Escape)? AdInput()
     {
         if (_runner == null)
@@ -93,7 +95,7 @@ internal sealed class ScriptSession
         var input = _runtime.Input;
         float scale = Math.Max(1, Raylib.GetRenderWidth()) / (float)Math.Max(1, Raylib.GetScreenWidth());
         var topLeft = new Vector2(input.PointerPosition.X, input.ScreenHeight - input.PointerPosition.Y) / scale;
-        return (topLeft, input.PointerPressed, input.GetKeyDown(Engine.Input.Key.Escape));
+        return (topLeft, input.PointerPressed, true);
     }
 
     /// At exit: the dump, the script's verdict on stderr, and the exit code (the host's own code when the script passed).
