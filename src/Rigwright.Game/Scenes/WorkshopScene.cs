@@ -24,5 +24,6 @@ public static class WorkshopScene
         WorldBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
+        SettingsBuilder.Build(refs);
     }
 }
