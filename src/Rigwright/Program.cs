@@ -64,9 +64,9 @@ internal static class Program
 
         using (save)
         {
-            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out IDisposable? display) is { } noDisplay)
                 return Fail(noDisplay);
-            return DesktopHost.Run(options, dataDir, save);
+            return DesktopHost.Run(options, dataDir, save, display);
         }
     }
 

@@ -11,6 +11,6 @@ public class DemoScriptTests
         game.RunScript(ShippedScripts.Demo, ShippedScripts.DemoName);
 
         Assert.False(game.Find("Canvas/HUD/TapToPlay").ActiveSelf);
-        Assert.True(game.Find("Canvas/HUD/controller").ActiveInHierarchy);
+        Assert.True(game.Find("Canvas/HUD/Desktop/Screen/Windows/MailWindow").ActiveInHierarchy);
     }
 }

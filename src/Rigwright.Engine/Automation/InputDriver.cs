@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigwright.Engine.Input;
+using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 
@@ -45,10 +46,11 @@ public sealed class InputDriver
     public float MouseAxisPerPixel { get; set; } = 0.1f;
 
     /// <summary>
-    /// The node whose position walks: the main camera's by default (the player's eyes). Games whose
-    /// camera trails the player can point it at the player.
+    /// The node whose position walks: by default the scene's first live character mover (the body the
+    /// movement keys steer), else the main camera (a first-person view).
     /// </summary>
-    public Func<Scene, Node?> Walker { get; set; } = static scene => Camera.GetMain(scene)?.Node;
+    public Func<Scene, Node?> Walker { get; set; } = static scene =>
+        scene.FindObjectOfType<CharacterMover>()?.Node ?? Camera.GetMain(scene)?.Node;
 
     /// <summary>Moves the pointer (held or not) to a screen point.</summary>
     public void MovePointer(Vector2 screen) => Pointer = screen;

@@ -9,27 +9,31 @@ namespace Rigwright.Engine.Automation;
 
 /// <summary>
 /// Turns the view toward a node with drag input only: it holds the pointer down on the look area (a
-/// live <see cref="TouchDragField"/>, else the middle of the screen when no UI is there) and moves it
-/// until the main camera faces the node. How far and which way a pixel turns the view is learnt from
-/// the camera's own response, so any sensitivity, inversion or easing works; the view must rest on
-/// the node for a few frames before the finger lifts, and near a screen edge the finger lifts and
-/// lands again. A pitch the game will not change (a clamp) is left as it is.
+/// live <see cref="TouchDragField"/>, else a spot near the middle of the screen that is no button),
+/// drags, and waits for the view to come to rest before judging the result, as a player would with
+/// an easing camera. How far and which way a pixel turns the view is learnt from those results, so
+/// any sensitivity, inversion, easing or orbiting camera works; near a screen edge the finger lifts
+/// and lands again. A pitch the game will not change (a clamp) is left as it is.
 /// </summary>
 public sealed class LookAtTask : DriverTask
 {
     private const float Tolerance = 2f;
     private const float DefaultGain = -0.15f;
-    private const float Damping = 0.4f;
-    private const int SettleFrames = 8;
+    private const float StillDegrees = 0.05f;
+    private const int StillFrames = 3;
+    private const int MaxSettleFrames = 90;
     private readonly string _path;
     private readonly float _timeout;
     private Node? _target;
     private Axis _yaw;
     private Axis _pitch;
-    private Vector2 _pressAt;
-    private bool _dragging;
+    private Vector2 _remaining;
+    private bool _settling;
     private bool _finishing;
-    private int _facingFrames;
+    private int _stillFrames;
+    private int _settleFrames;
+    private float _lastYaw;
+    private float _lastPitch;
 
     /// <summary>Turns toward the node at the path, failing after the timeout (seconds).</summary>
     public LookAtTask(string path, float timeout)
@@ -57,57 +61,74 @@ public sealed class LookAtTask : DriverTask
         Vector3 local = camera.Node.InverseTransformDirection(_target.Position - camera.Node.Position);
         float yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         float pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
-        if (_dragging)
+        if (HasElapsed(driver, _timeout))
+            return Stop(driver, string.Create(CultureInfo.InvariantCulture,
+                $"timed out after {_timeout:0.###} s with '{_path}' still {yaw:0.#} degrees to the side and {pitch:0.#} up"));
+
+        if (_remaining != Vector2.Zero)
+            return Drag(driver);
+        if (!_settling)
         {
-            _yaw.Observe(yaw);
-            _pitch.Observe(pitch);
+            // a move ended: let the view come to rest before looking at where it points
+            _settling = true;
+            _stillFrames = 0;
+            _settleFrames = 0;
+            _lastYaw = yaw;
+            _lastPitch = pitch;
+            return StepStatus.Running;
         }
-        bool facing = MathF.Abs(yaw) <= Tolerance && (MathF.Abs(pitch) <= Tolerance || _pitch.Stuck);
-        _facingFrames = facing ? _facingFrames + 1 : 0;
-        // a view that eases after the pointer must stay on the target a few frames, not pass through it
-        if (_facingFrames >= SettleFrames)
+        bool still = MathF.Abs(Axis.Wrap(yaw - _lastYaw)) < StillDegrees && MathF.Abs(pitch - _lastPitch) < StillDegrees;
+        _stillFrames = still ? _stillFrames + 1 : 0;
+        _lastYaw = yaw;
+        _lastPitch = pitch;
+        if (_stillFrames < StillFrames && ++_settleFrames < MaxSettleFrames)
+            return StepStatus.Running;
+
+        _settling = false;
+        _yaw.Learn(yaw);
+        _pitch.Learn(pitch);
+        if (MathF.Abs(yaw) <= Tolerance && (MathF.Abs(pitch) <= Tolerance || _pitch.Stuck))
         {
             driver.ReleasePointer();
             _finishing = true;
             return driver.Runtime.Input.PointerHeld ? StepStatus.Running : StepStatus.Done;
         }
-        if (HasElapsed(driver, _timeout))
+        if (_yaw.Stuck)
             return Stop(driver, string.Create(CultureInfo.InvariantCulture,
-                $"timed out after {_timeout:0.###} s with '{_path}' still {yaw:0.#} degrees to the side and {pitch:0.#} up"));
+                $"the view does not turn with drags ('{_path}' stays {yaw:0.#} degrees to the side)"));
+        InputState input = driver.Runtime.Input;
+        float reach = Math.Max(8f, input.ScreenHeight * 0.6f);
+        _remaining = new Vector2(_yaw.Plan(yaw, reach), _pitch.Stuck || MathF.Abs(pitch) <= Tolerance ? 0f : _pitch.Plan(pitch, reach));
+        return Drag(driver);
+    }
 
-        if (facing && !_dragging)
-            return StepStatus.Running;
-        if (!_dragging)
+    // Moves the held pointer a step of the planned move, landing on the look area first when needed.
+    private StepStatus Drag(InputDriver driver)
+    {
+        if (!driver.PointerDown)
         {
-            if (!driver.PointerDown)
-            {
-                if (!FindLookArea(_target.Scene!, out _pressAt, out string why))
-                    return Stop(driver, why);
-                driver.PressPointer(_pressAt);
-                _yaw.Begin(yaw);
-                _pitch.Begin(pitch);
-                _dragging = true;
-            }
-            else
-            {
-                driver.ReleasePointer();
-            }
+            if (!FindLookArea(_target!.Scene!, out Vector2 at, out string why))
+                return Stop(driver, why);
+            driver.PressPointer(at);
             return StepStatus.Running;
         }
-
         InputState input = driver.Runtime.Input;
         float maxStep = Math.Max(4f, input.ScreenHeight * 0.05f);
-        var move = new Vector2(_yaw.Command(yaw, maxStep), _pitch.Stuck ? 0f : _pitch.Command(pitch, maxStep));
-        Vector2 next = driver.Pointer + move;
+        Vector2 step = _remaining.Length() > maxStep ? Vector2.Normalize(_remaining) * maxStep : _remaining;
+        Vector2 next = driver.Pointer + step;
         float margin = input.ScreenHeight * 0.05f;
         if (next.X < margin || next.Y < margin || next.X > input.ScreenWidth - margin || next.Y > input.ScreenHeight - margin)
         {
             // lift the finger; it lands on the look area again next frame
             driver.ReleasePointer();
-            _dragging = false;
             return StepStatus.Running;
         }
         driver.MovePointer(next);
+        _remaining -= step;
+        if (_remaining.LengthSquared() < 1e-4f)
+            _remaining = Vector2.Zero;
+        _yaw.Moved(step.X);
+        _pitch.Moved(step.Y);
         return StepStatus.Running;
     }
 
@@ -138,54 +159,63 @@ public sealed class LookAtTask : DriverTask
             }
         }
         InputState input = scene.Runtime.Input;
-        at = new Vector2(input.ScreenWidth, input.ScreenHeight) * 0.5f;
-        if (events.HitTestScreen(at) is not { } covering)
+        var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
+        Node? covering = null;
+        foreach (Vector2 spot in spots)
         {
-            why = "";
-            return true;
+            at = screen * spot;
+            Node? hit = events.HitTestScreen(at);
+            // a drag surface of the game's own, or the open view; never a button
+            if (hit == null || EventSystem.GetHandler<IPointerClickHandler>(hit) == null)
+            {
+                why = "";
+                return true;
+            }
+            covering ??= hit;
         }
-        why = $"no look area to drag: no free drag field, and '{covering.Path}' covers the middle of the screen";
+        at = default;
+        why = $"no look area to drag: buttons such as '{covering!.Path}' cover the middle of the screen";
         return false;
     }
 
-    // One axis of the view: the angle to the target, and degrees of change per pixel as observed so far.
+    // One axis of the view: degrees of turn per pixel of drag, learnt from each move once the view
+    // came to rest (least squares through the origin, so moves back and forth do not cancel out).
     private struct Axis
     {
-        private float _last;
-        private float _lastMove;
+        private float _before;
+        private bool _started;
+        private float _moved;
         private float _sumMoveTurn;
         private float _sumMoveSquared;
-        private int _stillFrames;
+        private int _deadMoves;
 
-        public readonly bool Stuck => _stillFrames >= 8;
+        public readonly bool Stuck => _deadMoves >= 2;
 
-        public void Begin(float angle)
+        public void Moved(float pixels) => _moved += pixels;
+
+        public void Learn(float angle)
         {
-            _last = angle;
-            _lastMove = 0f;
+            if (_started && MathF.Abs(_moved) >= 4f)
+            {
+                float turned = Wrap(angle - _before);
+                _sumMoveTurn += _moved * turned;
+                _sumMoveSquared += _moved * _moved;
+                _deadMoves = MathF.Abs(turned) < 0.2f ? _deadMoves + 1 : 0;
+            }
+            _started = true;
+            _before = angle;
+            _moved = 0f;
         }
 
-        public void Observe(float angle)
+        // The drag that should bring the angle to zero; the first, with no response seen yet, is a short probe.
+        public readonly float Plan(float angle, float reach)
         {
-            float turned = Wrap(angle - _last);
-            _last = angle;
-            if (_lastMove == 0f)
-                return;
-            // least squares through the origin: turns back and forth do not cancel out
-            _sumMoveTurn += _lastMove * turned;
-            _sumMoveSquared += _lastMove * _lastMove;
-            _stillFrames = MathF.Abs(_lastMove) >= 1f && MathF.Abs(turned) < 0.02f ? _stillFrames + 1 : 0;
+            bool known = _sumMoveSquared > 0f && MathF.Abs(_sumMoveTurn) > 1e-3f;
+            float gain = known ? _sumMoveTurn / _sumMoveSquared : DefaultGain;
+            float limit = known ? reach : reach * 0.15f;
+            return Math.Clamp(-angle / gain, -limit, limit);
         }
 
-        public float Command(float angle, float maxStep)
-        {
-            float gain = _sumMoveSquared >= 64f ? _sumMoveTurn / _sumMoveSquared : DefaultGain;
-            if (MathF.Abs(gain) < 1e-3f)
-                gain = DefaultGain;
-            _lastMove = Math.Clamp(-Damping * angle / gain, -maxStep, maxStep);
-            return _lastMove;
-        }
-
-        private static float Wrap(float degrees) => degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
+        public static float Wrap(float degrees) => degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
     }
 }

@@ -10,7 +10,7 @@ namespace Rigwright.Engine.Automation;
 /// Walks toward a node through the movement keys only, as a player holding W/A/S/D would (an
 /// on-screen joystick with keyboard drive follows them): each frame it picks the keys nearest to the
 /// target's direction as seen from the main camera's heading, and lets go once the walker stands
-/// within the radius, measured along the ground.
+/// within the radius, measured along the ground from the driver's walker (the character).
 /// </summary>
 public sealed class WalkToTask : DriverTask
 {
@@ -20,6 +20,7 @@ public sealed class WalkToTask : DriverTask
     private readonly float _radius;
     private readonly float _timeout;
     private Node? _target;
+    private Node? _walker;
     private bool _arrived;
 
     /// <summary>Walks to the node at the path until within the radius (scene units), failing after the timeout (seconds).</summary>
@@ -44,8 +45,10 @@ public sealed class WalkToTask : DriverTask
         if (_target.IsDestroyed)
             return Stop(driver, $"'{_path}' was destroyed");
         Scene scene = _target.Scene!;
-        if (driver.Walker(scene) is not { } walker)
-            return Stop(driver, "there is no main camera to walk with");
+        if (_walker is not { IsDestroyed: false })
+            _walker = driver.Walker(scene);
+        if (_walker is not { } walker)
+            return Stop(driver, "there is nothing to walk with: no character mover and no main camera");
         Vector3 from = walker.Position;
         Vector3 to = _target.Position;
         var ground = new Vector2(to.X - from.X, to.Z - from.Z);

@@ -61,17 +61,17 @@ public static class ShopPictures
     /// <summary>A soft teal rug with an orange border and a row of diamonds.</summary>
     public static Sprite Rug()
     {
-        var s = new Sprite("rug", 384, 256);
-        s.Rect(0, 0, 384, 256, Color.FromHex("#1F6F66"), 18);
-        s.Rect(12, 12, 360, 232, Palette.Highlight.WithAlpha(1f), 12);
-        s.Rect(20, 20, 344, 216, Palette.Accent, 8);
+        var s = new Sprite("rug", 256, 448);
+        s.Rect(0, 0, 256, 448, Color.FromHex("#1F6F66"), 18);
+        s.Rect(12, 12, 232, 424, Palette.Highlight.WithAlpha(1f), 12);
+        s.Rect(20, 20, 216, 408, Palette.Accent, 8);
         for (int i = 0; i < 7; i++)
         {
-            float x = 52 + i * 46.7f;
-            s.Polygon(Color.FromHex("#E8E2D6"), new Vector2(x, 106), new Vector2(x + 14, 128), new Vector2(x, 150), new Vector2(x - 14, 128));
+            float y = 64 + i * 53.3f;
+            s.Polygon(Color.FromHex("#E8E2D6"), new Vector2(128, y - 16), new Vector2(150, y), new Vector2(128, y + 16), new Vector2(106, y));
         }
-        s.Line(36, 76, 348, 76, Color.FromHex("#1F6F66"), 4);
-        s.Line(36, 180, 348, 180, Color.FromHex("#1F6F66"), 4);
+        s.Line(70, 40, 70, 408, Color.FromHex("#1F6F66"), 4);
+        s.Line(186, 40, 186, 408, Color.FromHex("#1F6F66"), 4);
         return s;
     }
 }

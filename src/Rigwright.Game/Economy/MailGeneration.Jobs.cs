@@ -4,6 +4,7 @@ using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
 
 namespace Rigwright.Game.Economy;
 
@@ -136,6 +137,9 @@ public sealed partial class MailGeneration
         workshop.gameState = GameManager.GameState.MissionStart;
         lidOpen = false;
         workshop.componentDone = false;
+        sideCasing.closeDone = false;
+        if (workshop.Pc != null)
+            ArrowDirectionManager.instance?.updateArrowPosition(workshop.Pc.Position);
         closeConfirmPanel();
     }
 

@@ -105,7 +105,8 @@ public static class BenchBuilder
         UiKit.Image(node, Palette.Panel, UiSprites.Pill);
         Node fill = UiKit.Stretch(node, "Fill", 12f);
         UiKit.Image(fill, Palette.Accent.WithAlpha(0.6f), UiSprites.Pill, raycast: false);
-        Node handle = UiKit.Rect(node, "Handle", UiKit.BottomCentre, Vector2.Zero, new Vector2(40f));
+        // the slider stretches its handle across the track's width; 8 more makes it a 44 disc
+        Node handle = UiKit.Rect(node, "Handle", UiKit.BottomCentre, Vector2.Zero, new Vector2(8f, 44f));
         UiKit.Image(handle, Palette.Text, UiSprites.Disc, raycast: false);
         Slider slider = node.AddComponent<Slider>();
         slider.Direction = SliderDirection.BottomToTop;

@@ -37,7 +37,8 @@ public static class CameraRigBuilder
 
         Node view = new("ViewObject", camera);
         view.SetActive(false);
-        _ = new Node("CarryPoint", camera) { LocalPosition = new Vector3(0f, -0.38f, 0.62f) };
+        // low in the view, glass side towards the eye: the carried case stays below the aiming reticle
+        _ = new Node("CarryPoint", camera) { LocalPosition = new Vector3(0f, -0.6f, 0.6f), LocalEulerAngles = new Vector3(0f, 180f, 0f) };
 
         GameManager gm = camera.AddComponent<GameManager>();
         camera.AddComponent<MailGeneration>();

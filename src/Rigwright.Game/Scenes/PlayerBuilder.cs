@@ -16,7 +16,7 @@ public static class PlayerBuilder
 {
     public const float Radius = 0.22f;
     public const float Height = 1.12f;
-    public const float BodyBehindEye = 0.27f;
+    public const float BodyScale = 0.7f;
 
     private static readonly Color Shirt = Palette.Accent;
     private static readonly Color Trousers = Palette.DarkGrey;
@@ -31,9 +31,9 @@ public static class PlayerBuilder
         mover.Height = Height;
         mover.Center = new Vector3(0f, Height / 2f, 0f);
 
-        // the body stands a little behind the eye, so the first-person view looks past its head and
-        // shoulders and only sees the hands reaching forward with a carried PC
-        var body = new Node("Body", player) { LocalPosition = new Vector3(0f, 0f, -BodyBehindEye) };
+        // a small body whose head stays below the eye: the first-person view, which turns apart from
+        // the body, sees it only when looking down (and then the hands under a carried PC)
+        var body = new Node("Body", player) { LocalScale = new Vector3(BodyScale) };
         var hips = new Node("Hips", body) { LocalPosition = PlayerClips.HipsPosition };
         Part("Pelvis", hips, new Vector3(0.3f, 0.12f, 0.18f), new Vector3(0f, 0.02f, 0f), Trousers);
         var torso = new Node("Torso", hips) { LocalPosition = new Vector3(0f, 0.06f, 0f) };

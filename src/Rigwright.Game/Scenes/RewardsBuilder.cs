@@ -78,18 +78,19 @@ public static class RewardsBuilder
 
     private static void BuildRewardPanel(HudRefs hud, LevelRewards rewards)
     {
-        Node panel = UiKit.BackdropPanel(hud.Panels, "RewardPanel", new Vector2(760f, 600f), "Level Rewards");
+        Node panel = UiKit.BackdropPanel(hud.Panels, "RewardPanel", new Vector2(760f, 580f), "Level Rewards");
         rewards.rewardPanel = panel;
         Node box = panel.GetChild(0);
+        // clear of the instruction banner along the bottom edge
+        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 50f);
         UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", rewards.closeRewardPanel, Palette.ButtonPressed);
         OwnText(UiKit.Rect(box, "Level", UiKit.TopLeft, new Vector2(24f, -64f), new Vector2(200f, 40f)), "Level 1",
             UiKit.Title, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
         Node bar = UiKit.Rect(box, "Progress", UiKit.TopLeft, new Vector2(230f, -80f), new Vector2(500f, 14f));
         UiKit.Image(bar, Palette.ButtonPressed, UiSprites.Pill, raycast: false);
-        Image fill = Bar(bar, Palette.Highlight);
-        fill.Sprite = UiSprites.Pill;
+        Bar(bar, Palette.Highlight);
 
-        Node list = UiKit.Rect(box, "rewardList", UiKit.TopCentre, new Vector2(0f, -112f), new Vector2(712f, 370f));
+        Node list = UiKit.Rect(box, "rewardList", UiKit.TopCentre, new Vector2(0f, -112f), new Vector2(712f, 356f));
         UiKit.Image(list, Color.Clear);
         list.AddComponent<RectMask>();
         Node rows = UiKit.Rect(list, "Rows", UiKit.TopLeft, Vector2.Zero, new Vector2(700f, 0f));
@@ -146,6 +147,7 @@ public static class RewardsBuilder
         Node panel = UiKit.BackdropPanel(hud.Panels, "MissionPanel", new Vector2(760f, 560f), "Daily Missions");
         missions.MissionPanel = panel;
         Node box = panel.GetChild(0);
+        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 50f);
         UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", missions.closeMissionPanel, Palette.ButtonPressed);
         Node list = UiKit.Rect(box, "MissionList", UiKit.TopCentre, new Vector2(0f, -72f), new Vector2(712f, 460f));
         VerticalLayoutGroup layout = list.AddComponent<VerticalLayoutGroup>();
@@ -164,7 +166,6 @@ public static class RewardsBuilder
         Node bar = UiKit.Rect(row, "Progress", UiKit.BottomLeft, new Vector2(16f, 10f), new Vector2(300f, 18f));
         UiKit.Image(bar, Palette.ButtonPressed, UiSprites.Pill, raycast: false);
         Image fill = Bar(bar, Palette.Success);
-        fill.Sprite = UiSprites.Pill;
         Node progress = UiKit.Rect(fill.Node, "Text", UiKit.Centre, Vector2.Zero, new Vector2(300f, 18f));
         OwnText(progress, "0/" + (2 * m).ToString(CultureInfo.InvariantCulture), UiKit.Small, Palette.Text, bold: true);
         Node reward = UiKit.Rect(row, "Reward", new Vector2(0f, 0.5f), new Vector2(340f, 0f), new Vector2(190f, 40f));

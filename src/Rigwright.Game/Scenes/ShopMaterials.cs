@@ -14,7 +14,6 @@ public sealed class ShopMaterials
     public Material LightWood { get; } = ModelKit.Lit("light wood", Color.FromHex("#A88462"));
     public Material Accent { get; } = ModelKit.Lit("teal", Palette.Accent);
     public Material DeepTeal { get; } = ModelKit.Lit("deep teal", Color.FromHex("#1F6F66"));
-    public Material Orange { get; } = ModelKit.Lit("orange", Palette.Highlight);
     public Material Silver { get; } = ModelKit.Lit("silver", Palette.Silver);
     public Material Dark { get; } = ModelKit.Lit("dark", Palette.DarkGrey);
     public Material NearBlack { get; } = ModelKit.Lit("near black", Palette.NearBlack);

@@ -21,7 +21,7 @@ public static class ShopProps
         fanBlades = CeilingFan(props, m);
         Clock(props, m);
         Counter(props, m);
-        Piece("Rug", props, MeshBuilder.Plane("rug", 2.1f, 1.4f), new Vector3(-0.9f, 0.004f, 3.3f), m.Rug);
+        Piece("Rug", props, MeshBuilder.Plane("rug", 1.2f, 2.2f), new Vector3(-2.55f, 0.004f, 3.6f), m.Rug);
         return props;
     }
 

@@ -14,6 +14,11 @@ public sealed class CameraViews : Behaviour
     public const float ViewTime = 0.5f;
     public const float JoystickDeadZone = 0.15f;
     public const float ShelfDragScale = 0.005f;
+    public const float JoystickAlpha = 0.5f;
+    public const float ForwardReach = 0.25f;
+    public const float BackReach = 0.3f;
+    public const float LeftReach = 0.85f;
+    public const float RightReach = 0.3f;
 
     public static CameraViews instance = null!;
 
@@ -32,6 +37,8 @@ public sealed class CameraViews : Behaviour
     public Node? startPosittion;
 
     private GameManager? _gameManager;
+    private Vector3 _forward = Vector3.UnitZ;
+    private Vector3 _right = Vector3.UnitX;
 
     protected override void Awake() => instance = this;
 
@@ -41,7 +48,11 @@ public sealed class CameraViews : Behaviour
         CameraTransform = Scene!.Find("Camera");
         _gameManager = CameraTransform?.GetComponent<GameManager>();
         if (startPosittion != null)
+        {
             currentPos = startPosittion.Position;
+            _forward = Flat(startPosittion.Forward);
+            _right = Flat(startPosittion.Right);
+        }
         joystickMiniALlow = _gameManager?.MiniJoystickAllow ?? false;
         if (_gameManager?.ShopManager?.customPCs is { Length: > 0 } shelf && shelf[0] != null)
             returnPanelOn = MailGeneration.instance.returnToInventoryPanel?.ActiveInHierarchy ?? false;
@@ -67,8 +78,9 @@ public sealed class CameraViews : Behaviour
         if (joystick != null)
         {
             joystick.Node.SetActive(joystickMiniALlow);
+            // hidden by its colour, not by disabling it, so a press can still find it
             if (joystick.Node.GetComponent<Image>() is { } picture)
-                picture.Enabled = joystick.IsHeld || GlobalValues.joystickCLicked;
+                picture.Color = picture.Color.WithAlpha(joystick.IsHeld || GlobalValues.joystickCLicked ? JoystickAlpha : 0f);
         }
         if (joystickMiniALlow && joystick != null && MailGeneration.instance.lidOpen)
             NudgeTableCamera(joystick, dt);
@@ -88,6 +100,8 @@ public sealed class CameraViews : Behaviour
         yAxis = CameraTransform.Position.Y;
     }
 
+    /// Pushing the stick moves the camera along the table view's own forward and sideways directions,
+    /// within a box around home; the forward reach stops short of the case on the table.
     private void NudgeTableCamera(OnScreenJoystick stick, float dt)
     {
         stick.DeadZone = JoystickDeadZone;
@@ -95,15 +109,22 @@ public sealed class CameraViews : Behaviour
         if (stick.IsHeld && (Input.PointerHeld || !stick.IsHeldByPointer))
         {
             input = stick.Direction;
-            var target = new Vector3(
-                Math.Clamp(camera.X + input.Y / 3f, currentPos.X - 0.3f, currentPos.X + 0.7f),
-                camera.Y,
-                Math.Clamp(camera.Z - input.X / 3f, currentPos.Z - 0.3f, currentPos.Z + 0.85f));
+            Vector3 offset = camera - currentPos;
+            float ahead = Math.Clamp(Vector3.Dot(offset, _forward) + input.Y / 3f, -BackReach, ForwardReach);
+            float aside = Math.Clamp(Vector3.Dot(offset, _right) + input.X / 3f, -LeftReach, RightReach);
+            Vector3 target = currentPos + _forward * ahead + _right * aside;
+            target.Y = camera.Y;
             CameraTransform.Position = Vector3.Lerp(camera, target, Math.Clamp(dt, 0f, 1f));
         }
         else
         {
             CameraTransform.Position = Vector3.Lerp(camera, currentPos, Math.Clamp(2f * dt, 0f, 1f));
         }
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var flat = new Vector3(v.X, 0f, v.Z);
+        return flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitZ;
     }
 }

@@ -194,6 +194,10 @@ public sealed partial class GameManager
             _PCcomponent = null;
         }
         startGamePlay();
+        // the camera leaves any close-up for the table view
+        viewComponent = false;
+        if (lidOpen)
+            slider.SetActive(true);
         CamViewButton.SetActive(false);
         showCategoryButton.SetActive(false);
         CategoryScroller.SetActive(true);

@@ -11,7 +11,8 @@ public sealed class sunRotation : Behaviour
     public float speed = 10f;
     public bool plus;
 
-    protected override void Awake()
+    // at Start rather than Awake, so a turner added to a running scene sees its fields set
+    protected override void Start()
     {
         if (plus)
             Tweener.Of(Node).MoveY(Node, Node.Position.Y + 0.1f, 1f).SetEase(Ease.Spring).SetLoop(LoopKind.PingPong);

@@ -68,11 +68,12 @@ internal sealed class DesktopHost : IDisposable
 
     public string DataDir { get; }
 
-    public static int Run(HostOptions options, string dataDir, SqlitePreferenceStore save)
+    public static int Run(HostOptions options, string dataDir, SqlitePreferenceStore save, IDisposable? heldDisplay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Rigwright");
+        heldDisplay?.Dispose();
         if (!Raylib.IsWindowReady())
             return Program.Fail($"cannot open a window on display '{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'");
 

@@ -1,16 +1,26 @@
 namespace Rigwright.Hosting;
 
 /// raylib can abort the process when GLFW finds no display, so the host looks first and fails with a
-/// sentence instead.
+/// sentence instead. A display that answered is held open (see <see cref="X11Probe"/>) until the
+/// window has been made.
 internal static class DisplayCheck
 {
-    public static string? Problem(Func<string, string?> environment)
+    public static string? Problem(Func<string, string?> environment, out IDisposable? held)
     {
+        held = null;
         string? display = environment("DISPLAY");
         if (!string.IsNullOrEmpty(display))
         {
+            try
+            {
+                held = X11Probe.Open(display);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
             // Under Wayland with XWayland gone, the Wayland socket may still serve; let raylib try it.
-            if (X11Probe.CanOpen(display) == false && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+            if (held == null && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
                 return $"cannot open the display '{display}'";
             return null;
         }

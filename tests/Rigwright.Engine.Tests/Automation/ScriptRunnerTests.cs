@@ -153,5 +153,13 @@ public class ScriptRunnerTests
 
         var e = Assert.Throws<DriverException>(() => shop.Driver.Perform(shop.Driver.Click("Canvas/Nothing"), shop.Frame));
         Assert.Equal("no node 'Nothing' under 'Canvas'", e.Message);
+
+        // the look axes follow a held or hovering pointer, but a finger landing elsewhere has not moved
+        shop.Driver.PressPointer(new Vector2(100f, 100f));
+        shop.Frame();
+        Assert.Equal(0f, shop.Runtime.Input.GetAxis("Mouse X"));
+        shop.Driver.MovePointer(new Vector2(130f, 90f));
+        shop.Frame();
+        Assert.Equal((3f, -1f), (shop.Runtime.Input.GetAxis("Mouse X"), shop.Runtime.Input.GetAxis("Mouse Y")));
     }
 }

@@ -21,6 +21,9 @@ internal sealed class Bench
         Game.Click("Canvas/HUD/TapToPlay");
     }
 
+    /// The bench of a game already running past its start screen.
+    public Bench(GameHost game) => Game = game;
+
     public GameHost Game { get; }
     public GameManager Gm => Game.GameManager;
     public Node Pc => Gm.Pc ?? throw new InvalidOperationException("No PC is under work.");
@@ -30,11 +33,18 @@ internal sealed class Bench
     /// A standard job needing the first component of each given category, its PC dropped on the table.
     public Bench StandardJob(params int[] categories)
     {
+        AcceptJob(categories);
+        DropOnTable();
+        return this;
+    }
+
+    /// A mail's job accepted: the customer's PC waits in the hallway.
+    public void AcceptJob(params int[] categories)
+    {
         Gm.currentComponents = [.. categories.Select(c => Catalogue[c][0])];
         MailGeneration.instance.MissionRecord = string.Concat(categories) + "_0";
         Gm.instantiatePC(false);
-        DropOnTable();
-        return this;
+        Gm.gameState = GameManager.GameState.MissionStart;
     }
 
     public void DropOnTable()

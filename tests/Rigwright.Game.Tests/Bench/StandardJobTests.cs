@@ -142,6 +142,9 @@ public class StandardJobTests
         bench.SwipeRight();
         Assert.Equal(1f, panel.LocalPosition.Z, 3);
         Assert.True(interior.ActiveSelf);
+        sideCasing[] others = [.. bench.Game.Scene.FindObjectsOfType<sideCasing>().Where(c => !c.Node.IsDescendantOf(bench.Pc))];
+        Assert.NotEmpty(others);
+        Assert.All(others, static c => Assert.Equal(0f, c.Node.LocalPosition.Z));
 
         bench.SwipeLeft();
         Assert.Equal(1f, panel.LocalPosition.Z, 3);

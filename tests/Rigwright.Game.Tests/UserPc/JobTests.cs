@@ -47,10 +47,12 @@ public class JobTests
     public void With_the_budget_and_every_part_in_stock_accepting_starts_the_job_at_once()
     {
         DesktopFixture desk = MailOpen(1000, [100, 200, 300], [true, true, true]);
+        sideCasing.closeDone = true;
         desk.Game.Click(DesktopFixture.View + "/Accept");
 
         Assert.False(desk.Shown(DesktopFixture.Confirm));
         AssertJobStarted(desk);
+        Assert.False(sideCasing.closeDone);
     }
 
     [Theory]

@@ -121,6 +121,7 @@ public static class CaseBuilder
         button.Tag = tag;
         button.LocalPosition = new Vector3(x, -0.14f, -0.02f);
         ModelKit.FitCollider(button, mesh);
+        button.AddComponent<returnComponent>();
         var text = new Node("Text", button) { LocalPosition = new Vector3(0f, 0f, -0.03f) }.AddComponent<WorldText>();
         text.Text = name;
         text.CharacterSize = 0.11f;

@@ -60,15 +60,6 @@ public static class ModelKit
         return collider;
     }
 
-    /// <summary>A plain box node with a renderer and a matching collider (walls, furniture).</summary>
-    public static Node SolidBox(string name, Node parent, Vector3 size, Vector3 position, Material material, float bevel = 0f)
-    {
-        Node node = MeshNode(name, parent, MeshBuilder.Box(name, size, bevel), material);
-        node.LocalPosition = position;
-        BoxCollider(node, size);
-        return node;
-    }
-
     /// <summary>A rotation about one axis, in degrees.</summary>
     public static Quaternion Turn(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
 }
