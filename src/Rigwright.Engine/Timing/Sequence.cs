@@ -10,6 +10,7 @@ public sealed class Sequence
 {
     private readonly Stack<IEnumerator> _stack = new();
     private object? _waiting;
+    private long _yieldedFrame = -1;
 
     internal Sequence(IEnumerator routine, object? owner)
     {
@@ -46,6 +47,9 @@ public sealed class Sequence
             case Sequence s when !s.IsDone:
                 return;
         }
+        // a frame wait begun during this frame (a sequence started in Update or by a UI event) ends in the next one
+        if (_waiting == null && _yieldedFrame == clock.FrameCount)
+            return;
         _waiting = null;
         while (_stack.Count > 0)
         {
@@ -69,6 +73,8 @@ public sealed class Sequence
                     return;
                 default:
                     _waiting = current;
+                    if (current == null)
+                        _yieldedFrame = clock.FrameCount;
                     return;
             }
         }

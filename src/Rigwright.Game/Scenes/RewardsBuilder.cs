@@ -50,20 +50,7 @@ public static class RewardsBuilder
         Node bar = UiKit.Rect(badge, "Bar", UiKit.BottomCentre, new Vector2(0f, 3f), new Vector2(92f, 5f));
         UiKit.Image(bar, Palette.ButtonPressed, raycast: false);
         Bar(bar, Palette.Highlight);
-        OwnText(UiKit.Rect(badge, "Text", UiKit.Centre, new Vector2(0f, 3f), new Vector2(104f, 24f)), text, UiKit.Small, Palette.Text, bold: true);
-    }
-
-    /// A text on the node itself, for rows whose scripts find texts by child position.
-    private static Text OwnText(Node node, string text, float size, Color colour, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        Text label = node.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = size;
-        label.Color = colour;
-        label.Alignment = align;
-        label.Bold = bold;
-        label.RaycastTarget = false;
-        return label;
+        UiKit.TextOn(UiKit.Rect(badge, "Text", UiKit.Centre, new Vector2(0f, 3f), new Vector2(104f, 24f)), text, UiKit.Small, Palette.Text, bold: true);
     }
 
     private static Image Bar(Node track, Color colour)
@@ -84,7 +71,7 @@ public static class RewardsBuilder
         // clear of the instruction banner along the bottom edge
         box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 50f);
         UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", rewards.closeRewardPanel, Palette.ButtonPressed);
-        OwnText(UiKit.Rect(box, "Level", UiKit.TopLeft, new Vector2(24f, -64f), new Vector2(200f, 40f)), "Level 1",
+        UiKit.TextOn(UiKit.Rect(box, "Level", UiKit.TopLeft, new Vector2(24f, -64f), new Vector2(200f, 40f)), "Level 1",
             UiKit.Title, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
         Node bar = UiKit.Rect(box, "Progress", UiKit.TopLeft, new Vector2(230f, -80f), new Vector2(500f, 14f));
         UiKit.Image(bar, Palette.ButtonPressed, UiSprites.Pill, raycast: false);
@@ -124,11 +111,11 @@ public static class RewardsBuilder
         UiKit.Image(highlight, Palette.Highlight.WithAlpha(0.25f), UiSprites.Rounded, raycast: false);
         highlight.SetActive(false);
         UiKit.Image(UiKit.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(52f, 52f)), Color.White, null, raycast: false);
-        OwnText(UiKit.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(420f, 48f)), "", UiKit.Body,
+        UiKit.TextOn(UiKit.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(420f, 48f)), "", UiKit.Body,
             Palette.TextSecondary, TextAnchor.MiddleLeft, bold: true);
         Node status = UiKit.Rect(row, "Status", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(180f, 48f));
         status.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
-        OwnText(status, "Level " + (r + 1).ToString(CultureInfo.InvariantCulture), UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleRight);
+        UiKit.TextOn(status, "Level " + (r + 1).ToString(CultureInfo.InvariantCulture), UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleRight);
     }
 
     private static void BuildClaimPanel(HudRefs hud, LevelRewards rewards)
@@ -162,14 +149,14 @@ public static class RewardsBuilder
         Node row = UiKit.Rect(list, "Mission" + m.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, Vector2.Zero, new Vector2(712f, 66f));
         UiKit.Image(row, Color.White, RewardSprites.RowLocked, raycast: false);
         Node text = UiKit.Rect(row, "Text", UiKit.TopLeft, new Vector2(16f, -6f), new Vector2(300f, 30f));
-        OwnText(text, missions.MissionText(m), UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        UiKit.TextOn(text, missions.MissionText(m), UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         Node bar = UiKit.Rect(row, "Progress", UiKit.BottomLeft, new Vector2(16f, 10f), new Vector2(300f, 18f));
         UiKit.Image(bar, Palette.ButtonPressed, UiSprites.Pill, raycast: false);
         Image fill = Bar(bar, Palette.Success);
         Node progress = UiKit.Rect(fill.Node, "Text", UiKit.Centre, Vector2.Zero, new Vector2(300f, 18f));
-        OwnText(progress, "0/" + (2 * m).ToString(CultureInfo.InvariantCulture), UiKit.Small, Palette.Text, bold: true);
+        UiKit.TextOn(progress, "0/" + (2 * m).ToString(CultureInfo.InvariantCulture), UiKit.Small, Palette.Text, bold: true);
         Node reward = UiKit.Rect(row, "Reward", new Vector2(0f, 0.5f), new Vector2(340f, 0f), new Vector2(190f, 40f));
-        OwnText(reward, missions.missionReward(m), UiKit.Body, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
+        UiKit.TextOn(reward, missions.missionReward(m), UiKit.Body, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
         Node claim = UiKit.Rect(row, "Claim", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(140f, 46f));
         claim.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
         UiKit.Image(claim, Color.White, RewardSprites.ClaimWaiting);

@@ -73,6 +73,20 @@ public static class UiKit
         return label;
     }
 
+    /// A text on the node itself, for rows and panels whose scripts find their texts by child position.
+    public static Text TextOn(Node node, string text, float size, Color color,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        Text label = node.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = align;
+        label.Bold = bold;
+        label.RaycastTarget = false;
+        return label;
+    }
+
     /// A rounded button with a label (or none), growing under the pointer.
     public static Button Button(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         string label, Action onClick, Color? colour = null)

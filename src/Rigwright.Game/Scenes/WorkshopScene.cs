@@ -21,6 +21,7 @@ public static class WorkshopScene
         CoinsPanelBuilder.Build(refs);
         DesktopBuilder.Build(refs);
         MailBuilder.Build(refs);
+        InstallerBuilder.Build(refs);
         WorldBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);

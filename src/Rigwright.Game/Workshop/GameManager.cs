@@ -79,7 +79,7 @@ public sealed partial class GameManager : Behaviour
     public Node Player = null!;
     public Node CamViewButton = null!;
     public bool FP_Controller;
-    public Behaviour? softwareGameManager;
+    public SoftwareGameManager? softwareGameManager;
 
     /// The look-at target the highlight is on, if any; the look-at pass sets it.
     public Node? collided;

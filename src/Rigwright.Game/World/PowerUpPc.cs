@@ -113,7 +113,10 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
             wallpaperButton.GetComponent<Image>()!.Sprite =
                 Runtime.Assets.TryLoad<Sprite>(DesktopUIManager.WallpaperPath + MailGeneration.Invariant(DesktopUIManager.instance.wallpaperIndex));
             desktopScreen.SetActive(true);
-            wallpaperButton.GetComponent<Button>()!.OnClick.AddListener(startDesktop);
+            // one listener however often the PC boots, so that a tap opens the desktop once
+            Button open = wallpaperButton.GetComponent<Button>()!;
+            open.OnClick.RemoveListener(startDesktop);
+            open.OnClick.AddListener(startDesktop);
             buttonTemp = Node;
             yield break;
         }

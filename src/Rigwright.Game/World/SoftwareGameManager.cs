@@ -1,10 +1,201 @@
+using System.Globalization;
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Physics;
+using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.World;
 
-/// The operating-system installer. Only what the power button shows exists yet: the small installer
-/// screen on the repair-table monitor; the installer issue adds the installer.
-public sealed class SoftwareGameManager : Behaviour
+/// The mock operating-system installer of a repaired PC: a start screen, a licence, four counting
+/// steps, a progress bar and a welcome screen; Finish ends the job's software stage.
+public sealed partial class SoftwareGameManager : Behaviour
 {
-    public Node? SoftwareMonitorCanvas;
+    public const string PickAndDrop = "Pick PC and Drop in the Hallway";
+    public const string WelcomeMessage = "Welcome To Rigwright";
+    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public Node[] SoftwareScreens = new Node[5];
+    public Node NextButton = null!;
+    public Node Desktop = null!;
+    public Node AbortPanel = null!;
+    public Node SoftwareCanvas = null!;
+    public Node SoftwareMonitorCanvas = null!;
+    public Text price = null!;
+    public Node RewardPanel = null!;
+    public int installationStep;
+    public Toggle AcceptLicenseToggle = null!;
+    public Node InstallingCredentials = null!;
+    public string[] StepsText = ["Copying OS files ", "Getting Files Ready For Intallation ", "Installing Features", "Installing Updates"];
+    public int stepsCounter = 1;
+    public Node loadingBar = null!;
+    public Node RotatingSign = null!;
+    public bool loadingComplete;
+    public bool welcomeTextUpdated;
+    public Text WelcomeText = null!;
+    public GameManager gameManager = null!;
+    public bool first;
+
+    private Button Next => NextButton.GetComponent<Button>()!;
+
+    private Text NextLabel => NextButton.GetChild(0).GetComponent<Text>()!;
+
+    private Image BarFill => loadingBar.GetChild(0).GetComponent<Image>()!;
+
+    protected override void Awake()
+    {
+        gameManager = Scene!.Find("Camera")!.GetComponent<GameManager>()!;
+        SoftwareMonitorCanvas.GetChild(0).GetComponent<Button>()!.OnClick.AddListener(openFullScreenDesktop);
+    }
+
+    public void openFullScreenDesktop()
+    {
+        SoftwareCanvas.SetActive(true);
+        Animations.instance.OpenPnl(SoftwareCanvas);
+    }
+
+    public void NextButtonImplementation()
+    {
+        switch (installationStep)
+        {
+            case 0:
+                Show(0, 1);
+                Next.Interactable = false;
+                installationStep = 1;
+                Analytics.SendProgressionEvent(ProgressionStatus.Start, "window Installation Started");
+                break;
+            case 1:
+                Show(1, 2);
+                NextButton.SetActive(false);
+                StartSequence(StepList());
+                installationStep = 2;
+                break;
+            case 2:
+                Show(2, 3);
+                installationStep = 3;
+                StartSequence(Bar());
+                StartSequence(TurnSign());
+                break;
+            case 3:
+                WelcomeText.Node.SetActive(true);
+                Show(3, 4);
+                NextButton.SetActive(true);
+                Next.Interactable = false;
+                NextLabel.Value = "Finish";
+                installationStep = 4;
+                StartSequence(FinishedScreen(WelcomeMessage));
+                break;
+            case 4:
+                EnableDesktop();
+                Analytics.SendProgressionEvent(ProgressionStatus.Complete, "window Installation Completed");
+                SoftwareScreens[4].SetActive(false);
+                installationStep = 0;
+                stepsCounter = 1;
+                SoftwareScreens[0].SetActive(true);
+                NextLabel.Value = "Next";
+                loadingComplete = false;
+                welcomeTextUpdated = false;
+                BarFill.FillAmount = 0f;
+                AcceptLicenseToggle.IsOn = false;
+                if (gameManager.Pc != null)
+                    ArrowDirectionManager.instance.updateArrowPosition(gameManager.Pc.Position + new Vector3(0f, 0.5f, 0f));
+                break;
+        }
+    }
+
+    public void AcceptLicense() => Next.Interactable = AcceptLicenseToggle.IsOn;
+
+    public void backButton()
+    {
+        if (installationStep < 1)
+            return;
+        Show(installationStep, installationStep - 1);
+        installationStep--;
+        AcceptLicenseToggle.IsOn = false;
+        Next.Interactable = true;
+        Analytics.SendDesignEvent("backButton_Window Installation");
+    }
+
+    public void OpenExitPanel() => Animations.instance.OpenPanel(AbortPanel);
+
+    public void closeAbortPanel() => Animations.instance.ClosePanel(AbortPanel);
+
+    public void Abort()
+    {
+        StopAllSequences();
+        SoftwareScreens[installationStep].SetActive(false);
+        SoftwareScreens[0].SetActive(true);
+        installationStep = 0;
+        Node.GetChild(0).SetActive(false);
+        BarFill.FillAmount = 0f;
+        WelcomeText.Color = WelcomeText.Color.WithAlpha(0f);
+        WelcomeText.Value = "Installation Complete";
+        for (int i = 1; i <= 4; i++)
+            InstallingCredentials.GetChild(i).GetComponent<Text>()!.Value = StepsText[i - 1] + "(0%)";
+        AcceptLicenseToggle.IsOn = false;
+        Next.Interactable = true;
+        closeAbortPanel();
+        NextButton.SetActive(true);
+        stepsCounter = 1;
+    }
+
+    public void completeLevel()
+    {
+        if (!gameManager.customPc)
+            first = true;
+        Runtime.Services.Ads.ShowInterstitial();
+        RewardPanel.SetActive(false);
+        Analytics.SendProgressionEvent(ProgressionStatus.Complete, "Mission Completed");
+    }
+
+    public void reload() => Runtime.Scenes.LoadScene(0);
+
+    public void BeginInstallation() => installationStep++;
+
+    public void InstallingWindows() => StartSequence(StepList());
+
+    /// Closes the installer after Finish: the job moves on to delivery, or a custom PC reloads the shop.
+    public void closingSoftwarePart()
+    {
+        WelcomeText.Node.SetActive(false);
+        WelcomeText.Value = "Installation Finished";
+        Desktop.SetActive(false);
+        SoftwareCanvas.SetActive(false);
+        SoftwareMonitorCanvas.SetActive(false);
+        Instructions.instance.closeInstructionPanel();
+        if (gameManager.customPc)
+        {
+            Runtime.Scenes.LoadScene(0);
+            return;
+        }
+        price.Value = MailGeneration.instance.MoneyEarned.ToString(CultureInfo.InvariantCulture);
+        RewardPanel.SetActive(true);
+        gameManager.controller.SetActive(true);
+        Node? pc = gameManager.Pc;
+        PowerUpPc.instance?.powerButtonOff(pc?.GetChild(1), gameManager.monitorScreen);
+        Instructions.instance.openInstructions(PickAndDrop);
+        gameManager.gameState = GameManager.GameState.PcRepairDone;
+        if (pc?.GetComponent<BoxCollider>() is { } collider)
+            collider.Enabled = true;
+    }
+
+    private void EnableDesktop()
+    {
+        Desktop.SetActive(true);
+        WelcomeText.Value = "PC Completed!";
+        StartSequence(FinishedScreen(gameManager.customPc ? "Parts are added in the Custom PC's CPU" : "Claim Your Reward!"));
+        Invoke(closingSoftwarePart, 5f);
+    }
+
+    private void Show(int hide, int show)
+    {
+        SoftwareScreens[hide].SetActive(false);
+        SoftwareScreens[show].SetActive(true);
+    }
+
+    private IAnalytics Analytics => Runtime.Services.Analytics;
 }

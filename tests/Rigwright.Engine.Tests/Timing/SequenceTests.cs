@@ -8,6 +8,31 @@ public class SequenceTests
 {
     private sealed class Host : Behaviour;
 
+    private sealed class Starter : Behaviour
+    {
+        public readonly List<long> Log = new();
+        public bool StartNow;
+
+        protected internal override void Update()
+        {
+            if (!StartNow)
+                return;
+            StartNow = false;
+            StartSequence(Routine());
+        }
+
+        private IEnumerator Routine()
+        {
+            Log.Add(Clock.FrameCount);
+            yield return null;
+            Log.Add(Clock.FrameCount);
+            yield return null;
+            Log.Add(Clock.FrameCount);
+            yield return Wait.EndOfFrame;
+            Log.Add(Clock.FrameCount);
+        }
+    }
+
     private static (GameRuntime, Host) Setup()
     {
         var runtime = new GameRuntime(1);
@@ -97,5 +122,20 @@ public class SequenceTests
         runtime.Frame(0.02f);
         runtime.Frame(0.02f);
         Assert.Equal(before, ticks);
+    }
+
+    [Fact]
+    public void A_sequence_started_in_Update_waits_a_whole_frame_for_each_null()
+    {
+        var runtime = new GameRuntime(1);
+        runtime.Scenes.Register(0, "s", s => s.CreateNode("starter").AddComponent<Starter>());
+        Starter starter = runtime.Scenes.LoadNow(0).Find("starter")!.GetComponent<Starter>()!;
+        runtime.Frame(0.02f);
+
+        starter.StartNow = true;
+        for (int i = 0; i < 4; i++)
+            runtime.Frame(0.02f);
+
+        Assert.Equal(new long[] { 2, 3, 4, 4 }, starter.Log);
     }
 }

@@ -55,6 +55,34 @@ public class DesktopTests
         Assert.True(desk.Desk.Indicator(5).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Shop", true)]
+    [InlineData("Notes", false)]
+    public void Before_any_window_only_the_shop_app_leaves_an_open_shop_open(string app, bool stays)
+    {
+        var desk = new DesktopFixture();
+        desk.Game.GameManager.OpenShop();
+        desk.Game.RunFor(0.6f);
+        // the shop covers the desktop, so this is the icon's own action, as a press on it would run it
+        desk.Game.Scene.GetSystem<EventSystem>().SetSelected(desk.Game.Find(DesktopFixture.Icons + "/" + app));
+        desk.Desk.selectApp();
+        Assert.Equal(stays, desk.Game.GameManager.Shop.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_a_window_was_opened_no_app_closes_the_shop()
+    {
+        var desk = new DesktopFixture();
+        desk.Game.Click(DesktopFixture.Icons + "/Shop");
+        desk.Game.RunFor(0.6f);
+        Assert.True(desk.Game.GameManager.Shop.ActiveSelf);
+        desk.Desk.Arrow.SetActive(true);
+        desk.Game.Scene.GetSystem<EventSystem>().SetSelected(desk.Game.Find(DesktopFixture.Icons + "/Notes"));
+        desk.Desk.selectApp();
+        Assert.True(desk.Game.GameManager.Shop.ActiveSelf);
+        Assert.False(desk.Desk.Arrow.ActiveSelf);
+    }
+
     [Fact]
     public void Shutting_down_hides_every_window_but_clears_only_taskbar_entry_5()
     {

@@ -111,5 +111,12 @@ public class PowerButtonTests
         desk.Game.Click(DesktopFixture.StartMenu + "/ShutDown");
         Assert.Same(off, Light(button));
         Assert.Equal(Color.Black, MonitorColour(desk));
+
+        Tap(desk, button.Position);
+        desk.Game.RunFor(2.2f);
+        Tap(desk, desk.Game.GameManager.UserMonitor.Position);
+        desk.Game.RunFor(0.8f);
+        Assert.True(desk.Shown("Canvas/HUD/Desktop"));
+        Assert.Equal(2, desk.Game.Analytics.DesignEventIds.Count(id => id == GameSetup.Version + ":OpenDestop"));
     }
 }

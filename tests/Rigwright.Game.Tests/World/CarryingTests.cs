@@ -97,6 +97,84 @@ public class CarryingTests
         Assert.False(p.ActionButton.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_repaired_PC_taken_from_the_table_and_put_down_in_the_hallway_is_delivered_once_and_removed_3_s_later()
+    {
+        var p = new WalkingPlayer();
+        p.Gm.instantiatePC(false);
+        p.Gm.gameState = GameManager.GameState.MissionStart;
+        Node pc = p.Gm.Pc!;
+        CarryToTable(p, pc);
+        int ads = p.Game.Ads.InterstitialCount;
+        int completed = p.Game.Store.GetInt("completeCount", 1);
+
+        // the installer's end: the job is done, the PC can be taken again and the controls are back
+        p.Gm.gameState = GameManager.GameState.PcRepairDone;
+        pc.GetComponent<Engine.Physics.BoxCollider>()!.Enabled = true;
+        p.Gm.controller.SetActive(true);
+        p.Game.Step(30);
+        p.AimAt(pc.Position + new Vector3(0f, 0.22f, 0f));
+        Assert.Equal("Take this Pc to hallway.", BubbleText(p));
+        p.Game.Release();
+        p.Game.Click(p.ActionButton);
+
+        Assert.Equal("Take the Pc in the Hallway. ", Instructions.instance.oldText());
+        Assert.Equal(PlayerMovement.CarryReach, p.Gm.RayCastDistance);
+        Node hologram = p.Game.Find("ShopFloor/table/" + WorldBuilder.HologramName);
+        Node dropOff = p.Game.Find("ShopFloor/Hallway/dropOffPosition");
+        Assert.True(Vector3.Distance(dropOff.Position, hologram.Position) < 1e-4f);
+        p.Game.RunFor(0.5f);
+        Assert.True(p.Movement.pcInHand);
+        Assert.Same(p.Camera, pc.Parent);
+
+        p.WalkTo(InsideDoor, within: 0.45f);
+        p.WalkTo(Doorway, within: 0.45f);
+        p.WalkTo(new Vector3(1.0f, 0f, -1.1f), within: 0.45f);
+        p.AimAt(hologram.Position + new Vector3(0f, 0.22f, 0f));
+        Assert.True(p.Movement.enter);
+        p.Game.Release();
+        p.PressAction();
+        p.Game.RunFor(0.6f);
+
+        Assert.Equal(GameManager.GameState.start, p.Gm.gameState);
+        Assert.Equal(completed + 1, p.Game.Store.GetInt("completeCount", 1));
+        Assert.Equal(ads + 1, p.Game.Ads.InterstitialCount);
+        Assert.Equal(1, p.Game.Analytics.Events.Count(e => e.Id == "Mission Completed"));
+        Assert.Equal(GameManager.DefaultRayCastDistance, p.Gm.RayCastDistance);
+        Assert.True(p.Gm.CpuPos.GetChild(0).ActiveSelf);
+        Assert.True(p.Gm.sideButtons.ActiveSelf);
+        p.Game.RunFor(2.2f);
+        Assert.False(pc.IsDestroyed);
+
+        p.Game.RunFor(0.8f);
+        Assert.True(pc.IsDestroyed);
+        Assert.Null(p.Gm.Pc);
+        Assert.True(Toast.current.IsShowing);
+        Assert.Equal("PC has been Delivered Open Mail to collect reward!", Toast.current.toast_Text.Value);
+        Assert.Equal(1, p.Game.Analytics.Events.Count(e => e.Id == "Mission Completed"));
+    }
+
+    // Picks the hallway PC up and puts it down on the repair table, as a player does.
+    private static void CarryToTable(WalkingPlayer p, Node pc)
+    {
+        p.WalkTo(InsideDoor, within: 0.45f);
+        p.WalkTo(Doorway, within: 0.45f);
+        p.WalkTo(new Vector3(-1.2f, 0f, -1.0f), within: 0.45f);
+        p.AimAt(pc.Position + new Vector3(0f, 0.22f, 0f));
+        p.Game.Release();
+        p.PressAction();
+        p.Game.RunFor(0.5f);
+        Node hologram = p.Game.Find("ShopFloor/table/" + WorldBuilder.HologramName);
+        p.WalkTo(Doorway, within: 0.45f);
+        p.WalkTo(InsideDoor, within: 0.45f);
+        p.WalkTo(p.Game.Find("ShopFloor/Poses/DropThePcPos").Position, within: 0.45f);
+        p.AimAt(hologram.Position + new Vector3(0f, 0.22f, 0f));
+        p.Game.Release();
+        p.PressAction();
+        p.Game.RunFor(1f);
+        Assert.Equal(GameManager.GameState.PlaceComponents, p.Gm.gameState);
+    }
+
     private static string BubbleText(WalkingPlayer p) =>
         p.Bubble.GetChild(0).GetComponentInChildren<Engine.UI.Text>()!.Value;
 }

@@ -81,7 +81,7 @@ public static class CaseBuilder
     /// </summary>
     public static readonly Vector3 CloseUpPoint = new(0.3f, 0.2f, 0.3f);
 
-    /// <summary>The shell: floor, roof, front, back and the far side; the glass side (+z) stays open.</summary>
+    /// <summary>The shell: floor, roof, front, back and the far side, with a dark board plate inside it; the glass side (+z) stays open.</summary>
     public static Mesh ShellMesh(string name)
     {
         var b = new MeshBuilder();

@@ -9,7 +9,7 @@ public sealed class CaseMaterials
     public CaseMaterials(CaseStyle style, Material buttonOff, Material lightsOff)
     {
         Shell = ModelKit.Lit(style.Name + " shell", style.Shell);
-        Inner = ModelKit.Lit(style.Name + " inside", Palette.NearBlack);
+        Inner = ModelKit.Lit(style.Name + " inside", Color.FromHex("#24553A"));
         Trim = ModelKit.Lit(style.Name + " trim", style.Trim);
         Vent = ModelKit.Lit(style.Name + " vents", Palette.NearBlack);
         Glass = ModelKit.Glass(style.Name + " glass", style.Glass);

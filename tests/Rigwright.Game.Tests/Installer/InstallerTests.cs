@@ -1,0 +1,142 @@
+using Rigwright.Engine.Persistence;
+using Rigwright.Game.Frontend;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Economy;
+using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
+
+namespace Rigwright.Game.Tests.Installer;
+
+public class InstallerTests
+{
+    private const string Window = "Canvas/HUD/Installer/SoftwareCanvas/Window";
+    private const string Screens = Window + "/Screens";
+
+    /// A returning player's workshop with a PC on the table and the installer opened from its monitor.
+    private static (GameHost Game, SoftwareGameManager Setup) Opened(bool customPc = false)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameManager.InitializeKey, 1);
+        var game = new GameHost(store);
+        game.Click("Canvas/HUD/TapToPlay");
+        GameManager gm = game.GameManager;
+        gm.Pc = game.Runtime.Assets.Load<Template>("PC1").Instantiate(gm.spawnPos);
+        gm.customPc = customPc;
+        gm.gameState = GameManager.GameState.PlaceComponents;
+        SoftwareGameManager setup = gm.softwareGameManager!;
+        setup.SoftwareMonitorCanvas.SetActive(true);
+        setup.openFullScreenDesktop();
+        game.RunFor(0.6f);
+        return (game, setup);
+    }
+
+    private static bool NextEnabled(GameHost game) => game.Find(Window + "/Next").GetComponent<Button>()!.Interactable;
+
+    private static string StepLine(GameHost game, int n) =>
+        game.Find(Screens + "/Steps/InstallingCredentials/Step" + n).GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void Next_waits_for_the_licence_and_back_returns_to_the_start()
+    {
+        var (game, setup) = Opened();
+        game.Click(Window + "/Next");
+        Assert.Equal(1, setup.installationStep);
+        Assert.False(NextEnabled(game));
+        Assert.Contains(game.Analytics.Events, e => e.ToString().Contains("window Installation Started", StringComparison.Ordinal));
+
+        game.Click(Screens + "/Licence/Accept");
+        Assert.True(NextEnabled(game));
+        game.Click(Screens + "/Licence/Accept");
+        Assert.False(NextEnabled(game));
+
+        game.Click(Screens + "/Licence/Accept");
+        game.Click(Screens + "/Licence/Back");
+        Assert.Equal(0, setup.installationStep);
+        Assert.True(game.Find(Screens + "/Start").ActiveSelf);
+        Assert.False(setup.AcceptLicenseToggle.IsOn);
+        Assert.True(NextEnabled(game));
+    }
+
+    [Fact]
+    public void Cancel_during_the_steps_stops_the_counting_and_resets_the_lines()
+    {
+        var (game, setup) = Opened();
+        game.Click(Window + "/Next");
+        game.Click(Screens + "/Licence/Accept");
+        game.Click(Window + "/Next");
+        game.RunFor(2.5f);
+        Assert.Equal("Copying OS files (100%)", StepLine(game, 1));
+        Assert.StartsWith("Getting Files Ready For Intallation (", StepLine(game, 2), StringComparison.Ordinal);
+
+        game.Click(Window + "/Cancel");
+        game.RunFor(0.6f);
+        game.Click("Canvas/HUD/Installer/SoftwareCanvas/AbortPanel/Box/Yes");
+        for (int n = 1; n <= 4; n++)
+            Assert.EndsWith("(0%)", StepLine(game, n), StringComparison.Ordinal);
+        game.RunFor(1f);
+        Assert.Equal("Getting Files Ready For Intallation (0%)", StepLine(game, 2));
+        Assert.Equal(0, setup.installationStep);
+        Assert.Equal(1, setup.stepsCounter);
+        Assert.False(game.Find("Canvas/HUD/Installer/SoftwareCanvas").ActiveSelf);
+        Assert.True(setup.SoftwareMonitorCanvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_standard_job_runs_to_finish_and_moves_on_to_delivery_with_the_pay_shown()
+    {
+        var (game, setup) = Opened();
+        MailGeneration.instance.MoneyEarned = 780f;
+        game.Click(Window + "/Next");
+        game.Click(Screens + "/Licence/Accept");
+        game.Click(Window + "/Next");
+        game.RunUntil(() => setup.installationStep == 3, 30f, "the step list to finish");
+        Assert.Equal("Installing Updates(100%)", StepLine(game, 4));
+        game.RunUntil(() => setup.installationStep == 4, 10f, "the bar to fill");
+        Assert.Equal("100% out of 100%", setup.loadingBar.GetChild(1).GetComponent<Text>()!.Value);
+        Assert.Equal("Finish", game.Find(Window + "/Next/Label").GetComponent<Text>()!.Value);
+        Assert.False(NextEnabled(game));
+
+        game.RunUntil(() => NextEnabled(game), 10f, "Finish to become usable");
+        // the message is cleared for one frame while the PC's lights go out
+        game.Step(2);
+        Assert.Equal(SoftwareGameManager.WelcomeMessage, setup.WelcomeText.Value);
+        game.Click(Window + "/Next");
+        Assert.True(setup.Desktop.ActiveSelf);
+        game.RunFor(4f);
+        Assert.Equal("Claim Your Reward!", setup.WelcomeText.Value);
+        game.RunFor(1.2f);
+
+        Assert.Equal(GameManager.GameState.PcRepairDone, game.GameManager.gameState);
+        Assert.False(setup.SoftwareCanvas.ActiveSelf);
+        Assert.False(setup.SoftwareMonitorCanvas.ActiveSelf);
+        Assert.True(setup.RewardPanel.ActiveSelf);
+        Assert.Equal("780", setup.price.Value);
+        Assert.True(game.Find("Canvas/HUD/controller").ActiveSelf);
+        Assert.Equal(SoftwareGameManager.PickAndDrop, Instructions.instance.oldText());
+        // ready for the next job
+        Assert.Equal(0, setup.installationStep);
+        Assert.Equal("Next", game.Find(Window + "/Next/Label").GetComponent<Text>()!.Value);
+
+        game.Click("Canvas/HUD/JobRewardPanel/Ok");
+        Assert.False(setup.RewardPanel.ActiveSelf);
+        Assert.Contains(game.Analytics.Events, e => e.ToString().Contains("Mission Completed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_custom_job_closes_with_its_own_message_and_reloads_the_shop()
+    {
+        var (game, setup) = Opened(customPc: true);
+        setup.installationStep = 3;
+        setup.SoftwareScreens[0].SetActive(false);
+        setup.SoftwareScreens[3].SetActive(true);
+        setup.NextButtonImplementation();
+        game.RunUntil(() => NextEnabled(game), 10f, "Finish to become usable");
+        game.Click(Window + "/Next");
+        game.RunFor(4f);
+        Assert.Equal("Parts are added in the Custom PC's CPU", setup.WelcomeText.Value);
+        game.RunFor(1.2f);
+        game.RunUntilWorkshop();
+        Assert.Equal(GameManager.GameState.start, game.GameManager.gameState);
+    }
+}
