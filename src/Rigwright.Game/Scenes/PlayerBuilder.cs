@@ -18,10 +18,11 @@ public static class PlayerBuilder
     public const float Height = 1.12f;
     public const float BodyScale = 0.7f;
 
-    private static readonly Color Shirt = Palette.Accent;
-    private static readonly Color Trousers = Palette.DarkGrey;
-    private static readonly Color Skin = Color.FromHex("#E0B48C");
-    private static readonly Color Hair = Palette.Walnut;
+    private static readonly Material Shirt = new("player shirt", Palette.Accent);
+    private static readonly Material Trousers = new("player trousers", Palette.DarkGrey);
+    private static readonly Material Skin = new("player skin", Color.FromHex("#E0B48C"));
+    private static readonly Material Hair = new("player hair", Palette.Walnut);
+    private static readonly Material Shoes = new("player shoes", Palette.NearBlack);
 
     /// Builds the body under the player node and gives the movement script its footsteps.
     public static void Build(Node player)
@@ -43,8 +44,8 @@ public static class PlayerBuilder
         Part("Hair", torso, new Vector3(0.24f, 0.07f, 0.24f), new Vector3(0f, 0.6f, -0.01f), Hair);
         Limb("ArmL", torso, new Vector3(-0.22f, 0.29f, 0f), new Vector3(0.09f, 0.32f, 0.09f), Shirt, Skin);
         Limb("ArmR", torso, new Vector3(0.22f, 0.29f, 0f), new Vector3(0.09f, 0.32f, 0.09f), Shirt, Skin);
-        Limb("LegL", hips, new Vector3(-0.085f, -0.02f, 0f), new Vector3(0.12f, 0.48f, 0.13f), Trousers, Palette.NearBlack);
-        Limb("LegR", hips, new Vector3(0.085f, -0.02f, 0f), new Vector3(0.12f, 0.48f, 0.13f), Trousers, Palette.NearBlack);
+        Limb("LegL", hips, new Vector3(-0.085f, -0.02f, 0f), new Vector3(0.12f, 0.48f, 0.13f), Trousers, Shoes);
+        Limb("LegR", hips, new Vector3(0.085f, -0.02f, 0f), new Vector3(0.12f, 0.48f, 0.13f), Trousers, Shoes);
         SetLayer(player, GameLayers.Player);
 
         player.AddComponent<Animator>().Controller = PlayerClips.Create();
@@ -55,21 +56,21 @@ public static class PlayerBuilder
     }
 
     // A limb hangs from its pivot; its far end (hand or foot) has its own colour.
-    private static void Limb(string name, Node parent, Vector3 pivot, Vector3 size, Color colour, Color end)
+    private static void Limb(string name, Node parent, Vector3 pivot, Vector3 size, Material colour, Material end)
     {
         var limb = new Node(name, parent) { LocalPosition = pivot };
         float endLength = size.Y * 0.22f;
         Part("Upper", limb, size with { Y = size.Y - endLength }, new Vector3(0f, -(size.Y - endLength) / 2f, 0f), colour);
         Part("End", limb, size * new Vector3(1.05f, 0f, 1.1f) + new Vector3(0f, endLength, 0f),
-            new Vector3(0f, -size.Y + endLength / 2f, end == Palette.NearBlack ? 0.02f : 0f), end);
+            new Vector3(0f, -size.Y + endLength / 2f, end == Shoes ? 0.02f : 0f), end);
     }
 
-    private static void Part(string name, Node parent, Vector3 size, Vector3 centre, Color colour)
+    private static void Part(string name, Node parent, Vector3 size, Vector3 centre, Material material)
     {
         var node = new Node(name, parent) { LocalPosition = centre };
         MeshRenderer renderer = node.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Box(name, size, MathF.Min(size.X, size.Z) * 0.12f);
-        renderer.SharedMaterial = new Material("Player" + name, colour);
+        renderer.SharedMaterial = material;
     }
 
     private static void SetLayer(Node node, int layer)

@@ -160,10 +160,20 @@ public sealed partial class GameManager
     {
         if (!lidOpen || !componentReady || !Input.PointerHeld || viewComponent || _PCcomponent == null || holoGram == null)
             return;
-        Vector2 drag = touchField.GetComponent<TouchDragField>()?.Delta ?? Vector2.Zero;
-        xAxis -= drag.X * sensitivity;
-        // the table views look down into the open side, so the part moves away from the player as the pointer goes up
-        yAxis -= drag.Y * sensitivity;
+        if (touchField.GetComponent<TouchDragField>() is not { } field)
+            return;
+        Vector2 drag = field.Delta;
+        if (drag != Vector2.Zero && FollowPointer(field.Position - drag, field.Position, out Vector2 step))
+        {
+            xAxis += step.X;
+            yAxis += step.Y;
+        }
+        else
+        {
+            xAxis -= drag.X * sensitivity;
+            // the table views look into the open side, so the part goes deeper as the pointer goes up
+            yAxis -= drag.Y * sensitivity;
+        }
         _PCcomponent.LocalPosition = clampedVector();
         currentPosition = _PCcomponent.LocalPosition;
         Vector3 c = _PCcomponent.Position;
@@ -174,6 +184,34 @@ public sealed partial class GameManager
             componentReady = false;
             StartSequence(next());
         }
+    }
+
+    /// How far the part moves on its drag plane (the component parent's level at the hologram's
+    /// height) while the pointer goes from one screen point to the other, so it stays under the pointer.
+    /// False when the camera cannot see the plane from above.
+    private bool FollowPointer(Vector2 from, Vector2 to, out Vector2 step)
+    {
+        step = Vector2.Zero;
+        if (mainCamera.GetComponent<Camera>() is not { } lens || Pc == null || holoGram == null)
+            return false;
+        Node parent = Pc.GetChild(0);
+        float height = holoGram.LocalPosition.Y;
+        if (!OnPlane(lens, parent, height, from, out Vector3 a) || !OnPlane(lens, parent, height, to, out Vector3 b))
+            return false;
+        step = new Vector2(b.X - a.X, b.Z - a.Z);
+        return true;
+    }
+
+    private static bool OnPlane(Camera lens, Node parent, float height, Vector2 screen, out Vector3 local)
+    {
+        local = default;
+        Ray ray = lens.ScreenPointToRay(screen);
+        Vector3 origin = parent.InverseTransformPoint(ray.Origin);
+        Vector3 direction = parent.InverseTransformPoint(ray.Origin + ray.Direction) - origin;
+        if (direction.Y > -1e-4f || origin.Y <= height)
+            return false;
+        local = origin + direction * ((height - origin.Y) / direction.Y);
+        return true;
     }
 
     /// The dragged component's local target: the drag offsets clamped to the case's reach, at the hologram's height.

@@ -49,7 +49,7 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
         mat = Renderer.SharedMaterials[1];
         // a model shown outside the workshop (a preview, a test scene) has no workshop to boot into
         gameManager = Scene?.Find("Camera")?.GetComponent<GameManager>()!;
-        softwareGameManager = gameManager?.softwareGameManager as SoftwareGameManager;
+        softwareGameManager = gameManager?.softwareGameManager;
     }
 
     protected override void Update()
@@ -120,7 +120,7 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
             buttonTemp = Node;
             yield break;
         }
-        softwareGameManager?.SoftwareMonitorCanvas?.SetActive(true);
+        softwareGameManager?.SoftwareMonitorCanvas.SetActive(true);
         Instructions.instance.openInstructions(TapScreen);
         yield return Wait.Seconds(3f);
         if (Node.GetComponent<BoxCollider>() is { } collider)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigwright.Engine.Persistence;
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Tests.Workshop;
@@ -86,13 +87,20 @@ internal sealed class Bench
         Game.RunFor(0.6f);
     }
 
-    /// Drags the component by a local offset of its parent, as the pointer moves it.
+    /// Drags the component by an offset on its drag plane (x and z of its parent): the pointer goes
+    /// down on the part as the table camera shows it and moves to where the moved part would show.
     public void DragBy(Vector2 localXz, int frames = 10)
     {
-        var pixels = new Vector2(-localXz.X / Gm.sensitivity, -localXz.Y / Gm.sensitivity);
-        Game.Press(Open);
+        Node part = Gm._PCcomponent!;
+        Node parent = part.Parent!;
+        Camera lens = Gm.mainCamera.GetComponent<Camera>()!;
+        Vector3 from = lens.WorldToScreenPoint(part.Position);
+        Vector3 to = lens.WorldToScreenPoint(parent.TransformPoint(part.LocalPosition + new Vector3(localXz.X, 0f, localXz.Y)));
+        var start = new Vector2(from.X, from.Y);
+        var end = new Vector2(to.X, to.Y);
+        Game.Press(start);
         for (int i = 1; i <= frames; i++)
-            Game.Move(Open + pixels * (i / (float)frames));
+            Game.Move(Vector2.Lerp(start, end, i / (float)frames));
         Game.Release();
     }
 

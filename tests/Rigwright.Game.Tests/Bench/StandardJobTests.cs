@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
@@ -87,6 +88,32 @@ public class StandardJobTests
         Assert.Equal(hologram.Y, gm.currentPosition.Y);
         Assert.Equal(seats, gm.componentDone);
         Assert.Equal(!seats, gm.componentReady);
+    }
+
+    [Theory]
+    [InlineData(0, 70f, 40f)]
+    [InlineData(3, -90f, 25f)]
+    public void The_dragged_part_stays_under_the_pointer(int category, float dx, float dy)
+    {
+        var bench = new Bench().StandardJob(category);
+        bench.SwipeRight();
+        bench.ChooseComponent(0);
+        bench.ChooseSlot(0);
+        Node part = bench.Gm._PCcomponent!;
+        Camera lens = bench.Gm.mainCamera.GetComponent<Camera>()!;
+        Vector3 at = lens.WorldToScreenPoint(part.Position);
+        var start = new Vector2(at.X, at.Y);
+
+        bench.Game.Press(start);
+        for (int i = 1; i <= 12; i++)
+        {
+            Vector2 pointer = start + new Vector2(dx, dy) * (i / 12f);
+            bench.Game.Move(pointer);
+            Vector3 shown = lens.WorldToScreenPoint(part.Position);
+            Assert.True(Vector2.Distance(pointer, new Vector2(shown.X, shown.Y)) < 0.5f, $"part at {shown}, pointer at {pointer}");
+        }
+        bench.Game.Release();
+        Assert.Equal(bench.Gm.holoGram!.LocalPosition.Y, part.LocalPosition.Y);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigwright.Engine.Assets;
+using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
@@ -118,5 +119,40 @@ public class PowerButtonTests
         desk.Game.RunFor(0.8f);
         Assert.True(desk.Shown("Canvas/HUD/Desktop"));
         Assert.Equal(2, desk.Game.Analytics.DesignEventIds.Count(id => id == GameSetup.Version + ":OpenDestop"));
+    }
+
+    [Fact]
+    public void Booting_a_repaired_pc_on_the_table_lights_its_case_and_shows_the_installer_screen_then_locks_the_button()
+    {
+        var desk = new DesktopFixture(open: false);
+        GameManager gm = desk.Game.GameManager;
+        Node pc = desk.Game.Runtime.Assets.Load<Template>("PC1").Instantiate(desk.Game.Find("ShopFloor"));
+        pc.Position = desk.Game.Find("ShopFloor/Poses/DropThePcPos").Position + new Vector3(0f, 0.55f, 0f);
+        pc.GetComponent<CustomPC>()!.PcOnTable = true;
+        gm.Pc = pc;
+        gm.gameState = GameManager.GameState.PlaceComponents;
+        gm.inUserPC = true;
+        gm.controller.SetActive(false);
+        // in front of the case, whose front faces -x
+        gm.mainCamera.Position = pc.GetChild(1).Position + new Vector3(-0.8f, 0.2f, 0f);
+        gm.mainCamera.EulerAngles = new Vector3(14f, 90f, 0f);
+        desk.Game.Step();
+        Node button = pc.GetChild(1);
+        Node screen = gm.monitorScreen!;
+
+        Tap(desk, button.Position);
+        Assert.Same(desk.Desk.CpuButton, Light(button));
+        Assert.Same(gm.PC_RGB, pc.GetChild(3).GetComponent<MeshRenderer>()!.SharedMaterials[0]);
+        Assert.Same(gm.PC_RGB, pc.GetChild(4).GetComponent<MeshRenderer>()!.SharedMaterials[0]);
+        Node installer = gm.softwareGameManager!.SoftwareMonitorCanvas;
+        desk.Game.RunFor(1.1f);
+        Assert.Equal(Color.White, screen.GetComponent<MeshRenderer>()!.Material.Color);
+        Assert.False(installer.ActiveSelf);
+        desk.Game.RunFor(1.05f);
+        Assert.True(installer.ActiveSelf);
+        Assert.Equal(PowerUpPc.TapScreen, Instructions.instance.displayText.Value);
+        Assert.True(button.GetComponent<BoxCollider>()!.Enabled);
+        desk.Game.RunFor(3.1f);
+        Assert.False(button.GetComponent<BoxCollider>()!.Enabled);
     }
 }
