@@ -181,6 +181,9 @@ public sealed partial class GameManager
         ComponentLengthCounter = 0;
         SlotLengthCounter = 0;
         selectedScrollerButton = null;
+        // a new PC on the table starts with nothing chosen: a part kept from the last job would make
+        // the same part's button of this job ignore every tap
+        tempSelection = null;
         DestroyButtons(Scroller);
         DestroyButtons(SlotScroller);
         DestroyButtons(CategoryScroller);

@@ -117,6 +117,23 @@ public class StandardJobTests
     }
 
     [Fact]
+    public void The_next_job_can_choose_the_part_the_last_job_ended_with()
+    {
+        var bench = new Bench().StandardJob(0);
+        bench.SwipeRight();
+        bench.Fit(0);
+        Assert.True(bench.Gm.componentDone);
+        Inventory.instance.AddToInventory(bench.Catalogue[0][0].Name);
+
+        bench.StandardJob(0);
+        bench.SwipeRight();
+        bench.ChooseComponent(0);
+
+        Assert.NotNull(bench.Gm._PCcomponent);
+        Assert.True(bench.Gm.viewComponent);
+    }
+
+    [Fact]
     public void The_pay_grows_by_1_3_times_the_price_when_a_slot_is_chosen()
     {
         var bench = new Bench().StandardJob(0, 5);

@@ -84,6 +84,30 @@ public class LookAtTests
     }
 
     [Fact]
+    public void Holding_the_view_on_an_empty_shelf_place_shows_and_clears_the_buy_hint_on_alternate_frames()
+    {
+        var p = new WalkingPlayer();
+        Node plus = p.Game.Find("ShopFloor/CustomPcCorner/CPU_Position/Place3/Plus");
+
+        p.WalkTo(new Vector3(-2.7f, 0f, plus.Position.Z), within: 0.45f);
+        p.AimAt(plus.Position, settleFrames: 60);
+        Assert.Same(plus, p.Gm.infoCast.Node);
+        var shown = new List<bool>();
+        for (int i = 0; i < 4; i++)
+        {
+            p.Game.Step();
+            shown.Add(p.Gm.Plus);
+        }
+        p.Game.Release();
+
+        Assert.Equal(shown[0], !shown[1]);
+        Assert.Equal(shown[1], !shown[2]);
+        Assert.Equal(shown[2], !shown[3]);
+        Assert.Equal("Click here to Buy new Casing", p.Bubble.GetChild(0).GetComponentInChildren<Engine.UI.Text>(true)!.Value);
+        Assert.False(p.Movement.enter);
+    }
+
+    [Fact]
     public void The_guidance_arrow_moves_to_a_new_target_and_restarts_its_bob_there()
     {
         var p = new WalkingPlayer();

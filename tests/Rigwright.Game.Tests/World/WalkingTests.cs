@@ -38,6 +38,25 @@ public class WalkingTests
     }
 
     [Fact]
+    public void While_a_customer_PC_waits_in_the_hallway_the_user_PC_is_described_but_offers_no_action()
+    {
+        var p = new WalkingPlayer();
+        p.Gm.instantiatePC(false);
+        p.Gm.gameState = GameManager.GameState.MissionStart;
+        Node pc = p.Game.Find("ShopFloor/UserDesk/PC0_User");
+
+        p.WalkTo(new Vector3(pc.Position.X - 0.3f, 0f, pc.Position.Z - 1.2f));
+        p.AimAt(pc.Position + new Vector3(0f, 0.2f, 0f));
+
+        Assert.Same(pc, p.Gm.collided);
+        Assert.True(p.Bubble.ActiveSelf);
+        Assert.False(p.Movement.user);
+        Assert.False(p.Movement.enter);
+        Assert.False(p.ActionButton.ActiveInHierarchy);
+        p.Game.Release();
+    }
+
+    [Fact]
     public void The_door_opens_once_when_the_player_walks_into_it()
     {
         var p = new WalkingPlayer();
