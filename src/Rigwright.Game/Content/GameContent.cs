@@ -19,5 +19,6 @@ public static class GameContent
         Mail.MailData.Register(library);
         Wallpapers.WallpaperArt.Register(library);
         ScrollerButtons.Register(library);
+        MiniGames.MiniGameAssets.Register(library);
     }
 }

@@ -1,9 +1,116 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Input;
+using Rigwright.Engine.Physics.Physics2D;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
 
 namespace Rigwright.Game.Desktop;
 
-/// The breaker mini-game's paddle controller. Only ending a game exists yet; the mini-game issue adds the game.
-public sealed class BreakerMovement : Behaviour
+/// The breaker mini-game, on the paddle: the paddle follows the player's drag, a tap launches the
+/// ball at a fresh brick pattern, and the game ends when the ball drops out or no brick is left.
+public sealed partial class BreakerMovement : Behaviour
 {
-    public void gameOver() => flappy_movement.paused = true;
+    public const string BrickTag = "BRICK";
+    public const string ColorProperty = "_NewColor";
+    public const float PaddleLimit = 590f;
+    public const float LostBelowY = -360f;
+    public const float Smoothing = 10f;
+    public const float LaunchDivisor = 25f;
+
+    public TouchDragField touchField = null!;
+    public float xAxis;
+    public Node ball = null!;
+    public Node brickParent = null!;
+    public Template brickPrefab = null!;
+    public List<Color> brickColor = new();
+    public ShaderKind spriteShader = ShaderKind.Sprite;
+    public Node TapToPlay = null!;
+    public Image breaker = null!;
+    public RectTransform rect = null!;
+    public Vector2 initPos;
+    public bool start;
+    public float pixelCount;
+
+    // the drag and the press since the last physics step: frames without a step would lose them
+    private float _dragSinceStep;
+    private bool _pressSinceStep;
+
+    /// The upward force of the launch for the current screen: pixels × (height / width) / 25.
+    public float LaunchForce => pixelCount * (Input.ScreenHeight / (float)Input.ScreenWidth / LaunchDivisor);
+
+    protected override void OnEnable() => TapToPlay.SetActive(true);
+
+    protected override void OnDisable() => DestroyBricks();
+
+    protected override void Start()
+    {
+        pixelCount = Input.ScreenHeight * Input.ScreenWidth;
+        rect = Node.GetComponent<RectTransform>()!;
+        breaker = Node.GetComponent<Image>()!;
+        initPos = new Vector2(ball.LocalPosition.X, ball.LocalPosition.Y);
+    }
+
+    protected override void Update()
+    {
+        if (touchField.IsPressed && touchField.Node.ActiveInHierarchy)
+            _dragSinceStep += touchField.Delta.X;
+        _pressSinceStep |= Input.PointerPressed;
+    }
+
+    protected override void FixedUpdate()
+    {
+        float drag = _dragSinceStep;
+        bool pressed = _pressSinceStep;
+        _dragSinceStep = 0f;
+        _pressSinceStep = false;
+        if (touchField.IsPressed && touchField.Node.ActiveInHierarchy)
+        {
+            xAxis = Math.Clamp(xAxis - drag, -PaddleLimit, PaddleLimit);
+            float t = Math.Clamp(DeltaTime * Smoothing, 0f, 1f);
+            Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, new Vector3(-xAxis, 0f, 0f), t);
+        }
+        if (start)
+        {
+            if (brickParent.ChildCount == 0 || ball.LocalPosition.Y < LostBelowY)
+                gameOver();
+            return;
+        }
+        if (TapToPlay.ActiveSelf && pressed)
+            restart();
+    }
+
+    /// Starts a game: the paddle in the middle, the ball launched straight up, a new brick pattern.
+    public void restart()
+    {
+        start = true;
+        TapToPlay.SetActive(false);
+        flappy_movement.paused = false;
+        Node.LocalPosition = Vector3.Zero;
+        xAxis = 0f;
+        ball.GetComponent<Body2D>()!.AddForce(new Vector2(0f, LaunchForce));
+        touchField.Node.SetActive(true);
+        DiamondOne(Runtime.Random.Range(0, 3));
+    }
+
+    /// Ends the game: the ball back at its start at rest, the prompt shown, the bricks gone.
+    public void gameOver()
+    {
+        xAxis = 0f;
+        TapToPlay.SetActive(true);
+        Body2D body = ball.GetComponent<Body2D>()!;
+        body.AngularVelocity = 0f;
+        body.Velocity = Vector2.Zero;
+        ball.LocalPosition = new Vector3(initPos.X, initPos.Y, 0f);
+        touchField.Node.SetActive(false);
+        flappy_movement.paused = true;
+        start = false;
+        DestroyBricks();
+    }
+
+    private void DestroyBricks()
+    {
+        for (int i = 0; i < brickParent.ChildCount; i++)
+            brickParent.GetChild(i).Destroy();
+    }
 }

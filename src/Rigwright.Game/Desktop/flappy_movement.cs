@@ -1,13 +1,175 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Physics.Physics2D;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Timing;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Desktop;
 
-/// The flappy mini-game's controller. Only what the desktop's launcher needs exists yet: the shared
-/// pause flag and ending a game; the mini-game issue adds the game.
+/// The flappy mini-game, on the bird: a tap flaps it up, gravity pulls it down, pairs of obstacles
+/// scroll in from the right; touching one or leaving the band ends the game.
 public sealed class flappy_movement : Behaviour
 {
-    /// True while no mini-game is being played.
-    public static bool paused;
+    public const string BirdFramesPath = "MiniGame/BirdAnimation/";
+    public const string TopPath = "MiniGame/0/";
+    public const string BottomPath = "MiniGame/1/";
+    public const string HurdleTag = "hurdles";
+    public const float BandTop = 360f;
+    public const float BandBottom = -360f;
+    public const float PlayingGravityScale = 150f;
+    public const float FrameSeconds = 0.1f;
 
-    public void gameOver() => paused = true;
+    public float force = 10f;
+    public Body2D rb = null!;
+    public Node topHurdles = null!;
+    public Node BottomHurdles = null!;
+    public Node TapToPlay = null!;
+    public Node scoreText = null!;
+    public List<Template> top = new();
+    public List<Template> bottom = new();
+    public List<Sprite> Animation = new();
+    public Image bird = null!;
+    public float z;
+    public float scaler;
+    public int adShowCounter;
+
+    /// True while no mini-game is being played.
+    public static bool paused = true;
+
+    /// The running score in obstacle-seconds.
+    public static float score;
+
+    private GameManager? _gameManager;
+
+    protected override void OnEnable()
+    {
+        TapToPlay.SetActive(true);
+        rb.ContactBegan += OnContact;
+    }
+
+    protected override void OnDisable()
+    {
+        rb.ContactBegan -= OnContact;
+        gameOver();
+    }
+
+    protected override void Start()
+    {
+        Animation = [.. Runtime.Assets.LoadAll<Sprite>(BirdFramesPath)];
+        top = [.. Runtime.Assets.LoadAll<Template>(TopPath)];
+        bottom = [.. Runtime.Assets.LoadAll<Template>(BottomPath)];
+        scaler = Math.Clamp(Input.ScreenHeight / (float)Input.ScreenWidth, 0.55f, 1f);
+        _gameManager = Scene!.Find("Camera")?.GetComponent<GameManager>();
+    }
+
+    protected override void Update()
+    {
+        if (_gameManager == null || _gameManager.gameState != GameManager.GameState.miniGames)
+            return;
+        if (Input.PointerPressed && !paused && !TapToPlay.ActiveSelf)
+            Flap();
+        else
+            z += (-20f - z) * Math.Clamp(DeltaTime, 0f, 1f);
+        Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * (MathF.PI / 180f));
+
+        if (TapToPlay.ActiveSelf)
+        {
+            rb.GravityScale = 0f;
+            if (Input.PointerHeld && paused)
+            {
+                TapToPlay.SetActive(false);
+                restart();
+            }
+        }
+        else
+        {
+            rb.GravityScale = PlayingGravityScale;
+        }
+
+        float y = Node.LocalPosition.Y;
+        if ((!paused && y < BandBottom) || y > BandTop)
+            gameOver();
+    }
+
+    private void Flap()
+    {
+        SoundManager.instance?.PlaySound(SoundType.birdCLick);
+        rb.Velocity = new Vector2(0f, force * scaler);
+        Node.LocalPosition = new Vector3(0f, Node.LocalPosition.Y, 0f);
+        z += (30f - z) * Math.Clamp(DeltaTime * 20f, 0f, 1f);
+        ScoreLabel.Value = ((int)score).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// Starts a game: the flap frames and, unless paused again meanwhile, the obstacles.
+    public void restart()
+    {
+        paused = false;
+        StartSequence(FlapFrames());
+        if (!paused)
+            StartSequence(Obstacles());
+    }
+
+    /// Ends the game and resets it: score, bird, obstacles, and every third time an interstitial.
+    public void gameOver()
+    {
+        score = 0f;
+        ScoreLabel.Value = "0";
+        paused = true;
+        rb.Velocity = Vector2.Zero;
+        StopAllSequences();
+        Node.LocalPosition = Vector3.Zero;
+        DestroyChildren(topHurdles);
+        DestroyChildren(BottomHurdles);
+        if (adShowCounter % 3 == 0)
+            Runtime.Services.Ads.ShowInterstitial();
+        adShowCounter++;
+        TapToPlay.SetActive(true);
+    }
+
+    private Text ScoreLabel => scoreText.GetChild(0).GetComponent<Text>()!;
+
+    private void OnContact(Contact2D contact)
+    {
+        if (contact.OtherNode.Tag == HurdleTag && !paused)
+            gameOver();
+    }
+
+    private IEnumerator Obstacles()
+    {
+        while (true)
+        {
+            if (top.Count > 0)
+                top[Runtime.Random.Range(0, top.Count)].Instantiate(topHurdles);
+            if (bottom.Count > 0)
+                bottom[Runtime.Random.Range(0, bottom.Count)].Instantiate(BottomHurdles);
+            yield return Wait.Seconds(Runtime.Random.Range(3, 6));
+            if (paused)
+                yield break;
+        }
+    }
+
+    private IEnumerator FlapFrames()
+    {
+        while (true)
+        {
+            foreach (Sprite frame in Animation)
+            {
+                yield return Wait.Seconds(FrameSeconds);
+                bird.Sprite = frame;
+            }
+            if (paused)
+                yield break;
+        }
+    }
+
+    private static void DestroyChildren(Node parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            parent.GetChild(i).Destroy();
+    }
 }

@@ -20,6 +20,7 @@ public static class WorkshopScene
         ShopPanelBuilder.Build(refs);
         CoinsPanelBuilder.Build(refs);
         DesktopBuilder.Build(refs);
+        MiniGamesBuilder.Build(refs);
         MailBuilder.Build(refs);
         InstallerBuilder.Build(refs);
         WorldBuilder.Build(refs);

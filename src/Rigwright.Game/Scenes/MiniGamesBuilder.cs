@@ -1,0 +1,82 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Physics.Physics2D;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Content.MiniGames;
+using Rigwright.Game.Desktop;
+
+namespace Rigwright.Game.Scenes;
+
+/// Both desktop mini-games inside the desktop's mini-game host: the flappy sky with its bird,
+/// obstacle rows, score and prompt, and the breaker field with paddle, walls, bricks and ball. Each
+/// game's controller stays the first child of the game's first child; the shared 2D physics frame
+/// is the host's last child.
+public static partial class MiniGamesBuilder
+{
+    public const string HostPath = "Screen/MiniGame";
+    public static readonly Vector2 BandSize = new(1280f, 720f);
+
+    public static void Build(WorkshopRefs refs)
+    {
+        Node host = refs.Hud.Desktop.Find(HostPath) ?? throw new InvalidOperationException("The desktop has no mini-game host.");
+        var frame = new Node("PhysicsFrame", host) { Layer = GameLayers.UI, LocalScale = new Vector3(MiniGamePhysics.FrameScale) };
+        Physics2DWorld world = refs.Scene.GetSystem<Physics2DWorld>();
+        world.UnitsPerMeter = MiniGamePhysics.UnitsPerMeter;
+        world.Gravity = MiniGamePhysics.Gravity;
+        world.Frame = frame;
+
+        BuildFlappy(host.GetChild(0).GetChild(0));
+        BuildBreaker(host.GetChild(1).GetChild(0));
+    }
+
+    private static void BuildFlappy(Node play)
+    {
+        UiKit.Image(play, Color.White, MiniGameArt.Sky, raycast: false);
+        Node birdNode = play.GetChild(0);
+        flappy_movement bird = birdNode.GetComponent<flappy_movement>()!;
+        birdNode.GetComponent<RectTransform>()!.SizeDelta = MiniGameArt.BirdSize;
+        bird.bird = UiKit.Image(birdNode, Color.White, MiniGameArt.BirdFrames[0], raycast: false);
+        Body2D body = birdNode.AddComponent<Body2D>();
+        body.Shape = Shape2D.Circle;
+        body.Radius = MiniGamePhysics.Units(21f);
+        body.FixedRotation = true;
+        body.GravityScale = 0f;
+        bird.rb = body;
+
+        bird.topHurdles = UiKit.Stretch(play, "TopHurdles");
+        bird.BottomHurdles = UiKit.Stretch(play, "BottomHurdles");
+        Balloons(play, [new(-560f, 150f), new(-470f, 220f), new(450f, 190f), new(545f, 120f)]);
+
+        bird.scoreText = UiKit.Rect(play, "Score", UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(200f, 72f));
+        Text score = UiKit.Label(bird.scoreText, "Text", "0", 60f, Color.White, bold: true);
+        score.RaycastTarget = false;
+        bird.TapToPlay = Prompt(play, "Tap to Play", "Tap to flap. Fly between the pipes!");
+    }
+
+    /// The start prompt: a rounded card with a title and a hint, drawn over the game.
+    private static Node Prompt(Node play, string title, string hint)
+    {
+        Node prompt = UiKit.Rect(play, "TapToPlay", UiKit.Centre, new Vector2(0f, -150f), new Vector2(460f, 120f));
+        UiKit.Image(prompt, Palette.Panel, Content.UiSprites.Rounded, raycast: false);
+        Node top = UiKit.Rect(prompt, "Title", UiKit.TopCentre, new Vector2(0f, -12f), new Vector2(440f, 56f));
+        UiKit.Label(top, "Text", title, UiKit.Title + 8f, Palette.Highlight, bold: true);
+        Node bottom = UiKit.Rect(prompt, "Hint", UiKit.BottomCentre, new Vector2(0f, 12f), new Vector2(440f, 36f));
+        UiKit.Label(bottom, "Text", hint, UiKit.Body, Palette.Text);
+        return prompt;
+    }
+
+    /// Balloon decorations, named from 1 so that their colours alternate blue and pink.
+    private static void Balloons(Node play, Vector2[] places)
+    {
+        for (int i = 0; i < places.Length; i++)
+        {
+            int number = i + 1;
+            string name = number.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Balloon";
+            Node balloon = UiKit.Rect(play, name, UiKit.Centre, new Vector2(0.5f, 0f), places[i], MiniGameArt.BalloonSize);
+            IReadOnlyList<Sprite> sprites = number % 2 == 0 ? MiniGameArt.PinkBalloons : MiniGameArt.BlueBalloons;
+            UiKit.Image(balloon, Color.White.WithAlpha(0.92f), sprites[i / 2 % sprites.Count], raycast: false);
+            balloon.AddComponent<BaloonAnimation>();
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Desktop;
+
+namespace Rigwright.Game.Tests.MiniGames;
+
+public class BreakerTests
+{
+    /// Lays out a pattern until both row numbers have come up; returns the brick positions by brick count.
+    private static Dictionary<int, Vector2[]> LayBothSizes(MiniGameFixture f, int pattern)
+    {
+        var seen = new Dictionary<int, Vector2[]>();
+        Node bricks = f.Breaker.brickParent;
+        for (int attempt = 0; attempt < 40 && seen.Count < 2; attempt++)
+        {
+            f.Breaker.DiamondOne(pattern);
+            seen[bricks.ChildCount] = [.. bricks.Children.Select(b => new Vector2(b.LocalPosition.X, b.LocalPosition.Y))];
+            foreach (Node brick in bricks.Children)
+                brick.Destroy();
+            f.Game.Step();
+        }
+        return seen;
+    }
+
+    [Theory]
+    [InlineData(0, 16, 25)]
+    [InlineData(1, 9, 16)]
+    [InlineData(2, 25, 41)]
+    public void Each_pattern_has_its_brick_count_for_4_and_5_rows(int pattern, int four, int five)
+    {
+        var f = new MiniGameFixture("Breaker");
+        Assert.Equal([four, five], LayBothSizes(f, pattern).Keys.Order());
+    }
+
+    [Fact]
+    public void Pattern_1_starts_every_first_row_at_minus_200()
+    {
+        var f = new MiniGameFixture("Breaker");
+        Dictionary<int, Vector2[]> laid = LayBothSizes(f, 1);
+        // per row from the top: (y, first x, last x)
+        Assert.Equal([(0f, -200f, 200f), (-60f, -100f, 100f), (-120f, 0f, 0f)], Rows(laid[9]));
+        Assert.Equal([(0f, -200f, 400f), (-60f, -300f, 100f), (-120f, 0f, 200f), (-180f, -100f, -100f)], Rows(laid[16]));
+    }
+
+    private static (float, float, float)[] Rows(Vector2[] bricks) =>
+        [.. bricks.GroupBy(b => b.Y).OrderByDescending(g => g.Key).Select(g => (g.Key, g.Min(b => b.X), g.Max(b => b.X)))];
+
+    [Fact]
+    public void Every_brick_gets_its_own_material_in_a_palette_colour_named_by_its_place_in_the_row()
+    {
+        var f = new MiniGameFixture("Breaker");
+        f.Breaker.DiamondOne(0);
+        Node bricks = f.Breaker.brickParent;
+        Assert.All(bricks.Children, b => Assert.Equal(BreakerMovement.BrickTag, b.Tag));
+        Image[] images = [.. bricks.Children.Select(b => b.GetComponent<Image>()!)];
+        Assert.Equal(images.Length, images.Select(i => i.Material).Distinct().Count());
+        Assert.All(images, i => Assert.Contains(i.Material!.GetColor(BreakerMovement.ColorProperty), f.Breaker.brickColor));
+        Assert.Equal(["Mat_1", "Mat_1", "Mat_2", "Mat_3"], images.Take(4).Select(i => i.Material!.Name));
+    }
+
+    [Theory]
+    [InlineData("cleared board")]
+    [InlineData("lost ball")]
+    public void A_cleared_board_ends_the_game_like_a_lost_ball(string ending)
+    {
+        var f = new MiniGameFixture("Breaker");
+        Vector2 start = f.Breaker.initPos;
+        f.StartBreaker();
+        Assert.False(flappy_movement.paused);
+        Assert.False(f.Breaker.TapToPlay.ActiveSelf);
+        Assert.True(f.Breaker.touchField.Node.ActiveSelf);
+        f.Game.Step(3);
+
+        if (ending == "cleared board")
+        {
+            foreach (Node brick in f.Breaker.brickParent.Children)
+                brick.Destroy();
+        }
+        else
+        {
+            f.Breaker.ball.LocalPosition = new Vector3(200f, -400f, 0f);
+        }
+        f.Game.RunUntil(() => !f.Breaker.start, 0.5f, "the game to end");
+        f.Game.Step(2);
+
+        Assert.True(f.Breaker.TapToPlay.ActiveSelf);
+        Assert.True(flappy_movement.paused);
+        Assert.False(f.Breaker.touchField.Node.ActiveSelf);
+        Assert.Equal(0, f.Breaker.brickParent.ChildCount);
+        Assert.Equal(Vector2.Zero, f.Ball.Velocity);
+        Assert.Equal(start, new Vector2(f.Breaker.ball.LocalPosition.X, f.Breaker.ball.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void The_paddle_covers_a_fifth_of_the_way_in_one_step_and_stops_at_the_limit()
+    {
+        var f = new MiniGameFixture("Breaker");
+        f.StartBreaker();
+        Node paddle = f.Breaker.Node;
+        Vector2 at = f.PlayPoint;
+        f.Game.Press(at);
+        f.Game.Step(2);
+        Assert.Equal(0f, paddle.LocalPosition.X, 3);
+
+        f.Breaker.xAxis = -200f;
+        double fixedTime = f.Game.Runtime.Clock.FixedTime;
+        f.Game.RunUntil(() => f.Game.Runtime.Clock.FixedTime > fixedTime, 0.1f, "a physics step");
+        Assert.Equal(0.02, f.Game.Runtime.Clock.FixedTime - fixedTime, 6);
+        Assert.Equal(40f, paddle.LocalPosition.X, 3);
+
+        f.Game.Move(at + new Vector2(2000f, 0f), 3);
+        Assert.Equal(-BreakerMovement.PaddleLimit, f.Breaker.xAxis);
+        f.Game.Step(60);
+        Assert.Equal(BreakerMovement.PaddleLimit, paddle.LocalPosition.X, 1);
+
+        f.Game.Move(at + new Vector2(1900f, 0f), 3);
+        Assert.Equal(-BreakerMovement.PaddleLimit + 100f, f.Breaker.xAxis);
+        f.Game.Release();
+    }
+
+    [Fact]
+    public void On_1920_by_1080_the_launch_force_is_46656_straight_up()
+    {
+        var f = new MiniGameFixture("Breaker", 1920, 1080);
+        Assert.Equal(1920f * 1080f, f.Breaker.pixelCount);
+        Assert.Equal(46656f, f.Breaker.LaunchForce, 1);
+        f.StartBreaker();
+        Vector2 v = f.Ball.Velocity;
+        Assert.Equal(46656f / f.Ball.Mass * 0.02f, v.Length(), 3);
+        Assert.Equal(0f, v.X, 3);
+    }
+
+    [Fact]
+    public void A_press_while_the_game_runs_does_not_restart_it()
+    {
+        var f = new MiniGameFixture("Breaker");
+        f.StartBreaker();
+        f.Game.Step(3);
+        int bricks = f.Breaker.brickParent.ChildCount;
+        Vector3 ball = f.Breaker.ball.LocalPosition;
+        f.Tap();
+        f.Game.Step(2);
+        Assert.Equal(bricks, f.Breaker.brickParent.ChildCount);
+        Assert.True(f.Breaker.ball.LocalPosition.Y > ball.Y);
+    }
+}

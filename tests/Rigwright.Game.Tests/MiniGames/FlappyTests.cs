@@ -1,0 +1,106 @@
+using Rigwright.Engine.UI;
+using Rigwright.Game.Desktop;
+using Rigwright.Game.Frontend;
+
+namespace Rigwright.Game.Tests.MiniGames;
+
+public class FlappyTests
+{
+    private static string ScoreText(MiniGameFixture f) => f.Bird.scoreText.GetChild(0).GetComponent<Text>()!.Value;
+
+    private static int Flaps() => SoundManager.instance.Played.Count(s => s == SoundType.birdCLick);
+
+    [Fact]
+    public void The_press_that_dismisses_the_prompt_does_not_flap_and_a_new_press_does()
+    {
+        var f = new MiniGameFixture("Flappy");
+        Assert.True(f.Bird.TapToPlay.ActiveSelf);
+        Assert.True(flappy_movement.paused);
+
+        f.Game.Press(f.PlayPoint);
+        Assert.False(f.Bird.TapToPlay.ActiveSelf);
+        Assert.False(flappy_movement.paused);
+        f.Game.Step(5);
+        Assert.Equal(0, Flaps());
+        Assert.True(f.Bird.rb.Velocity.Y < 0f, "held, the bird only falls");
+        Assert.Equal(flappy_movement.PlayingGravityScale, f.Bird.rb.GravityScale);
+
+        f.Game.Release();
+        f.Game.Press(f.PlayPoint);
+        Assert.Equal(1, Flaps());
+        Assert.Equal(f.Bird.force * f.Bird.scaler, f.Bird.rb.Velocity.Y, 4);
+        Assert.Equal(0f, f.Bird.Node.LocalPosition.X);
+        f.Game.Release();
+    }
+
+    [Fact]
+    public void The_score_text_changes_only_on_a_flap_and_shows_0_after_a_game_over()
+    {
+        var f = new MiniGameFixture("Flappy");
+        f.Tap();
+        flappy_movement.score = 7.9f;
+        f.Game.Step(3);
+        Assert.Equal("0", ScoreText(f));
+
+        f.Tap();
+        Assert.Equal("7", ScoreText(f));
+        flappy_movement.score = 12.2f;
+        f.Game.Step(2);
+        Assert.Equal("7", ScoreText(f));
+
+        f.LetBirdFall();
+        Assert.Equal("0", ScoreText(f));
+        Assert.Equal(0f, flappy_movement.score);
+        Assert.True(flappy_movement.paused);
+        Assert.Equal(0, f.Bird.topHurdles.ChildCount + f.Bird.BottomHurdles.ChildCount);
+    }
+
+    [Fact]
+    public void An_interstitial_shows_on_game_overs_0_3_6_and_the_exit_counts_two()
+    {
+        var f = new MiniGameFixture("Flappy");
+        int before = f.Game.Ads.InterstitialCount;
+        var seen = new List<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            f.Tap();
+            f.LetBirdFall();
+            seen.Add(f.Game.Ads.InterstitialCount - before);
+        }
+        Assert.Equal([1, 1, 1], seen);
+        Assert.Equal(3, f.Bird.adShowCounter);
+
+        f.Tap();
+        f.Exit("Flappy");
+        Assert.Equal(5, f.Bird.adShowCounter);
+        Assert.Equal(2, f.Game.Ads.InterstitialCount - before);
+        Assert.True(flappy_movement.paused);
+    }
+
+    [Theory]
+    [InlineData(2400, 1080, 0.55f, 3f)]
+    [InlineData(1920, 1080, 0.5625f, 1920f / 1080f)]
+    public void The_screen_shape_sets_the_bird_and_obstacle_factors(int width, int height, float bird, float obstacle)
+    {
+        var f = new MiniGameFixture("Flappy", width, height);
+        f.Tap();
+        f.Game.Step(2);
+        Assert.Equal(bird, f.Bird.scaler, 5);
+        flappyHurdles hurdle = f.Bird.topHurdles.GetChild(0).GetComponent<flappyHurdles>()!;
+        Assert.Equal(obstacle, hurdle.scaler, 5);
+        Assert.Equal(1, f.Bird.BottomHurdles.ChildCount);
+    }
+
+    [Fact]
+    public void Touching_an_obstacle_ends_the_game()
+    {
+        var f = new MiniGameFixture("Flappy");
+        f.Tap();
+        f.Game.Step(2);
+        var hurdle = f.Bird.topHurdles.GetChild(0);
+        hurdle.LocalPosition = new System.Numerics.Vector3(0f, f.Bird.Node.LocalPosition.Y, 0f);
+        f.Game.RunUntil(() => flappy_movement.paused, 0.5f, "the hit to end the game");
+        Assert.True(f.Bird.TapToPlay.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.Zero, f.Bird.Node.LocalPosition);
+    }
+}
