@@ -1,4 +1,5 @@
 using Rigwright.Engine.Assets;
+using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 
@@ -25,21 +26,27 @@ public sealed class GlowObject : Behaviour
     public Color targetColor = Color.Clear;
     public List<MeshRenderer> renders = new();
 
-    /// False keeps the glow to the object's own renderers, for objects whose parts swap their shared
-    /// materials themselves (a case's power button and lights).
-    public bool includeChildren = true;
-
     /// True while the fade runs (per-frame updates switched on).
     public bool Fading { get; private set; }
 
     private bool _collected;
 
+    // Children with a collider of their own (a case's power button) are targets of their own that
+    // swap their materials themselves; they and what lies below them are left out.
     protected override void Start()
     {
-        if (includeChildren)
-            renders = Node.GetComponentsInChildren<MeshRenderer>();
-        else
-            Node.GetComponents(renders);
+        renders.Clear();
+        Collect(Node, renders);
+    }
+
+    private static void Collect(Node node, List<MeshRenderer> into)
+    {
+        foreach (Component c in node.Components)
+            if (c is MeshRenderer r)
+                into.Add(r);
+        foreach (Node child in node.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<Collider>() == null)
+                Collect(child, into);
     }
 
     /// The pointer started hovering over the object.
