@@ -69,8 +69,9 @@ internal sealed unsafe class GlowPass : IDisposable
         if (!FindRegion(camera, width, height))
             return false;
 
+        // Only the region is cleared, blurred and composited: nothing outside it is ever read.
         Raylib.BeginTextureMode(_prePass);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        ClearRegion(_x0 * 2, _y0 * 2, (_x1 - _x0) * 2, (_y1 - _y0) * 2);
         surfaces.Begin(view, light, time);
         foreach (DrawItem item in _glowing)
         {
@@ -83,14 +84,17 @@ internal sealed unsafe class GlowPass : IDisposable
         surfaces.End();
         Raylib.EndTextureMode();
 
-        Clear(_blurred);
-        Clear(_temp);
-        Blit(_prePass, _x0 * 2, _y0 * 2, (_x1 - _x0) * 2, (_y1 - _y0) * 2, _blurred.Texture.Height, _x0, _y0, _x1 - _x0, _y1 - _y0, _blurred);
+        // Each target is cleared in the same switch as its first draw: on a software GL every switch of
+        // target costs far more than the few pixels drawn.
+        Raylib.BeginTextureMode(_blurred);
+        ClearAround();
+        DrawRegion(_prePass.Texture, _x0 * 2, _y0 * 2, (_x1 - _x0) * 2, (_y1 - _y0) * 2, _blurred.Texture.Height, _x0, _y0, _x1 - _x0, _y1 - _y0);
+        Raylib.EndTextureMode();
         var blurSize = new Vector4(GlowPrePass.BlurSpread / _blurred.Texture.Width, GlowPrePass.BlurSpread / _blurred.Texture.Height, 0f, 0f);
         for (int i = 0; i < GlowPrePass.BlurIterations; i++)
         {
-            BlurPass(_blurred, _temp, 0, blurSize);
-            BlurPass(_temp, _blurred, 1, blurSize);
+            BlurPass(_blurred, _temp, 0, blurSize, clearFirst: i == 0);
+            BlurPass(_temp, _blurred, 1, blurSize, clearFirst: false);
         }
         return true;
     }
@@ -169,16 +173,29 @@ internal sealed unsafe class GlowPass : IDisposable
         return _x1 > _x0 && _y1 > _y0;
     }
 
-    private static void Clear(RenderTexture2D target)
+    // Clears the region of the current half-size target and the blur's reach beyond it (its taps read
+    // up to about five texels out).
+    private void ClearAround()
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.EndTextureMode();
+        const int reach = 8;
+        ClearRegion(_x0 - reach, _y0 - reach, _x1 - _x0 + 2 * reach, _y1 - _y0 + 2 * reach);
     }
 
-    private void BlurPass(RenderTexture2D source, RenderTexture2D target, int pass, Vector4 blurSize)
+    // A clear of a bottom-up pixel rectangle of the current target.
+    private static void ClearRegion(int x, int y, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(Math.Max(0, x), Math.Max(0, y), w, h);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.DisableScissorTest();
+    }
+
+    private void BlurPass(RenderTexture2D source, RenderTexture2D target, int pass, Vector4 blurSize, bool clearFirst)
     {
         Raylib.BeginTextureMode(target);
+        if (clearFirst)
+            ClearAround();
         Raylib.BeginShaderMode(_blur);
         Raylib.SetShaderValue(_blur, _locBlurSize, blurSize, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_blur, _locPass, pass, ShaderUniformDataType.Int);
@@ -188,15 +205,8 @@ internal sealed unsafe class GlowPass : IDisposable
         Raylib.EndTextureMode();
     }
 
-    // Copies a bottom-up pixel rectangle of a render texture into one of the target, upright (render
-    // textures hold their rows bottom-up; raylib draws top-down).
-    private static void Blit(RenderTexture2D source, int sx, int sy, int sw, int sh, int targetHeight, int dx, int dy, int dw, int dh, RenderTexture2D target)
-    {
-        Raylib.BeginTextureMode(target);
-        DrawRegion(source.Texture, sx, sy, sw, sh, targetHeight, dx, dy, dw, dh);
-        Raylib.EndTextureMode();
-    }
-
+    // Draws a bottom-up pixel rectangle of a render texture into one of the current target, upright
+    // (render textures hold their rows bottom-up; raylib draws top-down).
     private static void DrawRegion(Texture2D source, int sx, int sy, int sw, int sh, int targetHeight, int dx, int dy, int dw, int dh) =>
         Raylib.DrawTexturePro(source, new Rectangle(sx, sy, sw, -sh), new Rectangle(dx, targetHeight - dy - dh, dw, dh),
             Vector2.Zero, 0f, Color.White);

@@ -48,7 +48,8 @@ internal static class GlowShaders
         }
         """;
 
-    // A 9-tap gaussian. Alpha is written as 1 so that blending into the target cannot thin the blur.
+    // A 9-tap gaussian read in 5 fetches (each side pair falls between two texels, and bilinear
+    // filtering weighs them). Alpha is written as 1 so that blending into the target cannot thin it.
     public const string BlurFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -59,13 +60,11 @@ internal static class GlowShaders
         void main()
         {
             vec2 step = pass == 0 ? vec2(_BlurSize.x, 0.0) : vec2(0.0, _BlurSize.y);
-            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
-            vec3 sum = texture(texture0, fragTexCoord).rgb * w[0];
-            for (int i = 1; i < 5; i++)
-            {
-                sum += texture(texture0, fragTexCoord + step * float(i)).rgb * w[i];
-                sum += texture(texture0, fragTexCoord - step * float(i)).rgb * w[i];
-            }
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.2270270270;
+            sum += texture(texture0, fragTexCoord + step * 1.3846153846).rgb * 0.3162162162;
+            sum += texture(texture0, fragTexCoord - step * 1.3846153846).rgb * 0.3162162162;
+            sum += texture(texture0, fragTexCoord + step * 3.2307692308).rgb * 0.0702702703;
+            sum += texture(texture0, fragTexCoord - step * 3.2307692308).rgb * 0.0702702703;
             finalColor = vec4(sum, 1.0);
         }
         """;
