@@ -53,8 +53,29 @@ public sealed class GameRuntime
     /// <summary>Ads, analytics, sharing, notifications, links, capture, audio and the main-thread queue.</summary>
     public PlatformServices Services { get; }
 
+    /// <summary>The app's data folder (save, logs, pictures); the host sets it, tests point it at a temp folder.</summary>
+    public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "rigwright");
+
+    /// <summary>Raised on the main thread when the game goes to the background (true) or comes back (false).</summary>
+    public event Action<bool>? ApplicationPause;
+
+    /// <summary>Raised on the main thread once when the game quits, before the save is flushed for the last time.</summary>
+    public event Action? ApplicationQuit;
+
+    /// <summary>Tells the game it went to the background (true) or came back (false); the host calls it.</summary>
+    public void Pause(bool paused) => ApplicationPause?.Invoke(paused);
+
+    /// <summary>Tells the game it is quitting; the host calls it once, before closing.</summary>
+    public void Quit() => ApplicationQuit?.Invoke();
+
     /// <summary>Diagnostic log; the host prints it, tests collect it.</summary>
     public Action<string> Log { get; set; } = static _ => { };
+
+    /// <summary>True once the game asked to end; the host finishes the frame, flushes the save and quits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame (the pause menu's Quit).</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Runs one frame of the active scene that lasted the given real seconds.</summary>
     public void Frame(float deltaSeconds, Action<Scene>? render = null)

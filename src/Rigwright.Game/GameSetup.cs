@@ -20,6 +20,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         GameContent.Register(runtime.Assets);
+        Services.MostUsedMethod.UseRuntime(runtime);
         runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         runtime.Scenes.Register(WorkshopScene.BuildIndex, WorkshopScene.Name, WorkshopScene.Build);
     }

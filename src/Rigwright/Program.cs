@@ -66,7 +66,15 @@ internal static class Program
         {
             if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out IDisposable? display) is { } noDisplay)
                 return Fail(noDisplay);
-            return DesktopHost.Run(options, dataDir, save, display);
+            try
+            {
+                return DesktopHost.Run(options, dataDir, save, display);
+            }
+            catch (InvalidDataException e)
+            {
+                // the game's own content could not be read (the mail data file): say which file and why
+                return Fail(e.Message);
+            }
         }
     }
 

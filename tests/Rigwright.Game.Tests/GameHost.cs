@@ -29,7 +29,10 @@ public sealed class GameHost
     public GameHost(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? now = null, bool toWorkshop = true)
     {
         GlobalValues.Reset();
-        Runtime = new GameRuntime(seed);
+        Game.Services.OurAds.selectedAd = 0;
+        Game.Services.Sharing.AppShared = null;
+        Desktop.flappy_movement.paused = true;
+        Runtime = new GameRuntime(seed) { DataDirectory = Path.Combine(Path.GetTempPath(), "rigwright-tests", Guid.NewGuid().ToString("N")) };
         Store = store ?? new MemoryPreferenceStore();
         Runtime.Prefs = Store;
         Runtime.LocalTime.Culture = CultureInfo.InvariantCulture;
@@ -125,6 +128,12 @@ public sealed class GameHost
             Move(Vector2.Lerp(from, to, i / (float)frames));
         Release();
     }
+
+    /// <summary>Presses on a shown element and moves the pointer by the offset (canvas units) over the seconds, then releases.</summary>
+    public void Drag(string path, Vector2 canvasOffset, float seconds) => Driver.Perform(Driver.Drag(path, canvasOffset, seconds), Frame);
+
+    /// <summary>Holds the node at the path and pushes it until it shows over the target (or the target goes away).</summary>
+    public void DragOnto(string path, string targetPath, float timeout) => Driver.Perform(Driver.DragOnto(path, targetPath, timeout), Frame);
 
     public void HoldKey(Key key, float seconds)
     {

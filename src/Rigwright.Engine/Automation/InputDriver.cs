@@ -129,6 +129,9 @@ public sealed class InputDriver
     /// <summary>A press on the node, a steady move by the offset in canvas units over the seconds, and a release.</summary>
     public DriverTask Drag(string path, Vector2 canvasOffset, float seconds) => new DragTask(path, canvasOffset, seconds);
 
+    /// <summary>A press on the node at the path, held and moved until that node shows over the target node (see <see cref="DragOntoTask"/>).</summary>
+    public DriverTask DragOnto(string path, string targetPath, float timeout) => new DragOntoTask(path, targetPath, timeout);
+
     /// <summary>Holds a key for the seconds (at least one frame), then lets it go.</summary>
     public DriverTask Hold(Key key, float seconds) => new KeyTask(key, KeyAction.Hold, seconds);
 

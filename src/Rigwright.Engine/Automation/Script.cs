@@ -20,6 +20,7 @@ public sealed class Script
         ["move"] = (ScriptStepKind.Move, "move X Y"),
         ["release"] = (ScriptStepKind.Release, "release"),
         ["drag"] = (ScriptStepKind.Drag, "drag PATH DX DY SECONDS"),
+        ["drag-onto"] = (ScriptStepKind.DragOnto, "drag-onto PATH TARGET TIMEOUT"),
         ["key"] = (ScriptStepKind.KeyDown, "key down K / key up K"),
         ["hold"] = (ScriptStepKind.Hold, "hold K SECONDS"),
         ["walk-to"] = (ScriptStepKind.WalkTo, "walk-to PATH RADIUS TIMEOUT"),
@@ -110,6 +111,9 @@ public sealed class Script
                     Point = new Vector2(Number(w[2], "DX", usage, signed: true), Number(w[3], "DY", usage, signed: true)),
                     Seconds = Number(w[4], "SECONDS", usage),
                 };
+            case ScriptStepKind.DragOnto:
+                Count(3);
+                return step with { Target = w[1], Value = w[2], Seconds = Positive(w[3], "TIMEOUT", usage) };
             case ScriptStepKind.KeyDown:
                 Count(2);
                 bool down = w[1].Equals("down", StringComparison.OrdinalIgnoreCase);

@@ -123,6 +123,7 @@ public sealed class ScriptRunner
         ScriptStepKind.Move => new PointerTask(PointerAction.Move, s.Point),
         ScriptStepKind.Release => new PointerTask(PointerAction.Release, s.Point),
         ScriptStepKind.Drag => new DragTask(s.Target, s.Point, s.Seconds),
+        ScriptStepKind.DragOnto => new DragOntoTask(s.Target, s.Value, s.Seconds),
         ScriptStepKind.KeyDown => new KeyTask(s.Key, KeyAction.Down),
         ScriptStepKind.KeyUp => new KeyTask(s.Key, KeyAction.Up),
         ScriptStepKind.Hold => new KeyTask(s.Key, KeyAction.Hold, s.Seconds),

@@ -9,7 +9,7 @@ public sealed record ScriptStep(int Line, string Source, ScriptStepKind Kind)
     /// <summary>The node path, the save key or the file.</summary>
     public string Target { get; init; } = "";
 
-    /// <summary>The expected text or saved value.</summary>
+    /// <summary>The expected text or saved value; the target node of a drag-onto.</summary>
     public string Value { get; init; } = "";
 
     /// <summary>The key of a key step.</summary>

@@ -4,7 +4,7 @@ namespace Rigwright.Engine.Automation;
 public enum ScriptStepKind
 {
 #pragma warning disable CS1591 // each is the script word of the same name
-    Wait, Frames, Click, Press, Move, Release, Drag, KeyDown, KeyUp, Hold, WalkTo, LookAt,
+    Wait, Frames, Click, Press, Move, Release, Drag, DragOnto, KeyDown, KeyUp, Hold, WalkTo, LookAt,
     UntilActive, UntilText, UntilPref, ExpectText, ExpectPref, ExpectActive, Screenshot, Dump, Quit,
 #pragma warning restore CS1591
 }

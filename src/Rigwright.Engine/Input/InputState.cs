@@ -16,6 +16,18 @@ public sealed class InputState
     private bool _pointerWasHeld;
     private Vector2 _lastPointer;
 
+    /// <summary>Gamepad left stick, right is positive.</summary>
+    public const string GamepadLX = "Gamepad LX";
+
+    /// <summary>Gamepad left stick, forward (up) is positive.</summary>
+    public const string GamepadLY = "Gamepad LY";
+
+    /// <summary>Gamepad right stick, right is positive.</summary>
+    public const string GamepadRX = "Gamepad RX";
+
+    /// <summary>Gamepad right stick, up is positive.</summary>
+    public const string GamepadRY = "Gamepad RY";
+
     /// <summary>Width of the screen in pixels.</summary>
     public int ScreenWidth { get; set; } = 1280;
 
@@ -101,7 +113,10 @@ public sealed class InputState
     /// <summary>Sets a named axis ("Horizontal", "Vertical", "Mouse X", "Mouse Y").</summary>
     public void SetAxis(string name, float value) => _axes[name] = value;
 
-    /// <summary>Value of a named axis; 0 when unknown. "Horizontal"/"Vertical" follow WASD and arrows.</summary>
+    /// <summary>
+    /// Value of a named axis; 0 when unknown. "Horizontal"/"Vertical" follow WASD, the arrows and the
+    /// gamepad's left stick ("Gamepad LX"/"Gamepad LY"); the right stick is "Gamepad RX"/"Gamepad RY".
+    /// </summary>
     public float GetAxis(string name)
     {
         float value = _axes.GetValueOrDefault(name);
@@ -109,8 +124,8 @@ public sealed class InputState
             return value;
         return name switch
         {
-            "Horizontal" => KeyAxis(Key.D, Key.Right) - KeyAxis(Key.A, Key.Left),
-            "Vertical" => KeyAxis(Key.W, Key.Up) - KeyAxis(Key.S, Key.Down),
+            "Horizontal" => Math.Clamp(KeyAxis(Key.D, Key.Right) - KeyAxis(Key.A, Key.Left) + _axes.GetValueOrDefault(GamepadLX), -1f, 1f),
+            "Vertical" => Math.Clamp(KeyAxis(Key.W, Key.Up) - KeyAxis(Key.S, Key.Down) + _axes.GetValueOrDefault(GamepadLY), -1f, 1f),
             _ => 0f,
         };
     }

@@ -126,6 +126,7 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IPointerU
         var d = new Vector2(
             (input.GetKey(Key.D) || input.GetKey(Key.Right) ? 1f : 0f) - (input.GetKey(Key.A) || input.GetKey(Key.Left) ? 1f : 0f),
             (input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1f : 0f) - (input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1f : 0f));
+        d += new Vector2(input.GetAxis(InputState.GamepadLX), input.GetAxis(InputState.GamepadLY));
         float length = d.Length();
         return length > 1f ? d / length : d;
     }

@@ -17,6 +17,9 @@ public abstract class PreferenceStore : IPreferenceStore
     /// <inheritdoc />
     public bool IsDirty => _clearAll || _changed.Count > 0;
 
+    /// <summary>Raised with the key after a value was set to something new or deleted.</summary>
+    public event Action<string>? ValueChanged;
+
     /// <summary>The number of keys held.</summary>
     public int Count => _values.Count;
 
@@ -58,8 +61,10 @@ public abstract class PreferenceStore : IPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         CheckUsable();
-        if (_values.Remove(key))
-            _changed.Add(key);
+        if (!_values.Remove(key))
+            return;
+        _changed.Add(key);
+        ValueChanged?.Invoke(key);
     }
 
     /// <inheritdoc />
@@ -111,5 +116,6 @@ public abstract class PreferenceStore : IPreferenceStore
             return;
         _values[key] = value;
         _changed.Add(key);
+        ValueChanged?.Invoke(key);
     }
 }

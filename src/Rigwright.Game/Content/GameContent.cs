@@ -20,5 +20,6 @@ public static class GameContent
         Wallpapers.WallpaperArt.Register(library);
         ScrollerButtons.Register(library);
         MiniGames.MiniGameAssets.Register(library);
+        Ads.PromoBanners.Register(library);
     }
 }

@@ -126,7 +126,7 @@ public sealed class flappy_movement : Behaviour
         DestroyChildren(topHurdles);
         DestroyChildren(BottomHurdles);
         if (adShowCounter % 3 == 0)
-            Runtime.Services.Ads.ShowInterstitial();
+            Services.Ad.ShowInterstitial(Scene);
         adShowCounter++;
         TapToPlay.SetActive(true);
     }

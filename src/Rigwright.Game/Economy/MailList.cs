@@ -48,7 +48,18 @@ public sealed class MailList : Behaviour, IRecyclingListSource
     public Node GetCellView(RecyclingList recyclingList, int index)
     {
         Node cell = recyclingList.GetCell();
-        cell.Name = "Cell " + index.ToString(CultureInfo.InvariantCulture);
+        string name = "Cell " + index.ToString(CultureInfo.InvariantCulture);
+        // a spare cell may still carry the name from an earlier listing: it takes this cell's old
+        // name, so every cell's name stays its own and "Cell 0" is always the top row shown
+        if (cell.Parent is { } content)
+        {
+            foreach (Node other in content.Children)
+            {
+                if (other != cell && other.Name == name)
+                    other.Name = cell.Name;
+            }
+        }
+        cell.Name = name;
         cell.GetComponent<MailCell>()!.SetData(_entries[index]);
         return cell;
     }

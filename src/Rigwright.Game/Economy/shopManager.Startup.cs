@@ -12,6 +12,7 @@ public sealed partial class shopManager
 
     protected override void Awake()
     {
+        FindCustomPcs();
         if (Scene!.Find("Camera")?.GetComponent<GameManager>() is { } gameManager)
             gameManager.ShopManager = this;
         buttonSprite = Runtime.Assets.ContainsFolder(ButtonSpritesPath) ? [.. Runtime.Assets.LoadAll<Sprite>(ButtonSpritesPath)] : [];
@@ -44,6 +45,7 @@ public sealed partial class shopManager
                     owned.Add(r);
             }
             _Inventory.Add(owned);
+            RebuildCustomPcs(c);
         }
     }
 }

@@ -16,10 +16,25 @@ public sealed class Animations : Behaviour
     public Image? PnlImage;
     public Ease easeType = Ease.Spring;
 
+    // Panels in the order they were opened, latest last: the keyboard and gamepad act on the topmost.
+    // A panel switched off directly (not through ClosePanel) drops out when next looked at.
+    private readonly List<Node> openPanels = new();
+
+    /// The open panels, oldest first; only those still showing.
+    public IReadOnlyList<Node> OpenPanels
+    {
+        get
+        {
+            openPanels.RemoveAll(static p => p.IsDestroyed || !p.ActiveInHierarchy);
+            return openPanels;
+        }
+    }
+
     protected override void Awake() => instance = this;
 
     public void OpenPanel(Node panel)
     {
+        Opened(panel);
         panel.SetActive(true);
         Node box = panel.GetChild(0);
         // a panel reopened while it shrinks must not be hidden by the shrink's end
@@ -32,6 +47,7 @@ public sealed class Animations : Behaviour
 
     public void ClosePanel(Node panel)
     {
+        openPanels.Remove(panel);
         PnlImage = panel.GetComponent<Image>();
         AlphaAnimation(BackdropAlpha, 0f);
         Node box = panel.GetChild(0);
@@ -43,6 +59,7 @@ public sealed class Animations : Behaviour
 
     public void OpenPnl(Node Pnl)
     {
+        Opened(Pnl);
         Pnl.SetActive(true);
         Tweens.Cancel(Pnl);
         Pnl.LocalScale = Vector3.Zero;
@@ -51,6 +68,7 @@ public sealed class Animations : Behaviour
 
     public void ClosePnl(Node Pnl)
     {
+        openPanels.Remove(Pnl);
         Tweens.Cancel(Pnl);
         Tweens.Scale(Pnl, new Vector3(0.25f), 0.5f)
             .SetEase(Ease.Linear)
@@ -77,6 +95,12 @@ public sealed class Animations : Behaviour
         Container.SetActive(true);
         for (int i = 0; i < Container.ChildCount; i++)
             Tweens.Scale(Container.GetChild(i), Vector3.One, 0.2f).SetEase(easeType).SetDelay(0.3f * i);
+    }
+
+    private void Opened(Node panel)
+    {
+        openPanels.Remove(panel);
+        openPanels.Add(panel);
     }
 
     private Tweener Tweens => Scene!.GetSystem<Tweener>();

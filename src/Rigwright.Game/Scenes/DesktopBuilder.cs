@@ -76,7 +76,8 @@ public static partial class DesktopBuilder
         Sprite[] pictures = [DesktopSprites.Mail, DesktopSprites.Wallpapers, DesktopSprites.Shop, DesktopSprites.Games, DesktopSprites.Notes, DesktopSprites.Computer];
         for (int i = 0; i < Apps.Length; i++)
         {
-            Node icon = UiKit.Rect(icons, Apps[i].Name, UiKit.TopLeft, new Vector2(0f, -i * 104f), new Vector2(104f, 100f));
+            // the pivot in the middle, so that a dragged icon sits centred under the pointer
+            Node icon = UiKit.Rect(icons, Apps[i].Name, UiKit.TopLeft, UiKit.Centre, new Vector2(52f, -50f - i * 104f), new Vector2(104f, 100f));
             UiKit.Image(icon, Color.White, UiSprites.Rounded);
             Button button = icon.AddComponent<Button>();
             button.Colors = Hover(0.18f);

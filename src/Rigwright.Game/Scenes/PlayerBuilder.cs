@@ -5,6 +5,7 @@ using Rigwright.Engine.Audio;
 using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.World;
 
@@ -47,6 +48,10 @@ public static class PlayerBuilder
         Limb("LegL", hips, new Vector3(-0.085f, -0.02f, 0f), new Vector3(0.12f, 0.48f, 0.13f), Trousers, Shoes);
         Limb("LegR", hips, new Vector3(0.085f, -0.02f, 0f), new Vector3(0.12f, 0.48f, 0.13f), Trousers, Shoes);
         SetLayer(player, GameLayers.Player);
+        // the body never takes a tap: a first-person camera stands in it, and at the table the power
+        // button lies behind it
+        if (player.Scene?.GetSystem<EventSystem>().WorldRaycaster is PhysicsPointerRaycaster taps)
+            taps.EventMask &= ~(1 << GameLayers.Player);
 
         player.AddComponent<Animator>().Controller = PlayerClips.Create();
         AudioSource steps = player.AddComponent<AudioSource>();

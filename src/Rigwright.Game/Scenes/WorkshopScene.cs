@@ -24,8 +24,11 @@ public static class WorkshopScene
         MailBuilder.Build(refs);
         InstallerBuilder.Build(refs);
         WorldBuilder.Build(refs);
+        CustomPcBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
         SettingsBuilder.Build(refs);
+        ServicesBuilder.Build(refs);
+        PauseBuilder.Build(refs);
     }
 }

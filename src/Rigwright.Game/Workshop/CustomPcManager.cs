@@ -1,24 +1,127 @@
+using System.Globalization;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Workshop;
 
-/// The custom-PC store. Only the first-start marker and the purchase panel's hiding exist yet; the
-/// custom-PC issue builds the shelf, buying and selling.
+/// The player's own PCs: the shelf of four places, rebuilt from the saved place keys at every start,
+/// the two free cases of a new player, and buying a case for an empty place.
 public sealed class CustomPcManager : Behaviour
 {
     public const string IsFirstKey = "IsFirst";
+    public const string SlotIndexKey = "SlotIndex";
+    public const string TemplatesPath = "CPU";
+    public const int CasePrice = 500;
+    public const int ShelfSize = 4;
 
     public static CustomPcManager instance = null!;
 
+    /// The shelf: child i is place i, whose first child is its "+" marker.
+    public Node CPU_Position = null!;
+    public Template[] CustomPCsData = [];
+    public Node?[] CustomPCsData_Instantiated = new Node?[ShelfSize];
+    public Node? BuyPcPanel;
+    public int slotIndex;
     public bool oldPlayer;
-    public Node? customPcPurchasePanel;
 
     protected override void Awake()
     {
         instance = this;
+        CustomPCsData_Instantiated = new Node?[ShelfSize];
+        CustomPCsData = Runtime.Assets.ContainsFolder(TemplatesPath) ? [.. Runtime.Assets.LoadAll<Template>(TemplatesPath)] : [];
         oldPlayer = Runtime.Prefs.GetInt(IsFirstKey) == 1;
-        Runtime.Prefs.SetInt(IsFirstKey, 1);
+        if (Runtime.Prefs.GetInt(IsFirstKey) == 0)
+        {
+            for (int place = 0; place < 2 && place < CustomPCsData.Length; place++)
+                Runtime.Prefs.SetInt(PlaceKey(place), TemplateIndex(place));
+            Runtime.Prefs.SetInt(IsFirstKey, 1);
+        }
+        for (int i = 0; i < CustomPCsData.Length; i++)
+        {
+            if (Runtime.Prefs.HasKey(PlaceKey(i)))
+                Place(i, Runtime.Prefs.GetInt(PlaceKey(i)));
+        }
     }
 
-    public void closeCustomPcPurchasePanel() => customPcPurchasePanel?.SetActive(false);
+    /// The "+" of a shelf place was tapped: offers its case while the shelf is browsed.
+    public void openCustomPcPurchasePanel(int place)
+    {
+        SoundManager.instance.PlaySound(SoundType.Click);
+        if (GameManager?.salePc != true || BuyPcPanel == null || (uint)place >= (uint)CustomPCsData.Length)
+            return;
+        slotIndex = place;
+        SoundManager.instance.PlaySound(SoundType.Click);
+        Animations.instance.OpenPanel(BuyPcPanel);
+        Node picture = BuyPcPanel.GetChild(0).GetChild(1).GetChild(0);
+        CustomPC? record = Record(place);
+        if (picture.GetComponent<Image>() is { } image)
+            image.Sprite = record?.Sprite;
+        if (picture.GetChild(0).GetChild(0).GetComponent<Text>() is { } priceText)
+            priceText.Value = (record?.CasingPrice ?? CasePrice).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// Buy: an empty case on the addressed place for 500 coins; with fewer coins nothing happens.
+    public void PurchaseNow()
+    {
+        SoundManager.instance.PlaySound(SoundType.Click);
+        if (CoinsManager.instance.Coins < CasePrice || (uint)slotIndex >= (uint)CustomPCsData.Length
+            || Runtime.Prefs.HasKey(PlaceKey(slotIndex)))
+            return;
+        int pcIndex = TemplateIndex(slotIndex);
+        Runtime.Prefs.SetInt(PlaceKey(slotIndex), pcIndex);
+        Node pc = Place(slotIndex, pcIndex);
+        MailGeneration.instance.returnToInventoryPanel = pc.GetChild(0).GetChild(1);
+        closeCustomPcPurchasePanel();
+        CoinsManager.instance.DeductCoins(CasePrice);
+    }
+
+    public void closeCustomPcPurchasePanel()
+    {
+        if (BuyPcPanel is { ActiveSelf: true } panel)
+            Animations.instance.ClosePanel(panel);
+    }
+
+    /// Frees a shelf place after its PC was sold: the key goes and the "+" shows again.
+    public void deletePcAfterSell(int index)
+    {
+        Runtime.Prefs.DeleteKey(PlaceKey(index));
+        if ((uint)index < (uint)CPU_Position.ChildCount)
+            CPU_Position.GetChild(index).GetChild(0).SetActive(true);
+    }
+
+    public static string PlaceKey(int place) => SlotIndexKey + place.ToString(CultureInfo.InvariantCulture);
+
+    // A case of template i stands on place i, under the shelf's parent; the instantiated array is
+    // indexed by the saved PC_Index, and a value outside the array only leaves the case unlisted.
+    private Node Place(int place, int pcIndex)
+    {
+        Node corner = CPU_Position.Parent ?? CPU_Position;
+        Node pc = CustomPCsData[place].Instantiate(corner);
+        Node shelfPlace = CPU_Position.GetChild(place);
+        pc.Position = shelfPlace.Position;
+        if (pc.GetComponent<CustomPC>() is { } record)
+            record.slotIndex = place;
+        if (pc.ChildCount > 0 && pc.GetChild(0).GetComponent<FittedComponentClick>() == null)
+            pc.GetChild(0).AddComponent<FittedComponentClick>();
+        shelfPlace.GetChild(0).SetActive(false);
+        if ((uint)pcIndex < (uint)CustomPCsData_Instantiated.Length)
+            CustomPCsData_Instantiated[pcIndex] = pc;
+        return pc;
+    }
+
+    private int TemplateIndex(int place) => Record(place)?.PC_Index ?? place;
+
+    // the templates' own records (PC_Index, case price, picture), read from one detached copy each
+    private CustomPC? Record(int place)
+    {
+        if (_records.Length != CustomPCsData.Length)
+            _records = new CustomPC?[CustomPCsData.Length];
+        return _records[place] ??= CustomPCsData[place].Instantiate().GetComponent<CustomPC>();
+    }
+
+    private CustomPC?[] _records = [];
+
+    private GameManager? GameManager => Scene!.Find("Camera")?.GetComponent<GameManager>();
 }

@@ -52,6 +52,9 @@ public sealed partial class GameManager
     /// Lets the follow camera run one more frame while the look area is hidden.
     public bool switchingController;
 
+    private string? _describedName;
+    private string? _describedText;
+
     protected override void Update() => LookAt();
 
     /// Clears the highlight, the bubble and the flags that offer the action button.
@@ -165,11 +168,17 @@ public sealed partial class GameManager
             component = hit;
         }
         PlaceBubble(hit.Position, ComponentBubbleLift);
-        string[] parts = hit.Name.Split(',');
-        if (parts.Length > 3 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int category)
-            && int.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)
-            && CatalogueRecord(category, index) is { } record)
-            BubbleText(0, record.description);
+        // the name is parsed once per target, not on every frame the view rests on it
+        if (!ReferenceEquals(hit.Name, _describedName))
+        {
+            _describedName = hit.Name;
+            string[] parts = hit.Name.Split(',');
+            _describedText = parts.Length > 3 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int category)
+                && int.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)
+                && CatalogueRecord(category, index) is { } record ? record.description : null;
+        }
+        if (_describedText != null)
+            BubbleText(0, _describedText);
     }
 
     private void DescribeCustomPc(Node hit, Outline outline)
@@ -237,7 +246,11 @@ public sealed partial class GameManager
         if (mainCamera.GetComponent<Camera>() is not { } lens || info.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { } canvas)
             return;
         Vector3 screen = lens.WorldToScreenPoint(worldPoint);
-        rect.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y + liftPixels));
+        Vector2 at = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y + liftPixels));
+        // a target close to the eye would push the bubble off the top edge: keep it whole on the screen
+        float halfWidth = rect.SizeDelta.X / 2f;
+        var high = new Vector2(canvas.Size.X - halfWidth, canvas.Size.Y - rect.SizeDelta.Y);
+        rect.AnchoredPosition = Vector2.Min(Vector2.Max(at, new Vector2(halfWidth, 0f)), high);
     }
 
     private static void SetCameraJoystickDeadZone(float deadZone)

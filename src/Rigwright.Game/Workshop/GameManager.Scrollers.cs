@@ -56,6 +56,8 @@ public sealed partial class GameManager
                     (int)scrollerButtonIndex.slotscroller => content.GetChild(SlotLengthCounter++),
                     _ => content.GetChild(i),
                 };
+                // pooled buttons share their template's name; scripts click them by position
+                wired.Name += " " + wired.SiblingIndex.ToString(CultureInfo.InvariantCulture);
                 addScrollerfunctionToButtons(ScrollerButtonindex, wired);
             }
             if (i >= content.ChildCount)

@@ -86,7 +86,6 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        Runtime.Services.Analytics.Initialize();
         mainCamera = Node;
     }
 
@@ -161,6 +160,8 @@ public sealed partial class GameManager : Behaviour
         CanvasAnimation(0f, 1f);
         Desktop.SetActive(true);
         Gameplay.SetActive(false);
+        // the look-at rests while the desktop shows: the bubble the taps on the PC raised goes now
+        resetOutline();
     }
 
     public void CanvasAnimation(float from, float to) =>
@@ -172,7 +173,7 @@ public sealed partial class GameManager : Behaviour
 
     internal void SendDesign(string suffix) => Runtime.Services.Analytics.SendDesignEvent(EventId(suffix));
 
-    internal void ShowInterstitial() => Runtime.Services.Ads.ShowInterstitial();
+    internal void ShowInterstitial() => Services.Ad.ShowInterstitial(Scene);
 
     private IReadOnlyList<T> LoadAllOrNone<T>(string path) =>
         Runtime.Assets.ContainsFolder(path) ? Runtime.Assets.LoadAll<T>(path) : [];

@@ -15,6 +15,9 @@ public sealed class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUp
     public bool Pressed;
     public Node? joyStick;
 
+    // A gamepad's right stick fully over drags this many screen pixels a second.
+    public float stickPixelsPerSecond = 600f;
+
     protected override void Awake() =>
         joyStick ??= Scene!.Find("Camera")?.GetComponent<cameraFollow>()?.joystick?.Node;
 
@@ -35,6 +38,10 @@ public sealed class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUp
             Vector2 at = PointerId >= 0 && PointerId < touches.Count ? touches[PointerId].Position : Input.PointerPosition;
             TouchDist = at - PointerOld;
             PointerOld = at;
+        }
+        else if (new Vector2(Input.GetAxis(InputState.GamepadRX), Input.GetAxis(InputState.GamepadRY)) is var stick && stick != Vector2.Zero)
+        {
+            TouchDist = stick * stickPixelsPerSecond * DeltaTime;
         }
         else if (joyStick is { ActiveInHierarchy: true })
         {

@@ -74,7 +74,8 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.E) && enter && actionButton.ActiveInHierarchy && ActionButton is { IsInteractable: true } button)
+        bool padAction = Input.GetKeyDown(Key.GamepadA) && (PanelKeys.instance == null || PanelKeys.instance.TopPanel == null);
+        if ((Input.GetKeyDown(Key.E) || padAction) && enter && actionButton.ActiveInHierarchy && ActionButton is { IsInteractable: true } button)
             button.OnClick.Invoke();
         Walk();
         ActionButtonAndGravity();

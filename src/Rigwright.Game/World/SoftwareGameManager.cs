@@ -147,7 +147,7 @@ public sealed partial class SoftwareGameManager : Behaviour
     {
         if (!gameManager.customPc)
             first = true;
-        Runtime.Services.Ads.ShowInterstitial();
+        Services.Ad.ShowInterstitial(Scene);
         RewardPanel.SetActive(false);
         Analytics.SendProgressionEvent(ProgressionStatus.Complete, "Mission Completed");
     }

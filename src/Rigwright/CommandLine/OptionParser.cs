@@ -22,7 +22,8 @@ internal static class OptionParser
           --screenshot FILE   write the last frame to FILE (PNG) before quitting
           --script FILE       play a script of input steps
           --dump-tree FILE    write the scene hierarchy to FILE at exit (and at a script's dump)
-          --demo              play the demo script
+          --demo              play the demo script: one whole job on a fresh save
+                              (with the demo's own seed unless --seed is given)
           --test-scene        open the engine's test room instead of the game
           --version           print the version and exit
           --help              print this text and exit

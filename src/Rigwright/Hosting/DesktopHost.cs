@@ -7,6 +7,7 @@ using Rigwright.Engine;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
 using Rigwright.Game;
+using Rigwright.Game.Content.Scripts;
 using Rigwright.Input;
 using Rigwright.Platform;
 using Rigwright.Rendering;
@@ -46,11 +47,13 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         DataDir = dataDir;
         _save = save;
-        _runtime = new GameRuntime(options.Seed ?? Random.Shared.Next()) { Prefs = save };
+        _runtime = new GameRuntime(options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next())) { Prefs = save, DataDirectory = dataDir };
         _runtime.Log = static line => Console.Out.WriteLine(line);
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
         _services = new DesktopServices(_runtime, dataDir, _fonts, _audio.IsReady);
+        if (!_audio.IsReady)
+            _runtime.Log("no sound device: the game plays silently");
         _sprites = new SpriteTextures(_fonts);
         _surfaces = new SurfaceRenderer(_meshes, _sprites, _targets);
         _sceneRenderer = new SceneRenderer(_surfaces, _targets, _fonts);
@@ -92,6 +95,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _runtime.Quit();
         _runtime.FlushSave();
         _services.Dispose();
         _audio.Dispose();
@@ -111,7 +115,8 @@ internal sealed class DesktopHost : IDisposable
         while (true)
         {
             bool last = _signals.Requested || Raylib.WindowShouldClose()
-                || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true;
+                || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true
+                || _runtime.QuitRequested;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
@@ -173,6 +178,7 @@ internal sealed class DesktopHost : IDisposable
         if (foreground == _foreground)
             return;
         _foreground = foreground;
+        _runtime.Pause(!foreground);
         _services.Ads.RaiseAppState(foreground ? AppState.Foreground : AppState.Background);
     }
 }

@@ -13,7 +13,20 @@ internal sealed class InputPump
     // Mouse pixels to the "Mouse X"/"Mouse Y" axis units the scripts were tuned with.
     public const float MouseAxisPerPixel = 0.1f;
 
+    // Stick travel below this is drift, not the player.
+    public const float StickDeadZone = 0.15f;
+
+    // Right-stick deflection 1 to "Mouse X"/"Mouse Y" units per second (a brisk turn, like a mouse flick).
+    public const float StickLookPerSecond = 25f;
+
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private static readonly (Key Key, GamepadButton Raylib)[] PadMap =
+    [
+        (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadX, GamepadButton.RightFaceLeft), (Key.GamepadY, GamepadButton.RightFaceUp),
+        (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1), (Key.GamepadRightShoulder, GamepadButton.RightTrigger1),
+        (Key.GamepadStart, GamepadButton.MiddleRight),
+    ];
     private readonly StringBuilder _typed = new();
     private bool _wasFocused = true;
 
@@ -43,6 +56,7 @@ internal sealed class InputPump
 
         foreach ((Key key, KeyboardKey raylibKey) in KeyMap)
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        PumpGamepad(input, delta * MouseAxisPerPixel);
 
         int c = Raylib.GetCharPressed();
         if (c != 0)
@@ -52,6 +66,34 @@ internal sealed class InputPump
                 _typed.Append(char.ConvertFromUtf32(c));
             input.TypedText = _typed.ToString();
         }
+    }
+
+    // The first gamepad: sticks into the named axes (the right stick also turns the view through the
+    // mouse axes), face and shoulder buttons into the gamepad keys.
+    private static void PumpGamepad(InputState input, Vector2 mouseAxes)
+    {
+        bool present = Raylib.IsGamepadAvailable(0);
+        Vector2 left = present ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) : Vector2.Zero;
+        Vector2 right = present ? Stick(GamepadAxis.RightX, GamepadAxis.RightY) : Vector2.Zero;
+        input.SetAxis(InputState.GamepadLX, left.X);
+        input.SetAxis(InputState.GamepadLY, left.Y);
+        input.SetAxis(InputState.GamepadRX, right.X);
+        input.SetAxis(InputState.GamepadRY, right.Y);
+        if (right != Vector2.Zero)
+        {
+            Vector2 look = right * StickLookPerSecond * Raylib.GetFrameTime();
+            input.SetAxis("Mouse X", mouseAxes.X + look.X);
+            input.SetAxis("Mouse Y", -mouseAxes.Y + look.Y);
+        }
+        foreach ((Key key, GamepadButton button) in PadMap)
+            input.SetKey(key, present && Raylib.IsGamepadButtonDown(0, button));
+    }
+
+    // raylib's stick y grows downwards; the engine's grows up.
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y)
+    {
+        var v = new Vector2(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y));
+        return v.Length() < StickDeadZone ? Vector2.Zero : v;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

@@ -11,7 +11,8 @@ namespace Rigwright.Platform;
 /// only when it ran to the end. While a card is up, the game gets no input.
 internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdService
 {
-    public const float SkipAfterSeconds = 2f;
+    // The game's own card: the player may close it at once.
+    public const float SkipAfterSeconds = 0f;
     public const float RewardSeconds = 5f;
 
     private static readonly Vector2 CardSize = new(720f, 400f);

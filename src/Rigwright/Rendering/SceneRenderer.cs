@@ -56,8 +56,7 @@ internal sealed class SceneRenderer : IDisposable
             int width = toScreen ? screenWidth : camera.TargetTexture!.Width;
             int height = toScreen ? screenHeight : camera.TargetTexture!.Height;
             bool post = toScreen && camera.PostProcessing;
-            var view = new CameraView(camera.ViewMatrix, camera.ProjectionMatrix, true, camera.Node.Position,
-                camera.BackgroundColor, true, post);
+            var view = new CameraView(camera.ViewMatrix, camera.ProjectionMatrix, true, camera.Node.Position);
 
             Gather(world, camera);
             bool halo = post && _glow.RenderGlow(_surfaces, _opaque, _transparent, camera, view, light, time, width, height);
@@ -92,8 +91,10 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         Vector3 eye = camera.Node.Position;
-        foreach (MeshRenderer r in world.Renderers)
+        IReadOnlyList<MeshRenderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            MeshRenderer r = renderers[i];
             if (r.Mesh is not { } mesh || !camera.RendersLayer(r.Node.Layer) || !camera.CanSee(r.WorldBounds))
                 continue;
             Matrix4x4 model = r.Node.LocalToWorld;
@@ -116,20 +117,23 @@ internal sealed class SceneRenderer : IDisposable
     private void CollectOutlines(RenderWorld world)
     {
         _outlined.Clear();
-        foreach (Outline outline in world.Outlines)
+        IReadOnlyList<Outline> outlines = world.Outlines;
+        for (int i = 0; i < outlines.Count; i++)
         {
+            Outline outline = outlines[i];
             if (!outline.IsShown)
                 continue;
             _walk.Push(outline.Node);
             while (_walk.Count > 0)
             {
                 Node n = _walk.Pop();
-                foreach (Component c in n.Components)
-                    if (c is MeshRenderer { IsLive: true } r)
+                IReadOnlyList<Component> components = n.Components;
+                for (int c = 0; c < components.Count; c++)
+                    if (components[c] is MeshRenderer { IsLive: true } r)
                         _outlined.TryAdd(r, outline);
-                foreach (Node child in n.Children)
-                    if (child.ActiveInHierarchy)
-                        _walk.Push(child);
+                for (int c = 0; c < n.ChildCount; c++)
+                    if (n.GetChild(c).ActiveInHierarchy)
+                        _walk.Push(n.GetChild(c));
             }
         }
     }
@@ -137,8 +141,10 @@ internal sealed class SceneRenderer : IDisposable
     private static LightSetup FindLight(RenderWorld world)
     {
         float ambient = world.AmbientIntensity;
-        foreach (Light l in world.Lights)
+        IReadOnlyList<Light> lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
+            Light l = lights[i];
             if (l.Kind != LightKind.Directional)
                 continue;
             return new LightSetup(l.Node.Forward, l.Color * l.Intensity, ambient);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Rigwright.Engine.Mathematics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
@@ -38,9 +39,11 @@ internal sealed class UiRenderer : IDisposable
     public void RenderWorldCanvases(Scene scene)
     {
         _worldCanvases.Clear();
-        foreach (Canvas canvas in scene.GetSystem<EventSystem>().CanvasesInDrawOrder)
+        IReadOnlyList<Canvas> canvases = scene.GetSystem<EventSystem>().CanvasesInDrawOrder;
+        for (int i = 0; i < canvases.Count; i++)
         {
-            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsLive)
+            Canvas canvas = canvases[i];
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsLive || !AnyCameraSees(scene, canvas))
                 continue;
             _worldCanvases.Add(canvas);
             RenderTexture2D target = TargetFor(canvas);
@@ -49,6 +52,28 @@ internal sealed class UiRenderer : IDisposable
             DrawTree(canvas, target.Texture.Width / canvas.PixelSize.X, target.Texture.Height);
             Raylib.EndTextureMode();
         }
+    }
+
+    // A monitor out of every camera's view is not redrawn; it shows its last picture when it comes back.
+    private static bool AnyCameraSees(Scene scene, Canvas canvas)
+    {
+        Matrix4x4 toWorld = canvas.CanvasToWorld;
+        Vector2 size = canvas.PixelSize;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 corner = Vector3.Transform(new Vector3((i & 1) * size.X, (i >> 1) * size.Y, 0f), toWorld);
+            min = Vector3.Min(min, corner);
+            max = Vector3.Max(max, corner);
+        }
+        Bounds box = Bounds.FromMinMax(min, max);
+        IReadOnlyList<Camera> cameras = scene.GetSystem<RenderWorld>().Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsLive && cameras[i].RendersLayer(canvas.Node.Layer) && cameras[i].CanSee(box))
+                return true;
+        }
+        return false;
     }
 
     /// Shows the world-space canvases that the camera sees, on quads through the camera's matrices.
@@ -68,10 +93,11 @@ internal sealed class UiRenderer : IDisposable
     /// Draws the screen-space canvases over what is on the screen.
     public void DrawScreenCanvases(Scene scene, int screenHeight)
     {
-        foreach (Canvas canvas in scene.GetSystem<EventSystem>().CanvasesInDrawOrder)
+        IReadOnlyList<Canvas> canvases = scene.GetSystem<EventSystem>().CanvasesInDrawOrder;
+        for (int i = 0; i < canvases.Count; i++)
         {
-            if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay && canvas.IsLive)
-                DrawTree(canvas, canvas.ScaleFactor, screenHeight);
+            if (canvases[i].RenderMode == CanvasRenderMode.ScreenSpaceOverlay && canvases[i].IsLive)
+                DrawTree(canvases[i], canvases[i].ScaleFactor, screenHeight);
         }
     }
 
@@ -95,9 +121,10 @@ internal sealed class UiRenderer : IDisposable
             bool hideOwn = node.GetComponent<Mask>() is { IsLive: true, ShowMaskGraphic: false };
             if (!hideOwn)
             {
-                foreach (Component c in node.Components)
+                IReadOnlyList<Component> components = node.Components;
+                for (int c = 0; c < components.Count; c++)
                 {
-                    if (c is Graphic { IsLive: true } g)
+                    if (components[c] is Graphic { IsLive: true } g)
                         DrawGraphic(g, space);
                 }
             }
@@ -159,7 +186,22 @@ internal sealed class UiRenderer : IDisposable
         }
         if (image.Type == ImageType.Filled)
             source = CropToFill(image, rect, source);
-        UiShapes.DrawUpright(texture, source, space.ToScreen(rect), tint);
+        float angle = ScreenAngle(image.Node);
+        if (angle == 0f)
+            UiShapes.DrawUpright(texture, source, space.ToScreen(rect), tint);
+        else
+            UiShapes.DrawRotated(texture, source, space.ToScreen(rect), angle, tint);
+    }
+
+    // Rectangles carry no rotation, so a turned element (a wobbling banner) is drawn turned about its
+    // own centre by the z angles of the nodes from it up to its canvas.
+    private static float ScreenAngle(Node node)
+    {
+        float degrees = 0f;
+        for (Node? n = node; n != null && n.GetComponent<Canvas>() == null; n = n.Parent)
+            degrees += n.LocalEulerAngles.Z;
+        degrees %= 360f;
+        return MathF.Abs(degrees) < 0.01f ? 0f : -degrees;
     }
 
     // A horizontal or vertical fill shows the matching part of the picture, not a squeezed whole.
@@ -195,8 +237,9 @@ internal sealed class UiRenderer : IDisposable
             _ => box.Y + box.Height - total,
         };
         Raylib_cs.Color tint = SceneRenderer.ToRaylib(colour);
-        foreach ((string line, float width) in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
+            (string line, float width) = lines[i];
             float x = column switch
             {
                 0 => box.X,

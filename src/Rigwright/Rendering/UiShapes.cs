@@ -13,6 +13,14 @@ internal static class UiShapes
     public static void DrawUpright(Texture2D texture, Rectangle bottomUpSource, Rectangle dest, Raylib_cs.Color tint) =>
         Raylib.DrawTexturePro(texture, bottomUpSource with { Height = -bottomUpSource.Height }, dest, Vector2.Zero, 0f, tint);
 
+    /// Drawn turned about the destination's centre by screen degrees (clockwise, y down).
+    public static void DrawRotated(Texture2D texture, Rectangle bottomUpSource, Rectangle dest, float degrees, Raylib_cs.Color tint)
+    {
+        var half = new Vector2(dest.Width * 0.5f, dest.Height * 0.5f);
+        Raylib.DrawTexturePro(texture, bottomUpSource with { Height = -bottomUpSource.Height },
+            dest with { X = dest.X + half.X, Y = dest.Y + half.Y }, half, degrees, tint);
+    }
+
     /// Nine-slice: the border keeps its size (sprite pixels shown as canvas units), the middle stretches.
     public static void NineSlice(Texture2D texture, Rectangle source, float texScale, SliceBorder border, Rectangle dest, float canvasScale, Raylib_cs.Color tint)
     {

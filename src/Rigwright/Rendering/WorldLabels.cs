@@ -21,8 +21,10 @@ internal sealed class WorldLabels : IDisposable
 
     public void Draw(RenderWorld world, Camera camera, SurfaceRenderer surfaces)
     {
-        foreach (WorldText label in world.Texts)
+        IReadOnlyList<WorldText> texts = world.Texts;
+        for (int i = 0; i < texts.Count; i++)
         {
+            WorldText label = texts[i];
             if (string.IsNullOrEmpty(label.Text) || !camera.RendersLayer(label.Node.Layer))
                 continue;
             Entry entry = Get(label);

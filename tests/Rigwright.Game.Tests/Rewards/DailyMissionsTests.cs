@@ -2,28 +2,12 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Economy;
-using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Tests.Rewards;
 
 public class DailyMissionsTests
 {
     private const string List = "Canvas/HUD/Panels/MissionPanel/Box/MissionList";
-
-    private static MemoryPreferenceStore ReturningSave()
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(GameManager.InitializeKey, 1);
-        return store;
-    }
-
-    /// A returning player's game past the start screen, so the side buttons take clicks.
-    private static GameHost Playing(MemoryPreferenceStore store, DateTime? now = null)
-    {
-        var game = new GameHost(store, now: now);
-        game.Click("Canvas/HUD/TapToPlay");
-        return game;
-    }
 
     private static string RowText(GameHost game, int m, string child) =>
         game.Find(List + "/Mission" + m + "/" + child).GetComponent<Text>()!.Value;
@@ -34,7 +18,7 @@ public class DailyMissionsTests
     [Fact]
     public void The_first_start_sets_today_and_every_row_waits()
     {
-        var game = Playing(ReturningSave());
+        var game = PlayingGame.Start(PlayingGame.ReturningSave());
         Assert.Equal(game.Runtime.LocalTime.ShortDate(GameHost.DefaultNow), game.Store.GetString(dailyMissions.CurrentDateKey));
         for (int m = 1; m <= 6; m++)
         {
@@ -48,7 +32,7 @@ public class DailyMissionsTests
     [Fact]
     public void Jobs_today_fill_the_rows_and_a_met_goal_pays_when_claimed()
     {
-        var game = Playing(ReturningSave());
+        var game = PlayingGame.Start(PlayingGame.ReturningSave());
         MailGeneration.instance.DailyMissionCount = 2f;
         game.Click("Canvas/HUD/SideButtons/DailyMissions");
         game.RunFor(1f);
@@ -77,8 +61,8 @@ public class DailyMissionsTests
     [Fact]
     public void Progress_is_capped_at_the_goal_and_the_next_day_starts_again()
     {
-        MemoryPreferenceStore store = ReturningSave();
-        var game = Playing(store);
+        MemoryPreferenceStore store = PlayingGame.ReturningSave();
+        var game = PlayingGame.Start(store);
         MailGeneration.instance.DailyMissionCount = 5f;
         MailGeneration.instance.claimedIndex = "01";
         game.Click("Canvas/HUD/SideButtons/DailyMissions");

@@ -12,25 +12,10 @@ public class LevelRewardsTests
 {
     private const string Panel = "Canvas/HUD/Panels/RewardPanel";
 
-    private static MemoryPreferenceStore ReturningSave()
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(GameManager.InitializeKey, 1);
-        return store;
-    }
-
-    /// A returning player's game past the start screen, so the side buttons take clicks.
-    private static GameHost Playing(MemoryPreferenceStore store, DateTime? now = null)
-    {
-        var game = new GameHost(store, now: now);
-        game.Click("Canvas/HUD/TapToPlay");
-        return game;
-    }
-
     [Fact]
     public void The_level_follows_the_job_count_table()
     {
-        _ = Playing(ReturningSave());
+        _ = PlayingGame.Start(PlayingGame.ReturningSave());
         LevelRewards rewards = LevelRewards.instance;
         // jobs -> level, where the level changes
         var expected = new Dictionary<int, int>
@@ -53,7 +38,7 @@ public class LevelRewardsTests
     [Fact]
     public void A_fresh_start_shows_level_one_with_row_zero_claimable_and_claiming_it_gives_the_part()
     {
-        var game = Playing(ReturningSave());
+        var game = PlayingGame.Start(PlayingGame.ReturningSave());
         game.Click("Canvas/HUD/SideButtons/Rewards");
         game.RunFor(1f);
         LevelRewards rewards = LevelRewards.instance;
@@ -82,7 +67,7 @@ public class LevelRewardsTests
     [Fact]
     public void A_locked_row_names_its_level_in_a_toast()
     {
-        var game = Playing(ReturningSave());
+        var game = PlayingGame.Start(PlayingGame.ReturningSave());
         game.Click("Canvas/HUD/SideButtons/Rewards");
         game.RunFor(1f);
         game.Click(Panel + "/Box/rewardList/Rows/Row2");
@@ -93,8 +78,8 @@ public class LevelRewardsTests
     [Fact]
     public void Free_coins_wait_six_hours_across_a_restart()
     {
-        MemoryPreferenceStore store = ReturningSave();
-        var game = Playing(store, new DateTime(2026, 12, 23, 10, 0, 0));
+        MemoryPreferenceStore store = PlayingGame.ReturningSave();
+        var game = PlayingGame.Start(store, new DateTime(2026, 12, 23, 10, 0, 0));
         Text timer = LevelRewards.instance.timer;
         Assert.False(timer.Node.ActiveSelf);
         int coins = store.GetInt("Coins", 1000);
@@ -123,7 +108,7 @@ public class LevelRewardsTests
     [InlineData("31/31/2026 99:99")]
     public void An_unreadable_due_time_counts_as_due(string saved)
     {
-        MemoryPreferenceStore store = ReturningSave();
+        MemoryPreferenceStore store = PlayingGame.ReturningSave();
         store.SetInt(LevelRewards.FreeCoinReadyKey, 0);
         store.SetString(LevelRewards.ClaimDateTimeKey, saved);
         var game = new GameHost(store);
@@ -134,7 +119,7 @@ public class LevelRewardsTests
     [Fact]
     public void A_due_time_an_older_save_wrote_in_the_general_format_is_still_read()
     {
-        MemoryPreferenceStore store = ReturningSave();
+        MemoryPreferenceStore store = PlayingGame.ReturningSave();
         store.SetInt(LevelRewards.FreeCoinReadyKey, 0);
         store.SetString(LevelRewards.ClaimDateTimeKey,
             new DateTime(2026, 12, 23, 12, 0, 0).ToString("G", CultureInfo.InvariantCulture));

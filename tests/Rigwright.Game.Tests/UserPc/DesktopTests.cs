@@ -176,7 +176,8 @@ public class DesktopTests
         desk.Game.Drag(from, from + new Vector2(300f, 100f), 10);
 
         Vector2 now = GameHost.ScreenCentre(icon);
-        Assert.True(now.X > from.X + 200f, $"the icon moved to {now}");
+        Assert.Equal(from.X + 300f, now.X, 1f);
+        Assert.Equal(from.Y + 100f, now.Y, 1f);
         Assert.False(desk.Shown(DesktopFixture.Windows + "/NotesWindow"));
     }
 

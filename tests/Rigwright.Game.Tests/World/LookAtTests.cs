@@ -3,6 +3,7 @@ using Rigwright.Engine.Input;
 using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
 using Rigwright.Game.Workshop;
 using Rigwright.Game.World;
 
@@ -12,10 +13,10 @@ public class LookAtTests
 {
     // A customer-style target whose origin stands at a chosen distance along the view while its near
     // face is half a unit closer.
-    private static (Node Probe, Outline Outline) Probe(WalkingPlayer p, float originDistance)
+    private static (Node Probe, Outline Outline) Probe(WalkingPlayer p, float originDistance, string name = "PC1_Probe")
     {
         Node view = p.Camera.GetChild(0);
-        Node probe = p.Game.Scene.CreateNode("PC1_Probe");
+        Node probe = p.Game.Scene.CreateNode(name);
         probe.Tag = GameManager.InstantiatedPcTag;
         probe.Position = view.Position + view.Forward * originDistance;
         probe.Rotation = view.Rotation;
@@ -51,6 +52,29 @@ public class LookAtTests
         Assert.Equal(reached, p.Gm.otherCollider);
         Assert.Equal(reached, p.Movement.enter);
         Assert.Equal(reached, p.ActionButton.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_fitted_component_is_described_from_the_catalogue_and_highlighted_only_while_the_camera_stick_may_be_used()
+    {
+        var p = new WalkingPlayer();
+        p.Game.Step(30);
+        PC_Components ram = p.Gm.ShopManager!._Component[0][2];
+        (_, Outline outline) = Probe(p, 1.5f, GameManager.PlacedName(ram, 1));
+
+        HoldPointer(p);
+        Assert.Equal(ram.description, p.Bubble.GetChild(0).GetComponentInChildren<Text>(true)!.Value);
+        Assert.False(outline.Enabled);
+        Assert.False(p.Movement.enter);
+
+        p.Gm.MiniJoystickAllow = true;
+        p.Game.KeyDown(Key.W);
+        p.Game.Step(2);
+        p.Game.KeyUp(Key.W);
+        Assert.True(outline.Enabled);
+        Assert.True(p.Bubble.ActiveSelf);
+        Assert.Same(outline.Node, p.Gm.component);
+        p.Game.Release();
     }
 
     [Fact]

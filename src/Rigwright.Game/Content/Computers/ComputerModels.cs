@@ -57,8 +57,8 @@ public static class ComputerModels
     /// <summary>Shared materials and pictures for a set of models.</summary>
     private sealed class ComputerKit
     {
-        private readonly Material _buttonOff = ModelKit.Lit("power button off", Color.FromHex("#3A3F46"));
-        private readonly Material _lightsOff = ModelKit.Lit("case lights off", Color.FromHex("#2A2E35"));
+        private static readonly Material _buttonOff = ModelKit.Lit("power button off", Color.FromHex("#3A3F46"));
+        private static readonly Material _lightsOff = ModelKit.Lit("case lights off", Color.FromHex("#2A2E35"));
 
         public Template Template(CaseStyle style)
         {

@@ -6,6 +6,10 @@ public static class ShippedScripts
 {
     public const string DemoName = "demo.txt";
 
+    /// The random seed the demo was written for: the mails of a fresh save, and so the parts the
+    /// demo fits, follow from it. The host plays the demo with it unless told another seed.
+    public const int DemoSeed = 12345;
+
     public static string Demo => Read(DemoName);
 
     public static string Read(string name)

@@ -1,0 +1,132 @@
+using Rigwright.Engine.Input;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Workshop;
+
+namespace Rigwright.Game.Frontend;
+
+/// Keyboard and gamepad over the pop-up panels. The topmost open panel that can be dismissed (it has
+/// a Close, Back, Cancel, No, Exit or Resume button) is "the" panel: Escape or B presses its dismiss
+/// button, Enter or A presses the selected button in it (else its Ok, Yes, Accept... button), Tab
+/// and the arrows move the selection among its buttons. With no such panel open, Enter or A presses
+/// Tap to Play while it shows, and Escape or B at the shop floor opens the pause panel.
+public sealed class PanelKeys : Behaviour
+{
+    public static PanelKeys instance = null!;
+
+    private static readonly string[] DismissNames = ["Close", "Back", "Cancel", "No", "Exit", "Resume"];
+    private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume"];
+
+    public Node pausePanel = null!;
+    public Node TapToPlay = null!;
+    public Button? settingsButton;
+    public GameManager gameManager = null!;
+
+    private readonly List<Button> buttons = new();
+
+    protected override void Awake() => instance = this;
+
+    /// The panel the keys act on, or null when none is open.
+    public Node? TopPanel
+    {
+        get
+        {
+            IReadOnlyList<Node> open = Animations.instance.OpenPanels;
+            for (int i = open.Count - 1; i >= 0; i--)
+                if (FindButton(open[i], DismissNames) != null)
+                    return open[i];
+            return null;
+        }
+    }
+
+    protected override void Update()
+    {
+        bool back = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadB);
+        bool confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA);
+        int move = Input.GetKeyDown(Key.Tab) ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
+            : Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) ? 1
+            : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) ? -1 : 0;
+        if (!back && !confirm && move == 0)
+            return;
+
+        Node? top = TopPanel;
+        if (top == null)
+        {
+            if (confirm && TapToPlay.ActiveInHierarchy)
+                Press(TapToPlay.GetComponent<Button>());
+            else if (back && gameManager.gameState == GameManager.GameState.start && !TapToPlay.ActiveInHierarchy)
+                Animations.instance.OpenPanel(pausePanel);
+            return;
+        }
+        if (back)
+            Press(FindButton(top, DismissNames));
+        else if (confirm)
+            Press(SelectedIn(top) ?? FindButton(top, ConfirmNames));
+        else
+            MoveSelection(top, move);
+    }
+
+    public void resume() => Animations.instance.ClosePanel(pausePanel);
+
+    public void openSettings()
+    {
+        Animations.instance.ClosePanel(pausePanel);
+        settingsButton?.OnClick.Invoke();
+    }
+
+    /// Writes the save now, then asks the host to end the game.
+    public void quit()
+    {
+        Runtime.FlushSave();
+        Runtime.RequestQuit();
+    }
+
+    private static void Press(Button? button)
+    {
+        if (button is { IsInteractable: true })
+            button.OnClick.Invoke();
+    }
+
+    private Button? SelectedIn(Node panel) =>
+        Scene!.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
+            && selected.GetComponent<Button>() is { IsLive: true } button ? button : null;
+
+    private void MoveSelection(Node panel, int step)
+    {
+        buttons.Clear();
+        CollectButtons(panel, buttons);
+        if (buttons.Count == 0)
+            return;
+        int at = SelectedIn(panel) is { } current ? buttons.IndexOf(current) : -1;
+        int next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
+        Scene!.GetSystem<EventSystem>().SetSelected(buttons[next].Node);
+    }
+
+    private static void CollectButtons(Node node, List<Button> into)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        if (node.GetComponent<Button>() is { IsLive: true, IsInteractable: true } button)
+            into.Add(button);
+        for (int i = 0; i < node.ChildCount; i++)
+            CollectButtons(node.GetChild(i), into);
+    }
+
+    // Breadth first, so the panel's own buttons win over those of a page inside it.
+    private static Button? FindButton(Node panel, string[] names)
+    {
+        var queue = new Queue<Node>();
+        queue.Enqueue(panel);
+        while (queue.Count > 0)
+        {
+            Node node = queue.Dequeue();
+            if (!node.ActiveInHierarchy)
+                continue;
+            if (Array.IndexOf(names, node.Name) >= 0 && node.GetComponent<Button>() is { IsLive: true, IsInteractable: true } button)
+                return button;
+            for (int i = 0; i < node.ChildCount; i++)
+                queue.Enqueue(node.GetChild(i));
+        }
+        return null;
+    }
+}

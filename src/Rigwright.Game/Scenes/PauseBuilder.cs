@@ -1,0 +1,30 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
+
+namespace Rigwright.Game.Scenes;
+
+/// The keyboard and gamepad helper over the panels and the pause panel (Resume, Settings, Quit) that
+/// Escape opens at the shop floor.
+public static class PauseBuilder
+{
+    public static void Build(WorkshopRefs refs)
+    {
+        HudRefs hud = refs.Hud;
+        Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
+        PanelKeys keys = new Node("PanelKeys", managers).AddComponent<PanelKeys>();
+        keys.gameManager = refs.GameManager;
+        keys.TapToPlay = hud.TapToPlay;
+        keys.settingsButton = hud.SettingsButton.GetComponent<Button>();
+
+        Node panel = UiKit.BackdropPanel(hud.Panels, "PausePanel", new Vector2(420f, 340f), "Paused");
+        keys.pausePanel = panel;
+        Node box = panel.GetChild(0);
+        var size = new Vector2(260f, 56f);
+        UiKit.Button(box, "Resume", UiKit.Centre, new Vector2(0f, 50f), size, "Resume", keys.resume);
+        UiKit.Button(box, "Settings", UiKit.Centre, new Vector2(0f, -20f), size, "Settings", keys.openSettings);
+        UiKit.Button(box, "Quit", UiKit.Centre, new Vector2(0f, -90f), size, "Quit", keys.quit, Palette.Warning);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using Rigwright.Engine.Platform;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Ads;
+using Rigwright.Game.Scenes;
+using Rigwright.Game.Services;
+
+namespace Rigwright.Game.Tests.Services;
+
+public class AdTests
+{
+    private const string Banner = "Canvas/HUD/TapToPlay/PromoBanner";
+
+    [Fact]
+    public async Task Coming_back_to_the_foreground_asks_for_an_app_open_ad_on_the_main_thread_and_leaving_asks_for_nothing()
+    {
+        var game = new GameHost();
+
+        await Task.Run(() => game.Ads.RaiseAppState(AppState.Foreground));
+        Assert.Equal(0, game.Ads.AppOpenAdCount);
+        game.Step();
+        Assert.Equal(1, game.Ads.AppOpenAdCount);
+
+        game.Ads.RaiseAppState(AppState.Background);
+        game.Step(2);
+        Assert.Equal(1, game.Ads.AppOpenAdCount);
+    }
+
+    [Fact]
+    public void The_timer_skips_its_interstitial_during_a_mission_and_starts_the_next_wait_at_once()
+    {
+        var game = new GameHost();
+        game.GameManager.missionStarted = true;
+        ServicesKit.Advance(game, 4 * 60 + 1);
+        Assert.Equal(0, game.Ads.InterstitialCount);
+
+        game.GameManager.missionStarted = false;
+        double missionEnd = game.Time;
+        var shownAt = new List<double>();
+        for (int i = 0; i < 3; i++)
+        {
+            int before = game.Ads.InterstitialCount;
+            double? at = ServicesKit.AdvanceUntil(game, () => game.Ads.InterstitialCount > before, 4 * 60 + 1);
+            Assert.NotNull(at);
+            shownAt.Add(at.Value);
+        }
+
+        Assert.True(shownAt[0] - missionEnd > 1, "a skipped interstitial is not shown when the mission ends");
+        for (int i = 1; i < shownAt.Count; i++)
+            Assert.Contains(Math.Round(shownAt[i] - shownAt[i - 1]), new double[] { 120, 180, 240 });
+    }
+
+    [Fact]
+    public void No_interstitial_covers_the_screen_while_the_pointer_is_held_or_a_field_is_typed_in()
+    {
+        var game = new GameHost();
+        game.Press(new Vector2(640f, 360f));
+        Assert.False(Ad.ShowInterstitial(game.Scene));
+        game.Release();
+
+        Node fieldNode = UiKit.Rect(game.Find("Canvas"), "Field", UiKit.Centre, Vector2.Zero, new Vector2(300f, 50f));
+        UiKit.Image(fieldNode, Engine.Assets.Palette.Button);
+        fieldNode.AddComponent<InputField>();
+        game.Step();
+        game.Click(fieldNode);
+        Assert.True(fieldNode.GetComponent<InputField>()!.IsFocused);
+        Assert.False(Ad.ShowInterstitial(game.Scene));
+        Assert.Equal(0, game.Ads.InterstitialCount);
+
+        game.Scene.GetSystem<EventSystem>().SetSelected(null);
+        Assert.True(Ad.ShowInterstitial(game.Scene));
+        Assert.Equal(1, game.Ads.InterstitialCount);
+    }
+
+    [Theory]
+    [InlineData("0A_Circuit", 0)]
+    [InlineData("3A", 3)]
+    [InlineData("10AB", 10)]
+    public void A_banner_number_is_the_decimal_before_the_first_capital_A(string name, int number) =>
+        Assert.Equal(number, OurAds.BannerNumber(name));
+
+    [Fact]
+    public void Banners_sort_by_number_not_by_name()
+    {
+        var game = new GameHost();
+        OurAds ads = game.Find(Banner).GetComponent<OurAds>()!;
+        List<string> names = ads.adSprites.Select(s => s.Name).ToList();
+
+        Assert.Equal(PromoBanners.Count, names.Count);
+        Assert.Equal(Enumerable.Range(0, PromoBanners.Count), names.Select(OurAds.BannerNumber));
+        Assert.True(names.IndexOf(PromoBanners.NameOf(2)) < names.IndexOf(PromoBanners.NameOf(3)));
+        Assert.True(names.IndexOf(PromoBanners.NameOf(3)) < names.IndexOf(PromoBanners.NameOf(10)));
+        Assert.Throws<FormatException>(() => OurAds.BannerNumber("BannerA"));
+    }
+
+    [Fact]
+    public void Each_started_banner_takes_the_next_one_and_the_sixteenth_shows_banner_0()
+    {
+        var game = new GameHost();
+        Node hud = game.Find("Canvas/HUD");
+        var more = new List<OurAds>();
+        for (int i = 0; i < PromoBanners.Count; i++)
+            more.Add(ServicesBuilder.BuildBanner(hud, "Extra" + i, UiKit.Centre, Vector2.Zero));
+        game.Step();
+
+        Assert.Equal("0", game.Find(Banner).GetComponent<OurAds>()!.ad.Name);
+        Assert.Equal(Enumerable.Range(1, PromoBanners.Count - 1).Select(n => n.ToString(CultureInfo.InvariantCulture)).Append("0"), more.Select(a => a.ad.Name));
+        Assert.Equal(PromoBanners.NameOf(0), more[^1].icon.Sprite!.Name);
+    }
+
+    [Fact]
+    public void Tapping_banner_4_opens_the_fifth_packages_store_page_and_shows_the_next_banner()
+    {
+        var game = ServicesKit.Returning();
+        OurAds ads = game.Find(Banner).GetComponent<OurAds>()!;
+        OurAds.selectedAd = 4;
+        ads.ShowAd();
+        game.RunFor(0.6f);
+
+        game.Click(Banner + "/4");
+
+        Assert.Equal(["market://details?id=" + PromoBanners.Packages[4]], ServicesKit.Links(game).Opened);
+        Assert.Equal("5", ads.ad.Name);
+        Assert.Equal(PromoBanners.NameOf(5), ads.icon.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_random_banner_is_never_the_previous_one()
+    {
+        var game = new GameHost();
+        OurAds ads = game.Find(Banner).GetComponent<OurAds>()!;
+        for (int i = 0; i < 50; i++)
+        {
+            int previous = ads.previousAd;
+            ads.RandomAd();
+            Assert.NotEqual(previous, ads.previousAd);
+            Assert.Equal(ads.previousAd.ToString(CultureInfo.InvariantCulture), ads.ad.Name);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Rigwright.Engine.Platform;
+using Rigwright.Platform;
+
+namespace Rigwright.Host.Tests;
+
+/// The desktop's ads and share sheet, driven the way the frame loop drives them (no window needed).
+public sealed class DesktopServicesTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-services-").FullName;
+    private readonly MainThreadQueue _main = new();
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(HouseAds.RewardSeconds + 0.1f, true)]
+    public void ARewardedCardPaysOnlyWhenWatchedToTheEnd(float watched, bool rewarded)
+    {
+        var ads = new HouseAds(null!, _main);
+        ads.Initialize();
+        var results = new List<bool>();
+
+        ads.ShowRewardedVideo(results.Add);
+        Assert.True(ads.IsModal);
+        for (float t = 0f; t < watched; t += 0.1f)
+            ads.Update(0.1f, Vector2.Zero, false, false, 1280, 720);
+        ads.Update(0f, Vector2.Zero, false, escape: true, 1280, 720);
+
+        Assert.Equal([rewarded], results);
+        Assert.False(ads.IsModal);
+    }
+
+    [Fact]
+    public void ASecondCardWhileOneIsUpIsAnsweredAtOnceWithoutAReward()
+    {
+        var ads = new HouseAds(null!, _main);
+        ads.Initialize();
+        var results = new List<bool>();
+        int closed = 0;
+
+        ads.ShowInterstitial(() => closed++);
+        ads.ShowRewardedInterstitial(results.Add);
+        _main.Drain();
+
+        Assert.Equal([false], results);
+        Assert.Equal(0, closed);
+        ads.Update(HouseAds.SkipAfterSeconds + 0.1f, Vector2.Zero, false, escape: true, 1280, 720);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void SharingKeepsThePictureAndReportsSharedButNotForAnAppTheDesktopLacks()
+    {
+        string picture = Path.Combine(_dir, "screenshot.png");
+        File.WriteAllBytes(picture, [1, 2, 3]);
+        var sheet = new DesktopShareSheet(_dir, _main, _ => { });
+        var results = new List<ShareResult>();
+
+        sheet.Share(new ShareRequest { FilePath = picture }, (r, _) => results.Add(r));
+        sheet.Share(new ShareRequest { FilePath = picture, TargetPackage = "com.facebook.katana" }, (r, _) => results.Add(r));
+        sheet.Share(new ShareRequest { FilePath = Path.Combine(_dir, "missing.png") }, (r, _) => results.Add(r));
+        _main.Drain();
+
+        Assert.Equal([ShareResult.Shared, ShareResult.NotShared, ShareResult.NotShared], results);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(_dir, DesktopShareSheet.SharedFolder, "screenshot.png")));
+        Assert.False(sheet.TargetExists("com.facebook.katana"));
+    }
+}
