@@ -17,6 +17,8 @@ public sealed partial class GameManager
     public const float DefaultRayCastDistance = 1.8f;
     public const float Reach = 1.8f;
     public const float ComponentBubbleLift = 150f;
+    // room above the bubble for the top bar and a banner ad
+    private const float BubbleTopMargin = 72f;
     public const string UserPcTag = "UserPc";
     public const string SellTag = "sell";
     public const string InstantiatedPcTag = "instantiatedPC";
@@ -249,7 +251,7 @@ public sealed partial class GameManager
         Vector2 at = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y + liftPixels));
         // a target close to the eye would push the bubble off the top edge: keep it whole on the screen
         float halfWidth = rect.SizeDelta.X / 2f;
-        var high = new Vector2(canvas.Size.X - halfWidth, canvas.Size.Y - rect.SizeDelta.Y);
+        var high = new Vector2(canvas.Size.X - halfWidth, canvas.Size.Y - BubbleTopMargin - rect.SizeDelta.Y);
         rect.AnchoredPosition = Vector2.Min(Vector2.Max(at, new Vector2(halfWidth, 0f)), high);
     }
 
