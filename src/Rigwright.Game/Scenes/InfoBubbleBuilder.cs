@@ -14,7 +14,7 @@ public static class InfoBubbleBuilder
 {
     public static readonly Vector2 BubbleSize = new(340f, 120f);
 
-    /// Builds under the HUD root, below the panels so that they cover it.
+    /// Builds under the HUD root, below the desktop and the panels so that they cover it.
     public static (Node Info, Node ViewBlocked) Build(HudRefs hud)
     {
         Node info = UiKit.Rect(hud.Root, "InfoBubble", UiKit.BottomLeft, new Vector2(0.5f, 0f), Vector2.Zero, BubbleSize);
@@ -30,7 +30,8 @@ public static class InfoBubbleBuilder
         UiKit.Image(tail, Palette.Panel, raycast: false);
         info.LocalScale = new Vector3(0f, 1f, 0f);
         info.SetActive(false);
-        info.SetSiblingIndex(hud.Panels.SiblingIndex);
+        // below the desktop too: the opened desktop covers the whole screen and hides the bubble
+        info.SetSiblingIndex(hud.Desktop.SiblingIndex);
 
         Node blocked = UiKit.Stretch(hud.Root, "viewBlocked");
         UiKit.Image(blocked, new Color(0.05f, 0.06f, 0.08f, 0.55f), raycast: false);

@@ -158,10 +158,15 @@ public static class MailBuilder
         Node panel = UiKit.Stretch(body, "confirmPanel");
         UiKit.Image(panel, new Color(0f, 0f, 0f, 0.45f));
         Node box = UiKit.Rect(panel, "Box", UiKit.Centre, Vector2.Zero, new Vector2(560f, 220f));
-        UiKit.Image(box, Palette.Panel, UiSprites.Rounded);
+        // opaque, so that the mail text behind does not show through the question
+        UiKit.Image(box, Palette.Panel.WithAlpha(1f), UiSprites.Rounded);
         Node message = UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -20f), new Vector2(520f, 110f));
         message.AddComponent<Text>().FontSize = UiKit.Body;
+        // the row keeps the buttons that show centred: the buy button comes and goes
         Node buttons = UiKit.Rect(box, "Buttons", UiKit.BottomCentre, new Vector2(0f, 18f), new Vector2(520f, 50f));
+        HorizontalLayoutGroup row = buttons.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 20f;
+        row.ResizeToFit = true;
         UiKit.Button(buttons, "Continue", UiKit.BottomLeft, Vector2.Zero, new Vector2(160f, 48f), "Continue", mail.afterConfirmationDone);
         UiKit.Button(buttons, "Cancel", UiKit.BottomCentre, Vector2.Zero, new Vector2(160f, 48f), "Cancel", mail.closeConfirmPanel, Palette.Warning);
         UiKit.Button(buttons, "Buy", UiKit.BottomRight, Vector2.Zero, new Vector2(160f, 48f), "Buy", mail.buyMissingComponent, Palette.Accent);

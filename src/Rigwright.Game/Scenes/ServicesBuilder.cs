@@ -40,7 +40,8 @@ public static class ServicesBuilder
         UiKit.IconButton(buttons, "Rate", UiKit.BottomLeft, Vector2.Zero, HomeButtonSize, ServiceSprites.Star, home.rate, Palette.Highlight);
         UiKit.IconButton(buttons, "Like", UiKit.BottomCentre, Vector2.Zero, HomeButtonSize, ServiceSprites.Heart, home.like, Palette.Warning);
         UiKit.IconButton(buttons, "Share", UiKit.BottomRight, Vector2.Zero, HomeButtonSize, ServiceSprites.Share, home.share, Palette.Accent);
-        BuildBanner(tapToPlay, "PromoBanner", UiKit.BottomLeft, new Vector2(24f + PromoBanners.Width * 0.5f, 24f + PromoBanners.Height * 0.5f));
+        // bottom centre: the joystick already holds the bottom left corner on the start screen
+        BuildBanner(tapToPlay, "PromoBanner", UiKit.BottomCentre, new Vector2(0f, 24f + PromoBanners.Height * 0.5f));
 
         home.RatePanel = BuildRatePanel(refs.Canvas.Node, home);
     }

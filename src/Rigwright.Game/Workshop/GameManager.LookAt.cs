@@ -17,6 +17,8 @@ public sealed partial class GameManager
     public const float DefaultRayCastDistance = 1.8f;
     public const float Reach = 1.8f;
     public const float ComponentBubbleLift = 150f;
+    // room above the bubble for the top bar and a banner ad
+    private const float BubbleTopMargin = 72f;
     public const string UserPcTag = "UserPc";
     public const string SellTag = "sell";
     public const string InstantiatedPcTag = "instantiatedPC";
@@ -246,7 +248,11 @@ public sealed partial class GameManager
         if (mainCamera.GetComponent<Camera>() is not { } lens || info.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { } canvas)
             return;
         Vector3 screen = lens.WorldToScreenPoint(worldPoint);
-        rect.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y + liftPixels));
+        Vector2 at = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y + liftPixels));
+        // a target close to the eye would push the bubble off the top edge: keep it whole on the screen
+        float halfWidth = rect.SizeDelta.X / 2f;
+        var high = new Vector2(canvas.Size.X - halfWidth, canvas.Size.Y - BubbleTopMargin - rect.SizeDelta.Y);
+        rect.AnchoredPosition = Vector2.Min(Vector2.Max(at, new Vector2(halfWidth, 0f)), high);
     }
 
     private static void SetCameraJoystickDeadZone(float deadZone)

@@ -43,6 +43,15 @@ public class SaleTests
             var again = new Shelf(store);
             Assert.Null(again.PcAt(0));
             Assert.True(again.PlaceOf(0).GetChild(0).ActiveSelf);
+
+            // bought again, the place holds an empty case with the same identity
+            again.Browse().Tap(again.PlaceOf(0).GetChild(0));
+            again.Game.RunFor(0.6f);
+            again.Game.Click(Shelf.Panels + "/BuyPcPanel/Box/Buy");
+            Assert.Equal(0, store.GetInt("SlotIndex0", -1));
+            Assert.Equal(0, again.PcAt(0)!.GetComponent<CustomPC>()!.PC_Index);
+            Assert.Equal("", again.PcAt(0)!.GetComponent<CustomPC>()!.componentRecored.categoryIndexes);
+            Assert.Equal(2, again.PcAt(0)!.GetChild(0).ChildCount);
         }
         finally
         {
