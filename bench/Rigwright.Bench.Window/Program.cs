@@ -28,13 +28,14 @@ internal static class Program
         {
             "render" => Render(),
             "startup" => Startup(),
+            "glow" => GlowBench.Run(),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Rigwright.Bench.Window render|startup");
+        Console.Error.WriteLine("usage: Rigwright.Bench.Window render|startup|glow");
         return 2;
     }
 

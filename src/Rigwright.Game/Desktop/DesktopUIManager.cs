@@ -196,6 +196,7 @@ public sealed class DesktopUIManager : Behaviour
         int value = Runtime.Prefs.GetInt(SoundKey, 1) == 1 ? 0 : 1;
         Runtime.Prefs.SetInt(SoundKey, value);
         sound.Sprite = soundSprites[value];
+        GameSettings.instance?.setValues();
     }
 
     public void MusicOn_Off()
@@ -204,6 +205,7 @@ public sealed class DesktopUIManager : Behaviour
         int value = Runtime.Prefs.GetInt(MusicKey, 1) == 0 ? 1 : 0;
         Runtime.Prefs.SetInt(MusicKey, value);
         music.Sprite = MusicSprites[value];
+        GameSettings.instance?.setValues();
     }
 
     /// Shows the saved sound (true) or music (false) setting on its desktop button.

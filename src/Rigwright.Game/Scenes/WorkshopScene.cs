@@ -27,6 +27,7 @@ public static class WorkshopScene
         CustomPcBuilder.Build(refs);
         RewardsBuilder.Build(refs);
         ProfileBuilder.Build(refs);
+        SettingsBuilder.Build(refs);
         ServicesBuilder.Build(refs);
         PauseBuilder.Build(refs);
     }

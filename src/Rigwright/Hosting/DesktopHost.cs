@@ -123,13 +123,14 @@ internal sealed class DesktopHost : IDisposable
 
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             TrackAppState();
-            (Vector2 mouse, bool clicked, bool escape) = _script?.AdInput()
-                ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape));
-            _services.Ads.Update(dt, mouse, clicked, escape, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_script is { DrivesInput: true })
                 _script.BeforeFrame();
             else
                 _input.Pump(_runtime.Input);
+            // a script's pointer and keys for this frame reach an open ad card too, so a script can close it
+            (Vector2 mouse, bool clicked, bool escape) = _script?.AdInput()
+                ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape));
+            _services.Ads.Update(dt, mouse, clicked, escape, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_services.Ads.IsModal)
                 _runtime.Input.ReleaseAll();
             _services.Audio?.Update();

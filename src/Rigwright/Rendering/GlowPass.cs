@@ -1,47 +1,48 @@
 using System.Numerics;
 using Raylib_cs;
+using Rigwright.Engine.Mathematics;
+using Rigwright.Engine.Rendering;
+using Rigwright.Game.Frontend;
 using EngineColor = Rigwright.Engine.Assets.Color;
 using Material = Rigwright.Engine.Assets.Material;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Rigwright.Rendering;
 
-/// The camera's post-processing: glowing objects (materials with a "_GlowColor") are drawn flat into a
-/// half-size texture and blurred there in two separable passes; the halo around them is then added
-/// over the frame on the screen. With nothing glowing it costs nothing.
-internal sealed class GlowPass : IDisposable
+/// The camera's post-processing, the hover glow: the glowing surfaces (a "_GlowColor" above black) are
+/// drawn flat by "Hidden/GlowReplace" into a screen-size pre-pass, copied into a half-size picture and
+/// blurred there by four double passes of "Hidden/Blur", then "Hidden/GlowComposite" adds the halo
+/// over the frame at the main camera's intensity. Only the part of the screen around the glowing shapes
+/// (plus the blur's reach) is copied, blurred and composited; with nothing glowing it costs nothing.
+internal sealed unsafe class GlowPass : IDisposable
 {
-    public const string GlowColorProperty = "_GlowColor";
-    public const float Intensity = 3f;
-    private const int BlurIterations = 2;
+    public const string GlowColorProperty = GlowObject.GlowColorProperty;
 
-    private readonly Shader _blur;
-    private readonly Shader _halo;
-    private readonly int _locDirection, _locSharp, _locIntensity;
+    // Screen pixels beyond the glowing shapes that four double 9-tap passes at half size can reach.
+    private const int Margin = 56;
+
+    private readonly MeshCache _meshes;
+    private readonly Shader _replace, _blur, _composite;
+    private readonly RlMaterial _flat;
+    private readonly int _locBlurSize, _locPass, _locPrePass, _locIntensity;
     private readonly List<DrawItem> _glowing = new();
-    private RenderTexture2D _sharp, _blurA, _blurB;
+    private RenderTexture2D _prePass, _blurred, _temp;
     private int _width, _height;
+    private int _x0, _y0, _x1, _y1;
 
-    public GlowPass()
+    public GlowPass(MeshCache meshes)
     {
-        _blur = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.BlurFragment);
-        _halo = Raylib.LoadShaderFromMemory(ShaderSources.ScreenVertex, ShaderSources.HaloFragment);
-        _locDirection = Raylib.GetShaderLocation(_blur, "direction");
-        _locSharp = Raylib.GetShaderLocation(_halo, "glowSharp");
-        _locIntensity = Raylib.GetShaderLocation(_halo, "intensity");
-    }
-
-    private void Prepare(int width, int height)
-    {
-        if (width == _width && height == _height && _sharp.Id != 0)
-            return;
-        Release();
-        _width = width;
-        _height = height;
-        _sharp = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
-        _blurA = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
-        _blurB = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
-        foreach (RenderTexture2D t in new[] { _sharp, _blurA, _blurB })
-            Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        _meshes = meshes;
+        _replace = Raylib.LoadShaderFromMemory(GlowShaders.ReplaceVertex, GlowShaders.ReplaceFragment);
+        _blur = Raylib.LoadShaderFromMemory(GlowShaders.ScreenVertex, GlowShaders.BlurFragment);
+        _composite = Raylib.LoadShaderFromMemory(GlowShaders.ScreenVertex, GlowShaders.CompositeFragment);
+        _flat = Raylib.LoadMaterialDefault();
+        _flat.Shader = _replace;
+        _locBlurSize = Raylib.GetShaderLocation(_blur, GlowPrePass.BlurSizeProperty);
+        _locPass = Raylib.GetShaderLocation(_blur, "pass");
+        _locPrePass = Raylib.GetShaderLocation(_composite, GlowPrePass.PrePassTextureName);
+        _locIntensity = Raylib.GetShaderLocation(_composite, GlowComposite.IntensityProperty);
     }
 
     public static bool Glows(Material material)
@@ -50,9 +51,10 @@ internal sealed class GlowPass : IDisposable
         return c.R + c.G + c.B > 0.004f;
     }
 
-    /// Draws the glowing items flat at half size (under the same camera) and blurs them; false when
-    /// nothing glows, and then there is no halo to add.
-    public bool RenderGlow(SurfaceRenderer surfaces, List<DrawItem> opaque, List<DrawItem> transparent, in CameraView camera, in LightSetup light, float time, int width, int height)
+    /// Draws the glowing items flat (under the same camera) and blurs them; false when nothing glows
+    /// on screen, and then there is no halo to add.
+    public bool RenderGlow(SurfaceRenderer surfaces, List<DrawItem> opaque, List<DrawItem> transparent, Camera camera,
+        in CameraView view, in LightSetup light, float time, int width, int height)
     {
         _glowing.Clear();
         foreach (DrawItem item in opaque)
@@ -61,38 +63,55 @@ internal sealed class GlowPass : IDisposable
         foreach (DrawItem item in transparent)
             if (Glows(item.Material))
                 _glowing.Add(item);
-
         if (_glowing.Count == 0)
             return false;
         Prepare(width, height);
-        Raylib.BeginTextureMode(_sharp);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        surfaces.Begin(camera, light, time);
-        surfaces.DrawFlat(_glowing, static item => item.Material.GetColor(GlowColorProperty));
+        if (!FindRegion(camera, width, height))
+            return false;
+
+        // Only the region is cleared, blurred and composited: nothing outside it is ever read.
+        Raylib.BeginTextureMode(_prePass);
+        ClearRegion(_x0 * 2, _y0 * 2, (_x1 - _x0) * 2, (_y1 - _y0) * 2);
+        surfaces.Begin(view, light, time);
+        foreach (DrawItem item in _glowing)
+        {
+            RlMesh[] parts = _meshes.Get(item.Mesh);
+            if ((uint)item.SubMesh >= (uint)parts.Length)
+                continue;
+            _flat.Maps[(int)MaterialMapIndex.Albedo].Color = SceneRenderer.ToRaylib(item.Material.GetColor(GlowColorProperty));
+            Raylib.DrawMesh(parts[item.SubMesh], _flat, SceneSpace.Model(item.Model));
+        }
         surfaces.End();
         Raylib.EndTextureMode();
 
-        Vector2 texel = new(1f / _sharp.Texture.Width, 1f / _sharp.Texture.Height);
-        RenderTexture2D source = _sharp;
-        for (int i = 0; i < BlurIterations; i++)
+        // Each target is cleared in the same switch as its first draw: on a software GL every switch of
+        // target costs far more than the few pixels drawn.
+        Raylib.BeginTextureMode(_blurred);
+        ClearAround();
+        DrawRegion(_prePass.Texture, _x0 * 2, _y0 * 2, (_x1 - _x0) * 2, (_y1 - _y0) * 2, _blurred.Texture.Height, _x0, _y0, _x1 - _x0, _y1 - _y0);
+        Raylib.EndTextureMode();
+        var blurSize = new Vector4(GlowPrePass.BlurSpread / _blurred.Texture.Width, GlowPrePass.BlurSpread / _blurred.Texture.Height, 0f, 0f);
+        for (int i = 0; i < GlowPrePass.BlurIterations; i++)
         {
-            BlurInto(source, _blurA, new Vector2(texel.X * 1.5f, 0f));
-            BlurInto(_blurA, _blurB, new Vector2(0f, texel.Y * 1.5f));
-            source = _blurB;
+            BlurPass(_blurred, _temp, 0, blurSize, clearFirst: i == 0);
+            BlurPass(_temp, _blurred, 1, blurSize, clearFirst: false);
         }
         return true;
     }
 
-    /// Adds the halo over the current target, filling it.
-    public void AddHalo(int width, int height)
+    /// Adds the halo over the current target (the screen), around the glowing shapes only.
+    public void Composite(Camera camera, int width, int height)
     {
+        float intensity = camera.Node.GetComponent<GlowComposite>()?.intensity ?? GlowComposite.DefaultIntensity;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib.BeginShaderMode(_halo);
-        Raylib.SetShaderValue(_halo, _locIntensity, Intensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueTexture(_halo, _locSharp, _sharp.Texture);
-        Raylib.DrawTexturePro(_blurB.Texture, new Rectangle(0, 0, _blurB.Texture.Width, -_blurB.Texture.Height),
-            new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.BeginShaderMode(_composite);
+        Raylib.SetShaderValue(_composite, _locIntensity, intensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueTexture(_composite, _locPrePass, _prePass.Texture);
+        int x = _x0 * 2, y = _y0 * 2;
+        int w = Math.Min(width, _x1 * 2) - x, h = Math.Min(height, _y1 * 2) - y;
+        Raylib.DrawTexturePro(_blurred.Texture, new Rectangle(_x0, _y0, w / 2f, -h / 2f),
+            new Rectangle(x, height - y - h, w, h), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
     }
@@ -101,27 +120,103 @@ internal sealed class GlowPass : IDisposable
     {
         Release();
         Raylib.UnloadShader(_blur);
-        Raylib.UnloadShader(_halo);
+        Raylib.UnloadShader(_composite);
+        // The flat material owns the replacement shader and unloads it with itself.
+        Raylib.UnloadMaterial(_flat);
     }
 
-    private void BlurInto(RenderTexture2D source, RenderTexture2D target, Vector2 direction)
+    private void Prepare(int width, int height)
+    {
+        if (width == _width && height == _height && _prePass.Id != 0)
+            return;
+        Release();
+        (int w, int h, int bw, int bh) = GlowPrePass.SizesFor(width, height);
+        _width = width;
+        _height = height;
+        _prePass = Raylib.LoadRenderTexture(w, h);
+        _blurred = Raylib.LoadRenderTexture(bw, bh);
+        _temp = Raylib.LoadRenderTexture(bw, bh);
+        Raylib.SetTextureFilter(_prePass.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_blurred.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_temp.Texture, TextureFilter.Bilinear);
+    }
+
+    // The screen rectangle (bottom-up pixels) around every glowing item's bounds plus the blur's
+    // reach, kept in half-size pixels; false when it lies off screen.
+    private bool FindRegion(Camera camera, int width, int height)
+    {
+        Vector2 size = camera.PixelSize;
+        float sx = width / MathF.Max(1f, size.X), sy = height / MathF.Max(1f, size.Y);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        bool behind = false;
+        foreach (DrawItem item in _glowing)
+        {
+            Bounds b = item.Mesh.Bounds;
+            for (int c = 0; c < 8 && !behind; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? b.Min.X : b.Max.X, (c & 2) == 0 ? b.Min.Y : b.Max.Y, (c & 4) == 0 ? b.Min.Z : b.Max.Z);
+                Vector3 p = camera.WorldToScreenPoint(Vector3.Transform(corner, item.Model));
+                behind = p.Z <= camera.NearClip;
+                minX = MathF.Min(minX, p.X * sx);
+                maxX = MathF.Max(maxX, p.X * sx);
+                minY = MathF.Min(minY, p.Y * sy);
+                maxY = MathF.Max(maxY, p.Y * sy);
+            }
+        }
+        int bw = _blurred.Texture.Width, bh = _blurred.Texture.Height;
+        if (behind)
+            (minX, minY, maxX, maxY) = (0f, 0f, width, height);
+        _x0 = Math.Clamp((int)MathF.Floor((minX - Margin) / 2f), 0, bw);
+        _y0 = Math.Clamp((int)MathF.Floor((minY - Margin) / 2f), 0, bh);
+        _x1 = Math.Clamp((int)MathF.Ceiling((maxX + Margin) / 2f), 0, bw);
+        _y1 = Math.Clamp((int)MathF.Ceiling((maxY + Margin) / 2f), 0, bh);
+        return _x1 > _x0 && _y1 > _y0;
+    }
+
+    // Clears the region of the current half-size target and the blur's reach beyond it (its taps read
+    // up to about five texels out).
+    private void ClearAround()
+    {
+        const int reach = 8;
+        ClearRegion(_x0 - reach, _y0 - reach, _x1 - _x0 + 2 * reach, _y1 - _y0 + 2 * reach);
+    }
+
+    // A clear of a bottom-up pixel rectangle of the current target.
+    private static void ClearRegion(int x, int y, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(Math.Max(0, x), Math.Max(0, y), w, h);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.DisableScissorTest();
+    }
+
+    private void BlurPass(RenderTexture2D source, RenderTexture2D target, int pass, Vector4 blurSize, bool clearFirst)
     {
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        if (clearFirst)
+            ClearAround();
         Raylib.BeginShaderMode(_blur);
-        Raylib.SetShaderValue(_blur, _locDirection, direction, ShaderUniformDataType.Vec2);
-        Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height),
-            new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.SetShaderValue(_blur, _locBlurSize, blurSize, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_blur, _locPass, pass, ShaderUniformDataType.Int);
+        int w = _x1 - _x0, h = _y1 - _y0;
+        DrawRegion(source.Texture, _x0, _y0, w, h, target.Texture.Height, _x0, _y0, w, h);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
     }
 
+    // Draws a bottom-up pixel rectangle of a render texture into one of the current target, upright
+    // (render textures hold their rows bottom-up; raylib draws top-down).
+    private static void DrawRegion(Texture2D source, int sx, int sy, int sw, int sh, int targetHeight, int dx, int dy, int dw, int dh) =>
+        Raylib.DrawTexturePro(source, new Rectangle(sx, sy, sw, -sh), new Rectangle(dx, targetHeight - dy - dh, dw, dh),
+            Vector2.Zero, 0f, Color.White);
+
     private void Release()
     {
-        foreach (RenderTexture2D t in new[] { _sharp, _blurA, _blurB })
+        foreach (RenderTexture2D t in (ReadOnlySpan<RenderTexture2D>)[_prePass, _blurred, _temp])
             if (t.Id != 0)
                 Raylib.UnloadRenderTexture(t);
-        _sharp = _blurA = _blurB = default;
+        _prePass = _blurred = _temp = default;
         _width = _height = 0;
     }
 }

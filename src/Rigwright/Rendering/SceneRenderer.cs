@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly SurfaceRenderer _surfaces;
     private readonly RenderTargets _targets;
-    private readonly GlowPass _glow = new();
+    private readonly GlowPass _glow;
     private readonly WorldLabels _labels;
     private readonly List<Camera> _cameras = new();
     private readonly List<DrawItem> _opaque = new();
@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _surfaces = surfaces;
         _targets = targets;
+        _glow = new GlowPass(surfaces.Meshes);
         _labels = new WorldLabels(fonts);
     }
 
@@ -58,7 +59,7 @@ internal sealed class SceneRenderer : IDisposable
             var view = new CameraView(camera.ViewMatrix, camera.ProjectionMatrix, true, camera.Node.Position);
 
             Gather(world, camera);
-            bool halo = post && _glow.RenderGlow(_surfaces, _opaque, _transparent, view, light, time, width, height);
+            bool halo = post && _glow.RenderGlow(_surfaces, _opaque, _transparent, camera, view, light, time, width, height);
             if (!toScreen)
                 Raylib.BeginTextureMode(_targets.Get(camera.TargetTexture!));
 
@@ -71,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
             _surfaces.End();
 
             if (halo)
-                _glow.AddHalo(width, height);
+                _glow.Composite(camera, width, height);
             if (!toScreen)
                 Raylib.EndTextureMode();
             screenDrawn |= toScreen;

@@ -51,6 +51,9 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(_shader);
 
+    /// The GPU meshes it draws from (shared with the glow's pre-pass).
+    public MeshCache Meshes => _meshes;
+
     /// Sets the camera matrices; pair with <see cref="End"/>.
     public void Begin(in CameraView camera, in LightSetup light, float time)
     {

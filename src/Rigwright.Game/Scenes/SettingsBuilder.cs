@@ -1,0 +1,155 @@
+using System.Numerics;
+using Rigwright.Engine.Assets;
+using Rigwright.Engine.Audio;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Content;
+using Rigwright.Game.Content.Sounds;
+using Rigwright.Game.Frontend;
+
+namespace Rigwright.Game.Scenes;
+
+/// The settings panel behind the Settings side button, the sound manager's clips and sources, and the
+/// hover glow: its steps on the main camera and the glow objects on the user PC's monitor (the cases
+/// carry their own).
+public static class SettingsBuilder
+{
+    public const float RowHeight = 52f;
+    private static readonly Vector2 BoxSize = new(600f, 600f);
+
+    public static void Build(WorkshopRefs refs)
+    {
+        BuildSound(refs);
+        BuildGlow(refs);
+        Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
+        GameSettings settings = new Node("GameSettings", managers).AddComponent<GameSettings>();
+        settings.gameManager = refs.GameManager;
+        Node panel = UiKit.BackdropPanel(refs.Hud.Panels, "SettingsPanel", BoxSize, "Settings");
+        settings.settingsPanel = panel;
+        Node box = panel.GetChild(0);
+        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", settings.CloseSettings, Palette.ButtonPressed);
+
+        settings.soundSlider = Switch(Row(box, "Sound", "Sound effects", 0));
+        settings.MusicSlider = Switch(Row(box, "Music", "Music", 1));
+        settings.vibrationSlider = Switch(Row(box, "Vibration", "Vibration", 2));
+        settings.ControllerSlider = Switch(Row(box, "Controller", "Controller", 3));
+        settings.soundSlider.OnValueChanged.AddListener(_ => settings.SoundOn(settings.soundSlider));
+        settings.MusicSlider.OnValueChanged.AddListener(_ => settings.MusicOn(settings.MusicSlider));
+        settings.vibrationSlider.OnValueChanged.AddListener(_ => settings.haptic(settings.vibrationSlider));
+        settings.ControllerSlider.OnValueChanged.AddListener(_ => settings.changeCOntroller(settings.ControllerSlider));
+
+        Node glowRow = Row(box, "Glow", "Glow", 4);
+        Node glowButton = UiKit.Rect(glowRow, "Button", new Vector2(1f, 0.5f), new Vector2(-42f, 0f), new Vector2(52f, 52f));
+        settings.glowImage = UiKit.Image(glowButton, Color.White, SettingsSprites.GlowOn);
+        glowButton.AddComponent<Button>().OnClick.AddListener(settings.glow);
+        glowButton.AddComponent<sizeManager>();
+        settings.glowSprite = [SettingsSprites.GlowOff, SettingsSprites.GlowOn];
+
+        settings.masterVolumeSlider = VolumeSlider(Row(box, "MasterVolume", "Master volume", 5));
+        settings.masterVolumeSlider.OnValueChanged.AddListener(_ => settings.MasterVolumeChanged(settings.masterVolumeSlider!));
+        Node scaleRow = Row(box, "UiScale", "Interface size", 6);
+        UiKit.Button(scaleRow, "Smaller", new Vector2(1f, 0.5f), new Vector2(-146f, 0f), new Vector2(44f, 44f), "-", () => settings.StepUiScale(-1));
+        Node value = UiKit.Rect(scaleRow, "Value", new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(96f, 44f));
+        settings.uiScaleText = UiKit.Label(value, "Text", "100 %", UiKit.ButtonText, Palette.Text);
+        UiKit.Button(scaleRow, "Larger", new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(44f, 44f), "+", () => settings.StepUiScale(1));
+        settings.fullscreenToggle = Checkbox(Row(box, "Fullscreen", "Fullscreen (F11)", 7));
+        settings.fullscreenToggle.OnValueChanged.AddListener(settings.FullscreenChanged);
+
+        refs.Hud.SettingsButton.GetComponent<Button>()!.OnClick.AddListener(settings.OpenSettings);
+    }
+
+    private static void BuildSound(WorkshopRefs refs)
+    {
+        Node node = refs.Scene.Find("Managers/SoundManager") ?? new Node("SoundManager", refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers"));
+        SoundManager sound = node.GetComponent<SoundManager>() ?? node.AddComponent<SoundManager>();
+        (sound.click, sound.cpuChip, sound.doorOpen, sound.EmailBoxOpen, sound.EnterInCircle, sound.footsteps) =
+            (GameSounds.Click, GameSounds.CpuChip, GameSounds.DoorOpen, GameSounds.EmailBoxOpen, GameSounds.EnterInCircle, GameSounds.Footsteps);
+        (sound.Pc_turnOn, sound.Ram, sound.systemDrop, sound.SystemPick, sound.systemSLideClose, sound.systemSlideOpen) =
+            (GameSounds.PcTurnOn, GameSounds.Ram, GameSounds.SystemDrop, GameSounds.SystemPick, GameSounds.SystemSlideClose, GameSounds.SystemSlideOpen);
+        (sound.tapToPlay, sound.window_panal, sound.birdCLick, sound.BirdDie, sound.wallpaper, sound.SHutDown) =
+            (GameSounds.TapToPlay, GameSounds.WindowPanel, GameSounds.BirdClick, GameSounds.BirdDie, GameSounds.Wallpaper, GameSounds.ShutDown);
+
+        sound.audioSource = Source(new Node("Effects", node), null, loop: false);
+        sound.backgroundAS = Source(new Node("Music", node), BackgroundMusic.Track, loop: true);
+        // The player's own looping source; the player controller starts and stops it.
+        AudioSource steps = refs.Player.GetComponent<AudioSource>() ?? Source(new Node("Footsteps", refs.Player), null, loop: true);
+        steps.Clip = GameSounds.Footsteps;
+        steps.Loop = true;
+        sound.footSteps = steps;
+    }
+
+    private static AudioSource Source(Node node, AudioClip? clip, bool loop)
+    {
+        AudioSource source = node.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
+    }
+
+    private static void BuildGlow(WorkshopRefs refs)
+    {
+        Node camera = refs.Camera;
+        camera.AddComponent<GlowComposite>();
+        camera.AddComponent<GlowHover>();
+        camera.AddComponent<GlowPrePass>();
+        // The user PC's monitor: the frame with its screen.
+        if (refs.Floor.UserMonitor?.Parent is { } monitor && monitor.GetComponent<GlowObject>() == null)
+            monitor.AddComponent<GlowObject>().glowColor = Palette.Outline;
+    }
+
+    private static Node Row(Node box, string name, string label, int index)
+    {
+        Node row = UiKit.Rect(box, name, UiKit.TopCentre, new Vector2(0f, -72f - index * (RowHeight + 12f)), new Vector2(BoxSize.X - 64f, RowHeight));
+        UiKit.Label(UiKit.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(300f, RowHeight)), "Text", label,
+            UiKit.Body, Palette.Text, TextAnchor.MiddleLeft);
+        return row;
+    }
+
+    // A 0/1 slider drawn as a switch: the track fills with the accent colour and the knob moves across.
+    private static Slider Switch(Node row)
+    {
+        Node node = UiKit.Rect(row, "Slider", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(88f, 40f));
+        UiKit.Image(node, Palette.ButtonPressed, UiSprites.Pill);
+        Node fill = UiKit.Stretch(node, "Fill");
+        UiKit.Image(fill, Palette.Accent, UiSprites.Pill, raycast: false);
+        Node area = UiKit.Stretch(node, "HandleArea");
+        area.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-40f, 0f);
+        Node handle = UiKit.Rect(area, "Handle", UiKit.Centre, Vector2.Zero, new Vector2(32f, -8f));
+        UiKit.Image(handle, Palette.Text, UiSprites.Disc, raycast: false);
+        Slider slider = node.AddComponent<Slider>();
+        slider.WholeNumbers = true;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.HandleRect = handle.GetComponent<RectTransform>();
+        slider.SetValueWithoutNotify(1f);
+        return slider;
+    }
+
+    private static Slider VolumeSlider(Node row)
+    {
+        Node node = UiKit.Rect(row, "Slider", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(240f, 24f));
+        UiKit.Image(node, Palette.ButtonPressed, UiSprites.Pill);
+        Node fill = UiKit.Stretch(node, "Fill");
+        UiKit.Image(fill, Palette.Accent, UiSprites.Pill, raycast: false);
+        Node area = UiKit.Stretch(node, "HandleArea");
+        Node handle = UiKit.Rect(area, "Handle", UiKit.Centre, Vector2.Zero, new Vector2(32f, 8f));
+        UiKit.Image(handle, Palette.Text, UiSprites.Disc, raycast: false);
+        Slider slider = node.AddComponent<Slider>();
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.HandleRect = handle.GetComponent<RectTransform>();
+        slider.SetValueWithoutNotify(1f);
+        return slider;
+    }
+
+    private static Toggle Checkbox(Node row)
+    {
+        Node node = UiKit.Rect(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-2f, 0f), new Vector2(44f, 44f));
+        UiKit.Image(node, Palette.ButtonPressed, UiSprites.Rounded);
+        Node mark = UiKit.Rect(node, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(28f, 28f));
+        Image check = UiKit.Image(mark, Palette.Accent, UiSprites.Rounded, raycast: false);
+        Toggle toggle = node.AddComponent<Toggle>();
+        toggle.Checkmark = check;
+        toggle.SetIsOnWithoutNotify(false);
+        return toggle;
+    }
+}

@@ -1,0 +1,88 @@
+using Rigwright.Game.Frontend;
+
+namespace Rigwright.Rendering;
+
+/// GLSL 330 sources of the glow's three shaders, by the names the game's glow classes use. raylib binds
+/// vertexPosition, vertexTexCoord, mvp, colDiffuse and texture0 by itself.
+internal static class GlowShaders
+{
+    /// Draws a glowable surface flat in its glow colour (passed as the material colour).
+    public const string ReplaceName = GlowPrePass.ReplaceShaderName;
+
+    /// A separable blur: pass 0 along x, pass 1 along y, taps spaced by _BlurSize.
+    public const string BlurName = GlowPrePass.BlurShaderName;
+
+    /// Adds the blurred glow outside the sharp shapes, times _Intensity, over the frame.
+    public const string CompositeName = GlowComposite.ShaderName;
+
+    public const string ReplaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ReplaceFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse;
+        }
+        """;
+
+    public const string ScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // A 9-tap gaussian read in 5 fetches (each side pair falls between two texels, and bilinear
+    // filtering weighs them). Alpha is written as 1 so that blending into the target cannot thin it.
+    public const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 _BlurSize;
+        uniform int pass;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 step = pass == 0 ? vec2(_BlurSize.x, 0.0) : vec2(0.0, _BlurSize.y);
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.2270270270;
+            sum += texture(texture0, fragTexCoord + step * 1.3846153846).rgb * 0.3162162162;
+            sum += texture(texture0, fragTexCoord - step * 1.3846153846).rgb * 0.3162162162;
+            sum += texture(texture0, fragTexCoord + step * 3.2307692308).rgb * 0.0702702703;
+            sum += texture(texture0, fragTexCoord - step * 3.2307692308).rgb * 0.0702702703;
+            finalColor = vec4(sum, 1.0);
+        }
+        """;
+
+    // Drawn with additive blending over the frame: the frame plus the glow that lies outside the sharp
+    // shapes, so the objects keep their own look and a halo surrounds them.
+    public const string CompositeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D _GlowPrePassTex;
+        uniform float _Intensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 blurred = texture(texture0, fragTexCoord).rgb;
+            vec3 sharp = texture(_GlowPrePassTex, fragTexCoord).rgb;
+            finalColor = vec4(max(blurred - sharp, vec3(0.0)) * _Intensity, 1.0);
+        }
+        """;
+}
