@@ -10,6 +10,11 @@ namespace Rigwright.Game.Services;
 public sealed class Ad : Behaviour
 {
     private PlatformServices? _services;
+    private bool _ready;
+    private bool _bannerShown;
+    private Scene? _seen;
+    private Node? _panels;
+    private Node? _desktop;
 
     protected override void Awake()
     {
@@ -24,7 +29,43 @@ public sealed class Ad : Behaviour
             _services.Ads.AppStateChanged -= OnAppStateChanged;
     }
 
-    public void OnInitialized() => _services?.Ads.ShowBanner(BannerPosition.Top);
+    public void OnInitialized()
+    {
+        _ready = true;
+        _bannerShown = true;
+        _services?.Ads.ShowBanner(BannerPosition.Top);
+    }
+
+    /// On the desktop the banner would lie over the titles of open panels and windows: it steps aside while one shows.
+    protected override void Update()
+    {
+        if (!_ready || _services == null)
+            return;
+        if (!ReferenceEquals(Scene, _seen))
+        {
+            _seen = Scene;
+            _panels = Scene?.Find("Canvas/HUD/Panels");
+            _desktop = Scene?.Find("Canvas/HUD/Desktop");
+        }
+        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels));
+        if (wanted == _bannerShown)
+            return;
+        _bannerShown = wanted;
+        if (wanted)
+            _services.Ads.ShowBanner(BannerPosition.Top);
+        else
+            _services.Ads.HideBanner();
+    }
+
+    private static bool AnyShown(Node? parent)
+    {
+        if (parent == null)
+            return false;
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).ActiveSelf)
+                return true;
+        return false;
+    }
 
     /// May run on any thread: it only queues the work for the main thread.
     public void OnAppStateChanged(AppState state)

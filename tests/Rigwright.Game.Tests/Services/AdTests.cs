@@ -14,6 +14,22 @@ public class AdTests
     private const string Banner = "Canvas/HUD/TapToPlay/PromoBanner";
 
     [Fact]
+    public void The_top_banner_steps_aside_while_a_panel_or_the_desktop_shows()
+    {
+        var game = new GameHost();
+        // the first start opens the profile panel
+        game.Step(2);
+        Assert.Equal("HideBanner", game.Ads.Calls.Last(c => c.Contains("Banner", StringComparison.Ordinal)));
+        game.Click("Canvas/HUD/Panels/ProfilePanel/Box/Ok");
+        game.RunFor(0.5f);
+        Assert.Equal("ShowBanner Top", game.Ads.Calls.Last(c => c.Contains("Banner", StringComparison.Ordinal)));
+        game.Click("Canvas/HUD/TapToPlay");
+        game.Click("Canvas/HUD/SideButtons/Rewards");
+        game.Step(1);
+        Assert.Equal("HideBanner", game.Ads.Calls.Last(c => c.Contains("Banner", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public async Task Coming_back_to_the_foreground_asks_for_an_app_open_ad_on_the_main_thread_and_leaving_asks_for_nothing()
     {
         var game = new GameHost();
