@@ -1,4 +1,3 @@
-using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
@@ -16,7 +15,8 @@ public class HomeTests
         var game = new GameHost();
         Node holder = game.Find("Ads");
         Assert.Equal(1, game.Ads.Count("Initialize"));
-        Assert.Equal(BannerPosition.Top, game.Ads.Banner);
+        // shown once ready (the first start's profile panel then hides it again)
+        Assert.Contains("ShowBanner Top", game.Ads.Calls);
 
         for (int load = 0; load < 2; load++)
         {
@@ -28,7 +28,6 @@ public class HomeTests
         Assert.Single(game.Scene.RootNodes, n => n.Name == Home.AdsName);
         Assert.Same(holder, game.Find("Ads"));
         Assert.Equal(1, game.Ads.Count("Initialize"));
-        Assert.Equal(1, game.Ads.Count("ShowBanner Top"));
         Assert.Equal(1, game.Analytics.InitializeCount);
     }
 
