@@ -14,8 +14,8 @@ namespace Rigwright.Game.Scenes;
 /// carry their own).
 public static class SettingsBuilder
 {
-    public const float RowHeight = 52f;
-    private static readonly Vector2 BoxSize = new(600f, 600f);
+    public const float RowHeight = 48f;
+    private static readonly Vector2 BoxSize = new(600f, 524f);
 
     public static void Build(WorkshopRefs refs)
     {
@@ -39,7 +39,7 @@ public static class SettingsBuilder
         settings.ControllerSlider.OnValueChanged.AddListener(_ => settings.changeCOntroller(settings.ControllerSlider));
 
         Node glowRow = Row(box, "Glow", "Glow", 4);
-        Node glowButton = UiKit.Rect(glowRow, "Button", new Vector2(1f, 0.5f), new Vector2(-42f, 0f), new Vector2(52f, 52f));
+        Node glowButton = UiKit.Rect(glowRow, "Button", new Vector2(1f, 0.5f), new Vector2(-42f, 0f), new Vector2(48f, 48f));
         settings.glowImage = UiKit.Image(glowButton, Color.White, SettingsSprites.GlowOn);
         glowButton.AddComponent<Button>().OnClick.AddListener(settings.glow);
         glowButton.AddComponent<sizeManager>();
@@ -100,7 +100,7 @@ public static class SettingsBuilder
 
     private static Node Row(Node box, string name, string label, int index)
     {
-        Node row = UiKit.Rect(box, name, UiKit.TopCentre, new Vector2(0f, -72f - index * (RowHeight + 12f)), new Vector2(BoxSize.X - 64f, RowHeight));
+        Node row = UiKit.Rect(box, name, UiKit.TopCentre, new Vector2(0f, -68f - index * (RowHeight + 6f)), new Vector2(BoxSize.X - 64f, RowHeight));
         UiKit.Label(UiKit.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(300f, RowHeight)), "Text", label,
             UiKit.Body, Palette.Text, TextAnchor.MiddleLeft);
         return row;

@@ -38,6 +38,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly SqlitePreferenceStore _save;
     private readonly DesktopServices _services;
     private readonly ScriptSession? _script;
+    private readonly WindowMode _window;
     private long _frame;
     private bool _foreground = true;
     private bool _everFocused;
@@ -47,6 +48,7 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         DataDir = dataDir;
         _save = save;
+        _window = new WindowMode(save, options.Fullscreen);
         _runtime = new GameRuntime(options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next())) { Prefs = save, DataDirectory = dataDir };
         _runtime.Log = static line => Console.Out.WriteLine(line);
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
@@ -118,8 +120,7 @@ internal sealed class DesktopHost : IDisposable
                 || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true
                 || _runtime.QuitRequested;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+            _window.Update();
 
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             TrackAppState();
