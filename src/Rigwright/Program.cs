@@ -41,11 +41,19 @@ internal static class Program
         string dataDir;
         try
         {
-            dataDir = DataFolder.Create(DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
+            dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or ArgumentException)
         {
             return Fail($"cannot use the data folder: {e.Message}");
+        }
+        try
+        {
+            DataFolder.Create(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"cannot use the data folder {dataDir}: {e.Message}");
         }
 
         SqlitePreferenceStore save;

@@ -43,4 +43,31 @@ public sealed class CommandLineTests
         Assert.Equal(0, run.ExitCode);
         Assert.Matches(@"^rigwright \d+\.\d+\.\d+\s*$", run.Output);
     }
+
+    [Fact]
+    public async Task A_data_folder_that_cannot_be_made_or_a_save_that_cannot_be_opened_is_named_with_exit_code_two()
+    {
+        string dir = Directory.CreateTempSubdirectory("rigwright-badfolder-").FullName;
+        try
+        {
+            // a folder below a plain file cannot be made (root can write anywhere, so no read-only folder here)
+            string file = Path.Combine(dir, "plain-file");
+            File.WriteAllText(file, "");
+            string under = Path.Combine(file, "data");
+            HostProcess.Result run = await HostProcess.RunAsync(["--data-dir", under], NoDisplay, TimeSpan.FromSeconds(60));
+            Assert.Equal(2, run.ExitCode);
+            Assert.StartsWith($"rigwright: cannot use the data folder {under}: ", run.Error.Trim());
+
+            // the save's own name taken by a folder
+            string data = Path.Combine(dir, "data");
+            Directory.CreateDirectory(Path.Combine(data, "save.db"));
+            run = await HostProcess.RunAsync(["--data-dir", data], NoDisplay, TimeSpan.FromSeconds(60));
+            Assert.Equal(2, run.ExitCode);
+            Assert.StartsWith($"rigwright: cannot open the save in {data}: ", run.Error.Trim());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
