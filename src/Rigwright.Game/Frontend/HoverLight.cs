@@ -8,6 +8,7 @@ namespace Rigwright.Game.Frontend;
 public sealed class HoverLight : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public const float Alpha = 0.14f;
+    public const float OnLightAlpha = 0.16f;
 
     public Image light = null!;
 

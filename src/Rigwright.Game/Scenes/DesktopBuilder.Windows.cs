@@ -79,7 +79,7 @@ public static partial class DesktopBuilder
             UiKit.Image(picture, Color.White, WallpaperArt.All[i], raycast: false);
             Node caption = UiKit.Rect(cell, "Caption", UiKit.BottomCentre, new Vector2(0f, 2f), new Vector2(thumb.X, 30f));
             UiKit.Label(caption, "Text", WallpaperArt.Names[i], UiKit.Small, WindowInk);
-            UiKit.LightOnHover(cell, UiSprites.Rounded);
+            UiKit.LightOnHover(cell, UiSprites.Rounded, Palette.Accent.WithAlpha(Frontend.HoverLight.OnLightAlpha));
         }
         Node hint = UiKit.Rect(body, "Hint", UiKit.BottomCentre, new Vector2(0f, 16f), new Vector2(800f, 30f));
         UiKit.Label(hint, "Text", "Tap a picture to make it your wallpaper.", UiKit.Small, WindowInk.WithAlpha(0.7f));
