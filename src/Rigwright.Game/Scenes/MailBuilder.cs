@@ -5,6 +5,7 @@ using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Content.Mail;
 using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Scenes;
 
@@ -34,10 +35,11 @@ public static class MailBuilder
         UiKit.Image(side, Color.FromHex("#E9F2F1"));
         mail.mailInbox = UiKit.Rect(side, "mailInbox", UiKit.TopLeft, new Vector2(10f, -14f), new Vector2(TabWidth - 20f, 170f));
         Button inbox = Tab(mail.mailInbox, "Inbox", 0, null);
-        Tab(mail.mailInbox, "Pending", 1, mail.PendingTasks);
-        Tab(mail.mailInbox, "Completed", 2, mail.CompletedTasks);
+        Button pending = Tab(mail.mailInbox, "Pending", 1, mail.PendingTasks);
+        Button completed = Tab(mail.mailInbox, "Completed", 2, mail.CompletedTasks);
         inbox.OnClick.AddListener(mail.mailBack);
         mail.inboxbutton = inbox;
+        TabStrip.Mark(mail.mailInbox, [inbox, pending, completed], () => mail.selectedButton);
 
         Node area = UiKit.Rect(body, "MailArea", UiKit.TopLeft, new Vector2(TabWidth, 0f), new Vector2(900f - TabWidth, 516f));
         UiKit.Image(area, Paper);
