@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigwright.Engine.Scenes;
 
 namespace Rigwright.Engine.UI;
 
@@ -14,36 +13,12 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
 
     private protected override Rect Slot(int index, RectTransform child, Vector2 groupSize)
     {
-        float left = PaddingLeft;
-        int k = 0;
-        for (int ci = 0; ci < Node.ChildCount; ci++)
-        {
-            Node c = Node.GetChild(ci);
-            if (!IsLaidOut(c))
-                continue;
-            if (k++ == index)
-                break;
-            left += OwnSize(c).X + Spacing;
-        }
+        float left = PaddingLeft + OffsetAlong(index, alongX: true, Spacing);
         Vector2 own = child.SizeDelta;
         float height = ControlChildHeight ? groupSize.Y - PaddingTop - PaddingBottom : own.Y;
         return new Rect(left, groupSize.Y - PaddingTop - height, own.X, height);
     }
 
-    private protected override Vector2 Fit(Vector2 size)
-    {
-        float width = PaddingLeft + PaddingRight;
-        int n = 0;
-        for (int ci = 0; ci < Node.ChildCount; ci++)
-        {
-            Node c = Node.GetChild(ci);
-            if (!IsLaidOut(c))
-                continue;
-            width += OwnSize(c).X;
-            n++;
-        }
-        if (n > 1)
-            width += Spacing * (n - 1);
-        return new Vector2(width, size.Y);
-    }
+    private protected override Vector2 Fit(Vector2 size) =>
+        new(PaddingLeft + PaddingRight + LengthAlong(alongX: true, Spacing), size.Y);
 }

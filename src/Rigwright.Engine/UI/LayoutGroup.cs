@@ -58,6 +58,41 @@ public abstract class LayoutGroup : Component
         return count;
     }
 
+    /// <summary>How far child number <paramref name="index"/> starts after the first, along x or y.</summary>
+    private protected float OffsetAlong(int index, bool alongX, float spacing)
+    {
+        float offset = 0f;
+        int k = 0;
+        for (int ci = 0; ci < Node.ChildCount; ci++)
+        {
+            Node c = Node.GetChild(ci);
+            if (!IsLaidOut(c))
+                continue;
+            if (k++ == index)
+                break;
+            offset += Along(OwnSize(c), alongX) + spacing;
+        }
+        return offset;
+    }
+
+    /// <summary>The length of all laid-out children in a line along x or y, gaps between them included.</summary>
+    private protected float LengthAlong(bool alongX, float spacing)
+    {
+        float length = 0f;
+        int n = 0;
+        for (int ci = 0; ci < Node.ChildCount; ci++)
+        {
+            Node c = Node.GetChild(ci);
+            if (!IsLaidOut(c))
+                continue;
+            length += Along(OwnSize(c), alongX);
+            n++;
+        }
+        return n > 1 ? length + spacing * (n - 1) : length;
+    }
+
+    private static float Along(Vector2 size, bool alongX) => alongX ? size.X : size.Y;
+
     private protected static bool IsLaidOut(Node child) => child.ActiveSelf && !child.IsDestroyed && child.GetComponent<RectTransform>() != null;
 
     private protected static Vector2 OwnSize(Node child) => child.GetComponent<RectTransform>()!.SizeDelta;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigwright.Engine.Scenes;
 
 namespace Rigwright.Engine.UI;
 
@@ -14,36 +13,12 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 
     private protected override Rect Slot(int index, RectTransform child, Vector2 groupSize)
     {
-        float top = PaddingTop;
-        int k = 0;
-        for (int ci = 0; ci < Node.ChildCount; ci++)
-        {
-            Node c = Node.GetChild(ci);
-            if (!IsLaidOut(c))
-                continue;
-            if (k++ == index)
-                break;
-            top += OwnSize(c).Y + Spacing;
-        }
+        float top = PaddingTop + OffsetAlong(index, alongX: false, Spacing);
         Vector2 own = child.SizeDelta;
         float width = ControlChildWidth ? groupSize.X - PaddingLeft - PaddingRight : own.X;
         return new Rect(PaddingLeft, groupSize.Y - top - own.Y, width, own.Y);
     }
 
-    private protected override Vector2 Fit(Vector2 size)
-    {
-        float height = PaddingTop + PaddingBottom;
-        int n = 0;
-        for (int ci = 0; ci < Node.ChildCount; ci++)
-        {
-            Node c = Node.GetChild(ci);
-            if (!IsLaidOut(c))
-                continue;
-            height += OwnSize(c).Y;
-            n++;
-        }
-        if (n > 1)
-            height += Spacing * (n - 1);
-        return new Vector2(size.X, height);
-    }
+    private protected override Vector2 Fit(Vector2 size) =>
+        new(size.X, PaddingTop + PaddingBottom + LengthAlong(alongX: false, Spacing));
 }

@@ -5,6 +5,7 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Scenes;
@@ -38,11 +39,12 @@ public static class CoinsPanelBuilder
         Balance(box, new Vector2(-64f, -12f), hud.CoinText);
 
         coins.selectionBar = UiKit.Rect(box, "SelectionBar", UiKit.TopCentre, new Vector2(0f, -120f), new Vector2(600f, 4f));
+        var tabs = new Button[TabNames.Length];
         for (int t = 0; t < 3; t++)
         {
             int tab = t;
             float x = -200f + 200f * t;
-            UiKit.Button(box, TabNames[t], UiKit.TopCentre, new Vector2(x, -68f), new Vector2(188f, 48f), TabLabels[t],
+            tabs[t] = UiKit.Button(box, TabNames[t], UiKit.TopCentre, new Vector2(x, -68f), new Vector2(188f, 48f), TabLabels[t],
                 () => coins.TopBarSelection(tab));
             Node underline = UiKit.Rect(coins.selectionBar, "Tab" + t.ToString(CultureInfo.InvariantCulture), UiKit.Centre,
                 new Vector2(x, 0f), new Vector2(188f, 4f));
@@ -52,6 +54,7 @@ public static class CoinsPanelBuilder
         coins.shopPanelObjects = [WatchAdPage(box, coins), FreeCoinsPage(box, hud, coins), PartsShopPage(box, refs.GameManager, coins)];
         coins.shopPanelObjects[1].SetActive(false);
         coins.shopPanelObjects[2].SetActive(false);
+        TabStrip.Mark(coins.selectionBar, tabs, () => Array.FindIndex(coins.shopPanelObjects, static p => p.ActiveSelf) is int i and >= 0 ? tabs[i] : null);
 
         coins.unlockPanel = UiKit.BackdropPanel(hud.Panels, "UnlockPanel", new Vector2(520f, 260f), "Locked");
         Node unlockBox = coins.unlockPanel.GetChild(0);

@@ -5,6 +5,7 @@ using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Content.Mail;
 using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Scenes;
 
@@ -34,10 +35,11 @@ public static class MailBuilder
         UiKit.Image(side, Color.FromHex("#E9F2F1"));
         mail.mailInbox = UiKit.Rect(side, "mailInbox", UiKit.TopLeft, new Vector2(10f, -14f), new Vector2(TabWidth - 20f, 170f));
         Button inbox = Tab(mail.mailInbox, "Inbox", 0, null);
-        Tab(mail.mailInbox, "Pending", 1, mail.PendingTasks);
-        Tab(mail.mailInbox, "Completed", 2, mail.CompletedTasks);
+        Button pending = Tab(mail.mailInbox, "Pending", 1, mail.PendingTasks);
+        Button completed = Tab(mail.mailInbox, "Completed", 2, mail.CompletedTasks);
         inbox.OnClick.AddListener(mail.mailBack);
         mail.inboxbutton = inbox;
+        TabStrip.Mark(mail.mailInbox, [inbox, pending, completed], () => mail.selectedButton);
 
         Node area = UiKit.Rect(body, "MailArea", UiKit.TopLeft, new Vector2(TabWidth, 0f), new Vector2(900f - TabWidth, 516f));
         UiKit.Image(area, Paper);
@@ -58,6 +60,7 @@ public static class MailBuilder
             button.OnClick.AddListener(onClick);
         Text text = UiKit.Label(node, "Label", label, UiKit.Body, Ink, TextAnchor.MiddleLeft, bold: true, inset: 14f);
         text.RaycastTarget = true;
+        UiKit.LightOnHover(node, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
         return button;
     }
 
@@ -89,6 +92,7 @@ public static class MailBuilder
         script.description = Text(cell, "description", 110f, 380f, Ink.WithAlpha(0.8f), bold: false);
         Marker(cell, "Pending", Palette.Highlight);
         Marker(cell, "Completed", Palette.Success);
+        UiKit.LightOnHover(cell, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
         return cell;
     }
 

@@ -18,6 +18,7 @@ public static class PauseBuilder
         keys.gameManager = refs.GameManager;
         keys.TapToPlay = hud.TapToPlay;
         keys.settingsButton = hud.SettingsButton.GetComponent<Button>();
+        new Node("TabKeys", managers).AddComponent<TabKeys>();
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "PausePanel", new Vector2(420f, 340f), "Paused");
         keys.pausePanel = panel;

@@ -34,9 +34,11 @@ public static class ShopPanelBuilder
         shop.closeBuyButton = box.FindChild("Close")!.GetComponent<Button>()!;
 
         shop.Category = UiKit.Rect(box, "Category", BoxTopLeft, new Vector2(16f, -72f), new Vector2(170f, 6 * 56f));
+        var categories = new Button[CategoryLabels.Length];
         for (int c = 0; c < CategoryLabels.Length; c++)
-            FaceButton(shop.Category, CategoryLabels[c], new Vector2(0f, -56f * c), new Vector2(170f, 48f), CategoryLabels[c],
+            categories[c] = FaceButton(shop.Category, CategoryLabels[c], new Vector2(0f, -56f * c), new Vector2(170f, 48f), CategoryLabels[c],
                 c == 0, shop.OpenCategory);
+        TabStrip.Mark(shop.Category, categories, () => shop.selectedButton);
 
         int rows = LargestCategory(refs.Scene.Runtime.Assets);
         Node pages = UiKit.Rect(box, "Pages", BoxTopLeft, new Vector2(202f, -72f), new Vector2(682f, 472f));
@@ -45,7 +47,8 @@ public static class ShopPanelBuilder
         shop.InventoryParts.SetActive(false);
         Node tabs = UiKit.Rect(pages, "Tabs", BoxTopLeft, Vector2.Zero, new Vector2(682f, 44f));
         shop.selectedPanel = FaceButton(tabs, "Catalogue", Vector2.Zero, new Vector2(200f, 44f), "Buy Parts", true, shop.SelectShop);
-        FaceButton(tabs, "Owned", new Vector2(212f, 0f), new Vector2(200f, 44f), "My Parts", false, shop.SelectShop);
+        Button owned = FaceButton(tabs, "Owned", new Vector2(212f, 0f), new Vector2(200f, 44f), "My Parts", false, shop.SelectShop);
+        TabStrip.Mark(tabs, [shop.selectedPanel, owned], () => shop.selectedPanel, rank: 1);
 
         shop.FinalBuy = BuyPanel(box, shop);
     }

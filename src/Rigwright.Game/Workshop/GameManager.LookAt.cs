@@ -110,6 +110,10 @@ public sealed partial class GameManager
         BubbleText(0, d == 1 && gameState == GameState.PcRepairDone ? "Take this Pc to hallway." : CpuDescriptions[d]);
     }
 
+    // A pad player turns with the stick, not a finger on the screen: the aim counts all the while,
+    // unless the pad's cursor is up (then its X press is the finger).
+    private bool PadAims => Input.GamepadCursor is { PadInUse: true, Visible: false };
+
     private void LookAt()
     {
         if (Desktop.ActiveInHierarchy)
@@ -120,7 +124,7 @@ public sealed partial class GameManager
         Node origin = mainCamera.GetChild(0);
         if (Scene!.TryGetSystem<PhysicsWorld>() is not { } physics
             || !physics.Raycast(origin.Position, origin.Forward * RayCastDistance, out infoCast, layerMask: ~(1 << GameLayers.Player))
-            || !Input.PointerHeld)
+            || !(Input.PointerHeld || PadAims))
             return;
         Node hit = infoCast.Node;
         if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
