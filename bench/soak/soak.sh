@@ -10,12 +10,15 @@ set -euo pipefail
 minutes=${1:-30}
 sample=${2:-60}
 root=$(cd "$(dirname "$0")/../.." && pwd)
-game="$root/src/Rigwright/bin/Release/net10.0/Rigwright.dll"
+build="$root/src/Rigwright/bin/Release/net10.0"
 work=$(mktemp -d /tmp/rigwright-soak.XXXXXX)
 game_pid=
 xvfb_pid=
 trap 'kill $game_pid $xvfb_pid 2>/dev/null || true; rm -rf "$work"' EXIT
-[ -f "$game" ] || { echo "build the game first: $game is missing" >&2; exit 2; }
+[ -f "$build/Rigwright.dll" ] || { echo "build the game first: $build/Rigwright.dll is missing" >&2; exit 2; }
+# the run plays a copy of the build, so building again meanwhile cannot change the files under it
+cp -r "$build" "$work/game"
+game="$work/game/Rigwright.dll"
 
 display=:$((200 + RANDOM % 200))
 Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
