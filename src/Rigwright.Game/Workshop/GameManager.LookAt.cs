@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
@@ -10,7 +11,7 @@ using Rigwright.Game.Scenes;
 
 namespace Rigwright.Game.Workshop;
 
-/// The per-frame look-at: what the player aims at while the pointer is held, its highlight, the info
+/// The per-frame look-at: what the player aims at while the pointer is held or the player walks or turns, its highlight, the info
 /// bubble and the flags that offer the action button.
 public sealed partial class GameManager
 {
@@ -120,7 +121,7 @@ public sealed partial class GameManager
         Node origin = mainCamera.GetChild(0);
         if (Scene!.TryGetSystem<PhysicsWorld>() is not { } physics
             || !physics.Raycast(origin.Position, origin.Forward * RayCastDistance, out infoCast, layerMask: ~(1 << GameLayers.Player))
-            || !Input.PointerHeld)
+            || !Aiming)
             return;
         Node hit = infoCast.Node;
         if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
@@ -159,6 +160,12 @@ public sealed partial class GameManager
             || (playerMovement.CustomPC && gameState != GameState.customPcSelection)
             || otherCollider;
     }
+
+    // On a touch screen walking and turning keep a finger down (on the joystick or the look area), which
+    // is what lets the view aim: walking with the keys or a gamepad stick, or turning with its right
+    // stick, aims the same way as a held pointer.
+    private bool Aiming => Input.PointerHeld || GlobalValues.joystickCLicked
+        || Input.GetAxis(InputState.GamepadRX) != 0f || Input.GetAxis(InputState.GamepadRY) != 0f;
 
     private void DescribeComponent(Node hit, Outline outline)
     {
