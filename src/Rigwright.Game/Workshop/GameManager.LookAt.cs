@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Rigwright.Engine.Input;
 using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
@@ -111,6 +110,10 @@ public sealed partial class GameManager
         BubbleText(0, d == 1 && gameState == GameState.PcRepairDone ? "Take this Pc to hallway." : CpuDescriptions[d]);
     }
 
+    // A pad player turns with the stick, not a finger on the screen: the aim counts all the while,
+    // unless the pad's cursor is up (then its X press is the finger).
+    private bool PadAims => Input.GamepadCursor is { PadInUse: true, Visible: false };
+
     private void LookAt()
     {
         if (Desktop.ActiveInHierarchy)
@@ -161,11 +164,9 @@ public sealed partial class GameManager
             || otherCollider;
     }
 
-    // On a touch screen walking and turning keep a finger down (on the joystick or the look area), which
-    // is what lets the view aim: walking with the keys or a gamepad stick, or turning with its right
-    // stick, aims the same way as a held pointer.
-    private bool Aiming => Input.PointerHeld || GlobalValues.joystickCLicked
-        || Input.GetAxis(InputState.GamepadRX) != 0f || Input.GetAxis(InputState.GamepadRY) != 0f;
+    // On a touch screen walking keeps a finger down (on the joystick), which is what lets the view aim:
+    // walking with the keys or a gamepad's stick aims the same way as a held pointer.
+    private bool Aiming => Input.PointerHeld || PadAims || GlobalValues.joystickCLicked;
 
     private void DescribeComponent(Node hit, Outline outline)
     {
