@@ -77,10 +77,11 @@ public sealed class GameRuntime
     /// <summary>Asks the host to end the game after this frame (the pause menu's Quit).</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Runs one frame of the active scene that lasted the given real seconds.</summary>
+    /// <summary>Runs one frame of the active scene that lasted the given real seconds; the pad's cursor is applied to the input first.</summary>
     public void Frame(float deltaSeconds, Action<Scene>? render = null)
     {
         Clock.BeginFrame(deltaSeconds);
+        Input.GamepadCursor.Apply(Input, Clock.UnscaledDeltaTime);
         Scenes.Advance();
         Scenes.ActiveScene?.Tick(render);
     }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 
@@ -9,17 +11,20 @@ namespace Rigwright.Engine.Automation;
 /// and releases it on the next frame. Like a player, it first waits (up to a second) for the node to
 /// hold still on the screen, so a panel that is still opening is not tapped mid-animation. It fails
 /// when the node is missing or hidden, has no point on the screen, or when the press landed on
-/// something else (a panel in front of it).
+/// something else (a panel in front of it). In gamepad mode the pad's cursor is steered onto the
+/// node (called up with Y first on the shop floor) and X is the press.
 /// </summary>
 public sealed class ClickTask : DriverTask
 {
     private const float SettleSeconds = 1f;
+    private const float SteerSeconds = 5f;
     private readonly string _path;
     private readonly bool _settle;
     private Node? _node;
     private int _phase;
     private Vector2 _at;
     private Vector2? _seen;
+    private double _steerStart = -1;
 
     /// <summary>Clicks the node at the path of the running scene; <paramref name="settle"/> false presses at once.</summary>
     public ClickTask(string path, bool settle = true)
@@ -57,16 +62,49 @@ public sealed class ClickTask : DriverTask
                 _seen = _at;
                 if (_settle && !still && !HasElapsed(driver, SettleSeconds))
                     return StepStatus.Running;
+                if (driver.Gamepad)
+                {
+                    _phase = 3;
+                    return Steer(driver);
+                }
                 driver.PressPointer(_at);
                 _phase = 1;
                 return StepStatus.Running;
             case 1:
                 _phase = 2;
-                driver.ReleasePointer();
+                if (driver.Gamepad)
+                    driver.SetKey(Key.GamepadX, false);
+                else
+                    driver.ReleasePointer();
                 return PressLandedOn(_node!, out string other) ? StepStatus.Running : Fail(other);
+            case 3:
+                return Steer(driver);
             default:
                 return StepStatus.Done;
         }
+    }
+
+    // The cursor onto the node's point as it is now, then X down there.
+    private StepStatus Steer(InputDriver driver)
+    {
+        if (_steerStart < 0)
+            _steerStart = driver.Time;
+        Node node = _node!;
+        if (node.IsDestroyed || !SceneProbe.IsShown(node, out _))
+            return Fail($"'{_path}' went away while the gamepad cursor went to it");
+        if (ScreenPoints.TryGetScreenPoint(node, out Vector2 at, out _))
+            _at = at;
+        if (driver.Time - _steerStart > SteerSeconds)
+        {
+            driver.RightStick = Vector2.Zero;
+            return Fail(string.Create(CultureInfo.InvariantCulture,
+                $"the gamepad cursor did not reach '{_path}' at {ScreenPoints.Format(_at)} in {SteerSeconds:0} s (it is at {ScreenPoints.Format(driver.Cursor.Position)}, {(driver.Cursor.Visible ? "showing" : "not showing")})"));
+        }
+        if (!PadSteering.CursorUp(driver) || !PadSteering.SteerTo(driver, _at))
+            return StepStatus.Running;
+        driver.SetKey(Key.GamepadX, true);
+        _phase = 1;
+        return StepStatus.Running;
     }
 
     // The event system hovered what the press went to; anything outside the clicked node's own branch

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 
 namespace Rigwright.Engine.Automation;
@@ -11,6 +12,8 @@ namespace Rigwright.Engine.Automation;
 /// piece that moves slower or faster than the finger still arrives. It releases once the piece shows
 /// within a pixel of the target or the target was taken off the screen (hidden or destroyed, as a
 /// game does when the piece snaps home), and fails when the piece stops short or the time is up.
+/// In gamepad mode the pad's cursor goes to the piece, X held is the finger and the right stick
+/// moves the cursor by what still separates them.
 /// </summary>
 public sealed class DragOntoTask : DriverTask
 {
@@ -50,14 +53,32 @@ public sealed class DragOntoTask : DriverTask
                     return Fail(problem);
                 _piece = piece;
                 _target = target;
+                if (driver.Gamepad)
+                {
+                    _phase = 4;
+                    return Step(driver);
+                }
                 driver.PressPointer(at);
                 _phase = 1;
                 return StepStatus.Running;
             case 1:
                 return Follow(driver);
             case 2:
-                driver.ReleasePointer();
+                if (driver.Gamepad)
+                    driver.SetKey(Key.GamepadX, false);
+                else
+                    driver.ReleasePointer();
                 _phase = 3;
+                return StepStatus.Running;
+            case 4:
+                if (HasElapsed(driver, _timeout))
+                    return Stop(driver, $"timed out before the gamepad cursor reached '{_path}' (it is at {ScreenPoints.Format(driver.Cursor.Position)})");
+                if (_piece!.IsDestroyed || !ScreenPoints.TryGetScreenPoint(_piece, out Vector2 on, out problem))
+                    return Stop(driver, $"'{_path}' went away before the gamepad cursor reached it");
+                if (!PadSteering.CursorUp(driver) || !PadSteering.SteerTo(driver, on))
+                    return StepStatus.Running;
+                driver.SetKey(Key.GamepadX, true);
+                _phase = 1;
                 return StepStatus.Running;
             default:
                 return StepStatus.Done;
@@ -91,12 +112,17 @@ public sealed class DragOntoTask : DriverTask
             return Stop(driver, string.Create(CultureInfo.InvariantCulture,
                 $"timed out after {_timeout:0.###} s with '{_path}' still {distance:0.#} px from '{_targetPath}'"));
         float maxStep = Math.Max(4f, driver.Runtime.Input.ScreenHeight * 0.05f);
-        driver.MovePointer(driver.Pointer + (distance > maxStep ? gap / distance * maxStep : gap));
+        Vector2 step = distance > maxStep ? gap / distance * maxStep : gap;
+        if (driver.Gamepad)
+            PadSteering.SteerTo(driver, driver.Cursor.Position + step);
+        else
+            driver.MovePointer(driver.Pointer + step);
         return StepStatus.Running;
     }
 
     private StepStatus Arrive(InputDriver driver)
     {
+        driver.RightStick = Vector2.Zero;
         _phase = 2;
         return Step(driver);
     }
@@ -104,6 +130,8 @@ public sealed class DragOntoTask : DriverTask
     private StepStatus Stop(InputDriver driver, string why)
     {
         driver.ReleasePointer();
+        driver.SetKey(Key.GamepadX, false);
+        driver.RightStick = Vector2.Zero;
         return Fail(why);
     }
 }

@@ -10,7 +10,9 @@ namespace Rigwright.Engine.Automation;
 /// Plays the game the way a player does, by writing the runtime's <see cref="InputState"/>: a pointer
 /// that moves, presses and releases, and held keys. Call <see cref="WriteFrame"/> once before each
 /// frame (it is then the only writer of the input); tasks such as <see cref="Click(string)"/> or
-/// <see cref="WalkTo"/> change what the following frames carry.
+/// <see cref="WalkTo"/> change what the following frames carry. In <see cref="Gamepad"/> mode the
+/// tasks play with the pad alone: the left stick walks, the right stick looks or steers the pad's
+/// cursor, X held at the cursor taps and drags.
 /// </summary>
 public sealed class InputDriver
 {
@@ -41,6 +43,18 @@ public sealed class InputDriver
 
     /// <summary>True while the pointer's button is held.</summary>
     public bool PointerDown { get; private set; }
+
+    /// <summary>True: clicks, drags, walks and looks use only the pad (sticks, X, Y); the pointer stays off the screen, never pressed.</summary>
+    public bool Gamepad { get; set; }
+
+    /// <summary>The left stick as the next frames carry it (gamepad mode), right and up positive.</summary>
+    public Vector2 LeftStick { get; set; }
+
+    /// <summary>The right stick as the next frames carry it (gamepad mode), right and up positive.</summary>
+    public Vector2 RightStick { get; set; }
+
+    /// <summary>The runtime's gamepad cursor, which the right stick steers while it is up.</summary>
+    public GamepadCursor Cursor => Runtime.Input.GamepadCursor;
 
     /// <summary>"Mouse X"/"Mouse Y" axis units per pixel of pointer movement, as the desktop host reports them.</summary>
     public float MouseAxisPerPixel { get; set; } = 0.1f;
@@ -75,14 +89,16 @@ public sealed class InputDriver
     /// <summary>True while the driver holds the key.</summary>
     public bool IsKeyHeld(Key key) => _keys[(int)key];
 
-    /// <summary>Lets go of every key and the pointer's button.</summary>
+    /// <summary>Lets go of every key, the pointer's button and the sticks.</summary>
     public void ReleaseAll()
     {
         Array.Clear(_keys);
         PointerDown = false;
+        LeftStick = Vector2.Zero;
+        RightStick = Vector2.Zero;
     }
 
-    /// <summary>Writes this frame's input: pointer, button, keys and the mouse axes. Call once per frame.</summary>
+    /// <summary>Writes this frame's input: pointer, button, keys, the mouse axes and, in gamepad mode, the sticks. Call once per frame.</summary>
     public void WriteFrame()
     {
         InputState input = Runtime.Input;
@@ -90,6 +106,13 @@ public sealed class InputDriver
         input.SetPointer(Pointer, PointerDown);
         for (int i = 0; i < _keys.Length; i++)
             input.SetKey((Key)i, _keys[i]);
+        if (Gamepad)
+        {
+            input.SetAxis(InputState.GamepadLX, LeftStick.X);
+            input.SetAxis(InputState.GamepadLY, LeftStick.Y);
+            input.SetAxis(InputState.GamepadRX, RightStick.X);
+            input.SetAxis(InputState.GamepadRY, RightStick.Y);
+        }
         // a finger that lands somewhere new has not dragged there: no jump on the look axes
         Vector2 delta = PointerDown && !_wroteDown ? Vector2.Zero : Pointer - _lastWritten;
         _lastWritten = Pointer;

@@ -13,7 +13,9 @@ namespace Rigwright.Engine.Automation;
 /// drags, and waits for the view to come to rest before judging the result, as a player would with
 /// an easing camera. How far and which way a pixel turns the view is learnt from those results, so
 /// any sensitivity, inversion, easing or orbiting camera works; near a screen edge the finger lifts
-/// and lands again. A pitch the game will not change (a clamp) is left as it is.
+/// and lands again. A pitch the game will not change (a clamp) is left as it is. In gamepad mode the
+/// right stick turns the view instead (a cursor Y called up is sent away first); a planned move of so
+/// many pixels is the stick held for as long as a nominal stick-to-pixel rate says, learnt the same way.
 /// </summary>
 public sealed class LookAtTask : DriverTask
 {
@@ -22,6 +24,7 @@ public sealed class LookAtTask : DriverTask
     private const float StillDegrees = 0.05f;
     private const int StillFrames = 3;
     private const int MaxSettleFrames = 90;
+    private const float StickPixelsPerSecond = 600f;
     private readonly string _path;
     private readonly float _timeout;
     private Node? _target;
@@ -65,6 +68,8 @@ public sealed class LookAtTask : DriverTask
             return Stop(driver, string.Create(CultureInfo.InvariantCulture,
                 $"timed out after {_timeout:0.###} s with '{_path}' still {yaw:0.#} degrees to the side and {pitch:0.#} up"));
 
+        if (driver.Gamepad && !PadSteering.CursorDown(driver))
+            return StepStatus.Running;
         if (_remaining != Vector2.Zero)
             return Drag(driver);
         if (!_settling)
@@ -105,6 +110,8 @@ public sealed class LookAtTask : DriverTask
     // Moves the held pointer a step of the planned move, landing on the look area first when needed.
     private StepStatus Drag(InputDriver driver)
     {
+        if (driver.Gamepad)
+            return Push(driver);
         if (!driver.PointerDown)
         {
             if (!FindLookArea(_target!.Scene!, out Vector2 at, out string why))
@@ -132,8 +139,26 @@ public sealed class LookAtTask : DriverTask
         return StepStatus.Running;
     }
 
+    // A step of the planned move as a push of the right stick for the coming frame.
+    private StepStatus Push(InputDriver driver)
+    {
+        float most = StickPixelsPerSecond * Math.Max(driver.Runtime.Clock.UnscaledDeltaTime, 1f / 240f);
+        // the dead zone swallows a small push: the last bit is pushed a little past it
+        float least = (GamepadCursor.DeadZone + 0.05f) * most;
+        float left = _remaining.Length();
+        Vector2 step = left > most ? _remaining / left * most : left < least ? _remaining / left * least : _remaining;
+        driver.RightStick = step / most;
+        _remaining = left <= least ? Vector2.Zero : _remaining - step;
+        if (_remaining.LengthSquared() < 1e-4f)
+            _remaining = Vector2.Zero;
+        _yaw.Moved(step.X);
+        _pitch.Moved(step.Y);
+        return StepStatus.Running;
+    }
+
     private StepStatus Stop(InputDriver driver, string why)
     {
+        driver.RightStick = Vector2.Zero;
         driver.ReleasePointer();
         return Fail(why);
     }
@@ -179,9 +204,11 @@ public sealed class LookAtTask : DriverTask
     }
 
     // One axis of the view: degrees of turn per pixel of drag, learnt from each move once the view
-    // came to rest (least squares through the origin, so moves back and forth do not cancel out).
+    // came to rest (least squares through the origin, so moves back and forth do not cancel out,
+    // recent moves weighing most).
     private struct Axis
     {
+        private const float Forget = 0.5f;
         private float _before;
         private bool _started;
         private float _moved;
@@ -198,8 +225,10 @@ public sealed class LookAtTask : DriverTask
             if (_started && MathF.Abs(_moved) >= 4f)
             {
                 float turned = Wrap(angle - _before);
-                _sumMoveTurn += _moved * turned;
-                _sumMoveSquared += _moved * _moved;
+                // older moves count half as much each time: seen from far off (a target behind
+                // the view) a pitch answers a drag differently than near the aim
+                _sumMoveTurn = _sumMoveTurn * Forget + _moved * turned;
+                _sumMoveSquared = _sumMoveSquared * Forget + _moved * _moved;
                 _deadMoves = MathF.Abs(turned) < 0.2f ? _deadMoves + 1 : 0;
             }
             _started = true;

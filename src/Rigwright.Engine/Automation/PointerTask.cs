@@ -21,6 +21,8 @@ public sealed class PointerTask : DriverTask
     {
         if (_written)
             return StepStatus.Done;
+        if (driver.Gamepad)
+            return Fail("raw pointer steps have no gamepad form: use click or drag, or 'gamepad off' first");
         _written = true;
         Vector2 screen = _canvasPoint * ScreenPoints.CanvasScale(driver.Scene, driver.Runtime.Input.ScreenHeight);
         switch (_action)

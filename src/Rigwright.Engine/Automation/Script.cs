@@ -34,6 +34,7 @@ public sealed class Script
         ["screenshot"] = (ScriptStepKind.Screenshot, "screenshot FILE"),
         ["dump"] = (ScriptStepKind.Dump, "dump [FILE]"),
         ["quit"] = (ScriptStepKind.Quit, "quit"),
+        ["gamepad"] = (ScriptStepKind.Gamepad, "gamepad on / gamepad off"),
     };
 
     private Script(string name, IReadOnlyList<ScriptStep> steps)
@@ -120,6 +121,12 @@ public sealed class Script
                 if (!down && !w[1].Equals("up", StringComparison.OrdinalIgnoreCase))
                     throw new FormatException($"'key' is followed by down or up, not '{w[1]}' (usage: {usage})");
                 return step with { Kind = down ? ScriptStepKind.KeyDown : ScriptStepKind.KeyUp, Key = ParseKey(w[2]) };
+            case ScriptStepKind.Gamepad:
+                Count(1);
+                bool on = w[1].Equals("on", StringComparison.OrdinalIgnoreCase);
+                if (!on && !w[1].Equals("off", StringComparison.OrdinalIgnoreCase))
+                    throw new FormatException($"'gamepad' is followed by on or off, not '{w[1]}' (usage: {usage})");
+                return step with { Value = on ? "on" : "off" };
             case ScriptStepKind.Hold:
                 Count(2);
                 return step with { Key = ParseKey(w[1]), Seconds = Number(w[2], "SECONDS", usage) };

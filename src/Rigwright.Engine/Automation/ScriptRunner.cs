@@ -137,8 +137,17 @@ public sealed class ScriptRunner
         ScriptStepKind.ExpectPref => new CheckTask((InputDriver d, out string seen) => SceneProbe.HasPref(d.Runtime.Prefs, s.Target, s.Value, out seen), null),
         ScriptStepKind.Screenshot => new ScreenshotTask(s.Target),
         ScriptStepKind.Dump => new InstantTask(d => Dump(d, s.Target.Length > 0 ? s.Target : DumpPath)),
+        ScriptStepKind.Gamepad => new InstantTask(d => SetGamepad(d, s.Value == "on")),
         _ => new InstantTask(static _ => null),
     };
+
+    // Switching hands: what the old mode held is let go first.
+    private static string? SetGamepad(InputDriver driver, bool on)
+    {
+        driver.ReleaseAll();
+        driver.Gamepad = on;
+        return null;
+    }
 
     private static string? Dump(InputDriver driver, string? path)
     {

@@ -10,7 +10,8 @@ namespace Rigwright.Engine.Automation;
 /// Walks toward a node through the movement keys only, as a player holding W/A/S/D would (an
 /// on-screen joystick with keyboard drive follows them): each frame it picks the keys nearest to the
 /// target's direction as seen from the main camera's heading, and lets go once the walker stands
-/// within the radius, measured along the ground from the driver's walker (the character).
+/// within the radius, measured along the ground from the driver's walker (the character). In gamepad
+/// mode the left stick points the same way instead.
 /// </summary>
 public sealed class WalkToTask : DriverTask
 {
@@ -86,6 +87,11 @@ public sealed class WalkToTask : DriverTask
 
     private static void Steer(InputDriver driver, Vector2 local)
     {
+        if (driver.Gamepad)
+        {
+            driver.LeftStick = local == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(local);
+            return;
+        }
         driver.SetKey(Key.W, local.Y > KeyThreshold);
         driver.SetKey(Key.S, local.Y < -KeyThreshold);
         driver.SetKey(Key.D, local.X > KeyThreshold);

@@ -9,6 +9,7 @@ namespace Rigwright.Engine.Input;
 public sealed class InputState
 {
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _heldBefore = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _released = new bool[Enum.GetValues<Key>().Length];
     private readonly List<Touch> _touches = new();
@@ -58,11 +59,20 @@ public sealed class InputState
     /// <summary>Active touches this frame; the pointer counts as finger 0 while held.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
-    /// <summary>Starts a frame: the host then sets the pointer, keys and axes.</summary>
+    /// <summary>The pad's cursor: the runtime applies it before each frame, the game says when it is wanted.</summary>
+    public GamepadCursor GamepadCursor { get; } = new();
+
+    /// <summary>
+    /// Starts a frame: the host then sets the pointer, keys and axes. Within a frame the last write
+    /// wins; pressed and released are measured against the end of the previous frame.
+    /// </summary>
     public void BeginFrame()
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
+        Array.Copy(_held, _heldBefore, _held.Length);
+        _pointerWasHeld = PointerHeld;
+        _lastPointer = PointerPosition;
         ScrollDelta = 0f;
         TypedText = "";
     }
@@ -71,7 +81,6 @@ public sealed class InputState
     public void SetPointer(Vector2 position, bool held)
     {
         PointerDelta = position - _lastPointer;
-        _lastPointer = position;
         PointerPosition = position;
         PointerPressed = held && !_pointerWasHeld;
         PointerReleased = !held && _pointerWasHeld;
@@ -84,7 +93,6 @@ public sealed class InputState
                 : PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
             _touches.Add(new Touch(0, position, PointerPressed ? Vector2.Zero : PointerDelta, phase));
         }
-        _pointerWasHeld = held;
     }
 
     /// <summary>Adds a further finger (touch screens); finger 0 is the pointer.</summary>
@@ -94,10 +102,8 @@ public sealed class InputState
     public void SetKey(Key key, bool held)
     {
         int i = (int)key;
-        if (held && !_held[i])
-            _pressed[i] = true;
-        if (!held && _held[i])
-            _released[i] = true;
+        _pressed[i] = held && !_heldBefore[i];
+        _released[i] = !held && _heldBefore[i];
         _held[i] = held;
     }
 

@@ -14,5 +14,6 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Minus, Equals, Comma, Period, Slash,
     GamepadA, GamepadB, GamepadX, GamepadY, GamepadLeftShoulder, GamepadRightShoulder, GamepadStart,
+    GamepadUp, GamepadDown, GamepadLeft, GamepadRight,
 #pragma warning restore CS1591
 }

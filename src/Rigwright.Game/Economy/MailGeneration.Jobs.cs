@@ -44,6 +44,9 @@ public sealed partial class MailGeneration
     /// Pay of the current job: 1.3 times the price of every component fitted into the customer's PC.
     public float MoneyEarned;
 
+    /// The whole coins the current job pays: what its mail stores and the claim adds.
+    public int JobPay => (int)MoneyEarned;
+
     /// The money of the job of mail `number`, paid when claimed.
     public int MailMoney
     {
@@ -162,7 +165,7 @@ public sealed partial class MailGeneration
         int completeCount = Prefs.GetInt(CompleteCountKey, 1);
         Prefs.SetString(CompletedKey + Invariant(completeCount), CompletedTaskRecord);
         deleteCurrentComponents();
-        MailMoney = (int)MoneyEarned;
+        MailMoney = JobPay;
         MoneyEarned = 0f;
         LevelRewards.instance.increaseLevel();
         Prefs.SetInt(CompleteCountKey, completeCount + 1);

@@ -108,9 +108,11 @@ public sealed partial class MailGeneration
         body.GetComponent<Text>()!.Value = text.ToString();
         body.GetChild(0).GetComponent<Text>()!.Value = "Cost: " + General(price) + "$";
         body.GetChild(1).GetComponent<Text>()!.Value = "Budget: " + Invariant(CoinsManager.instance.Coins) + "$";
-        body.GetChild(2).GetComponent<Text>()!.Value = "Revenue: " + General(revenue) + "$";
-        Animations.instance.OpenPnl(MailPanel);
         bool completed = cell.Node.GetChild(3).ActiveSelf;
+        // whole coins, as a job pays: a completed mail shows what its claim adds
+        int pay = completed ? MailMoney : (int)revenue;
+        body.GetChild(2).GetComponent<Text>()!.Value = "Revenue: " + Invariant(pay) + "$";
+        Animations.instance.OpenPnl(MailPanel);
         content.GetChild(2).SetActive(!completed);
         if (completed)
             content.GetChild(4).SetActive(ReadIndexList(Prefs.GetString(ClaimMoneyRecordKey)).Contains(n));

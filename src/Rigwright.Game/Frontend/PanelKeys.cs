@@ -7,9 +7,11 @@ namespace Rigwright.Game.Frontend;
 
 /// Keyboard and gamepad over the pop-up panels. The topmost open panel that can be dismissed (it has
 /// a Close, Back, Cancel, No, Exit or Resume button) is "the" panel: Escape or B presses its dismiss
-/// button, Enter or A presses the selected button in it (else its Ok, Yes, Accept... button), Tab
-/// and the arrows move the selection among its buttons. With no such panel open, Enter or A presses
-/// Tap to Play while it shows, and Escape or B at the shop floor opens the pause panel.
+/// button, Enter or A presses the selected button in it (else its Ok, Yes, Accept... button), Tab,
+/// the arrows and the D-pad move the selection among its buttons. With no such panel open, Enter or
+/// A presses Tap to Play while it shows, and Escape, B or Start at the shop floor opens the pause
+/// panel (Start closes it again). Every frame it tells the pad's cursor whether it is wanted: always,
+/// except while the player walks the shop floor with no panel open.
 public sealed class PanelKeys : Behaviour
 {
     public static PanelKeys instance = null!;
@@ -39,17 +41,45 @@ public sealed class PanelKeys : Behaviour
         }
     }
 
+    /// True while the player walks the shop floor freely: the walking controls show and no panel is
+    /// open (the gameplay layer, opened like a panel when the desktop closes, does not count).
+    public bool FreeWalking
+    {
+        get
+        {
+            if (!gameManager.controller.ActiveInHierarchy)
+                return false;
+            IReadOnlyList<Node> open = Animations.instance.OpenPanels;
+            for (int i = 0; i < open.Count; i++)
+                if (open[i] != gameManager.Gameplay)
+                    return false;
+            return true;
+        }
+    }
+
     protected override void Update()
     {
+        Input.GamepadCursor.Wanted = !FreeWalking;
+        bool start = Input.GetKeyDown(Key.GamepadStart);
         bool back = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadB);
         bool confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA);
         int move = Input.GetKeyDown(Key.Tab) ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
-            : Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) ? 1
-            : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) ? -1 : 0;
-        if (!back && !confirm && move == 0)
+            : Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.GamepadDown) || Input.GetKeyDown(Key.GamepadRight) ? 1
+            : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadUp) || Input.GetKeyDown(Key.GamepadLeft) ? -1 : 0;
+        if (!back && !confirm && !start && move == 0)
             return;
 
         Node? top = TopPanel;
+        if (start && !back)
+        {
+            if (top != null)
+            {
+                if (top == pausePanel)
+                    resume();
+                return;
+            }
+            back = true;
+        }
         if (top == null)
         {
             if (confirm && TapToPlay.ActiveInHierarchy)

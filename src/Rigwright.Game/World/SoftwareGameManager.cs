@@ -172,7 +172,7 @@ public sealed partial class SoftwareGameManager : Behaviour
             Runtime.Scenes.LoadScene(0);
             return;
         }
-        price.Value = MailGeneration.instance.MoneyEarned.ToString(CultureInfo.InvariantCulture);
+        price.Value = MailGeneration.instance.JobPay.ToString(CultureInfo.InvariantCulture);
         RewardPanel.SetActive(true);
         gameManager.controller.SetActive(true);
         Node? pc = gameManager.Pc;

@@ -167,6 +167,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ClearBackground(new Color(30, 36, 48, 255));
         if (scene != null)
             _ui.DrawScreenCanvases(scene, h);
+        PadCursorDrawing.Draw(_runtime.Input.GamepadCursor, h);
         _services.Ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 

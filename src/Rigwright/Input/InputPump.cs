@@ -13,12 +13,6 @@ internal sealed class InputPump
     // Mouse pixels to the "Mouse X"/"Mouse Y" axis units the scripts were tuned with.
     public const float MouseAxisPerPixel = 0.1f;
 
-    // Stick travel below this is drift, not the player.
-    public const float StickDeadZone = 0.15f;
-
-    // Right-stick deflection 1 to "Mouse X"/"Mouse Y" units per second (a brisk turn, like a mouse flick).
-    public const float StickLookPerSecond = 25f;
-
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private static readonly (Key Key, GamepadButton Raylib)[] PadMap =
     [
@@ -26,6 +20,8 @@ internal sealed class InputPump
         (Key.GamepadX, GamepadButton.RightFaceLeft), (Key.GamepadY, GamepadButton.RightFaceUp),
         (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1), (Key.GamepadRightShoulder, GamepadButton.RightTrigger1),
         (Key.GamepadStart, GamepadButton.MiddleRight),
+        (Key.GamepadUp, GamepadButton.LeftFaceUp), (Key.GamepadDown, GamepadButton.LeftFaceDown),
+        (Key.GamepadLeft, GamepadButton.LeftFaceLeft), (Key.GamepadRight, GamepadButton.LeftFaceRight),
     ];
     private readonly StringBuilder _typed = new();
     private bool _wasFocused = true;
@@ -56,7 +52,7 @@ internal sealed class InputPump
 
         foreach ((Key key, KeyboardKey raylibKey) in KeyMap)
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
-        PumpGamepad(input, delta * MouseAxisPerPixel);
+        PumpGamepad(input);
 
         int c = Raylib.GetCharPressed();
         if (c != 0)
@@ -68,9 +64,9 @@ internal sealed class InputPump
         }
     }
 
-    // The first gamepad: sticks into the named axes (the right stick also turns the view through the
-    // mouse axes), face and shoulder buttons into the gamepad keys.
-    private static void PumpGamepad(InputState input, Vector2 mouseAxes)
+    // The first gamepad as it is: sticks into the named axes, buttons and the D-pad into the gamepad
+    // keys. The engine's GamepadCursor makes play of them (dead zone, look, cursor).
+    private static void PumpGamepad(InputState input)
     {
         bool present = Raylib.IsGamepadAvailable(0);
         Vector2 left = present ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) : Vector2.Zero;
@@ -79,22 +75,13 @@ internal sealed class InputPump
         input.SetAxis(InputState.GamepadLY, left.Y);
         input.SetAxis(InputState.GamepadRX, right.X);
         input.SetAxis(InputState.GamepadRY, right.Y);
-        if (right != Vector2.Zero)
-        {
-            Vector2 look = right * StickLookPerSecond * Raylib.GetFrameTime();
-            input.SetAxis("Mouse X", mouseAxes.X + look.X);
-            input.SetAxis("Mouse Y", -mouseAxes.Y + look.Y);
-        }
         foreach ((Key key, GamepadButton button) in PadMap)
             input.SetKey(key, present && Raylib.IsGamepadButtonDown(0, button));
     }
 
     // raylib's stick y grows downwards; the engine's grows up.
-    private static Vector2 Stick(GamepadAxis x, GamepadAxis y)
-    {
-        var v = new Vector2(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y));
-        return v.Length() < StickDeadZone ? Vector2.Zero : v;
-    }
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
+        new(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y));
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

@@ -123,6 +123,22 @@ public class InstallerTests
         Assert.Contains(game.Analytics.Events, e => e.ToString().Contains("Mission Completed", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(786.5f, "786")]
+    [InlineData(2001.9998f, "2001")]
+    public void The_pay_shown_when_the_installer_closes_is_the_whole_coins_the_job_stores(float earned, string shown)
+    {
+        var (game, setup) = Opened();
+        MailGeneration mail = MailGeneration.instance;
+        mail.MoneyEarned = earned;
+        setup.closingSoftwarePart();
+        Assert.Equal(shown, setup.price.Value);
+
+        mail.AddTaskToCompleted();
+        string key = MailGeneration.MailMoneyKey + mail.selectedPreff.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(shown, game.Store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void A_custom_job_closes_with_its_own_message_and_reloads_the_shop()
     {

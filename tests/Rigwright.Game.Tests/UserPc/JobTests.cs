@@ -166,6 +166,8 @@ public class JobTests
         desk.ClickTab("Completed");
         Assert.Equal(["Mail 5", "Mail 3", "Mail 2"], desk.ListedTitles());
         desk.OpenMail("Mail 3");
+        // a completed mail shows the pay its claim adds, not what its parts would earn today
+        Assert.Equal("Revenue: 420$", desk.Text(DesktopFixture.View + "/Body/Revenue"));
         desk.Game.Click(DesktopFixture.View + "/Claim");
 
         Assert.Equal("2,5,", desk.Game.Store.GetString(MailGeneration.ClaimMoneyRecordKey));

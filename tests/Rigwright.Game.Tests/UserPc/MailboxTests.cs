@@ -67,6 +67,23 @@ public class MailboxTests
     }
 
     [Fact]
+    public void A_pending_mail_shows_as_revenue_the_whole_coins_its_job_pays()
+    {
+        var desk = new DesktopFixture(DesktopFixture.SaveWithMails("201_0,0,0,"));
+        List<List<PC_Components>> catalogue = desk.Shop._Component;
+        catalogue[2][0].price = 100;
+        catalogue[0][0].price = 200;
+        catalogue[1][0].price = 305;
+
+        desk.OpenMailApp();
+        desk.OpenMail("Mail 1");
+
+        // 1.3 x 605 is 786.5; the job pays whole coins
+        Assert.Equal("Cost: 605$", desk.Text(DesktopFixture.View + "/Body/Cost"));
+        Assert.Equal("Revenue: 786$", desk.Text(DesktopFixture.View + "/Body/Revenue"));
+    }
+
+    [Fact]
     public void The_mail_view_shows_sender_subject_text_components_cost_budget_and_revenue()
     {
         var desk = new DesktopFixture(DesktopFixture.SaveWithMails("201_0,0,0,"));
