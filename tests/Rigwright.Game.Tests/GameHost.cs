@@ -120,6 +120,15 @@ public sealed class GameHost
         Frame();
     }
 
+    /// <summary>Turns the mouse wheel by the steps (positive: away from the player) with the pointer at a screen point, in one frame.</summary>
+    public void Wheel(Vector2 screen, float steps)
+    {
+        Driver.MovePointer(screen);
+        Driver.WriteFrame();
+        Runtime.Input.ScrollDelta = steps;
+        Runtime.Frame(FrameTime);
+    }
+
     /// <summary>Presses at one point, moves evenly to another over the frames, then releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames)
     {

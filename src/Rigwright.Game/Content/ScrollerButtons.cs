@@ -63,6 +63,7 @@ public static class ScrollerButtons
         face.AddComponent<Button>();
         Node icon = UiKit.Rect(face, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(FaceSize - 16f));
         UiKit.Image(icon, Color.White, null, raycast: false).PreserveAspect = true;
+        UiKit.LightOnHover(face, UiSprites.Rounded);
         Node label = UiKit.Rect(root, "Label", UiKit.TopCentre, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(220f, 34f));
         UiKit.Image(label, Palette.Panel, UiSprites.Pill, raycast: false);
         UiKit.Label(label, "Text", "", UiKit.Small, Palette.Text, bold: true, inset: 4f);

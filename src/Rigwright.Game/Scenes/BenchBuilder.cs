@@ -61,12 +61,14 @@ public static class BenchBuilder
     {
         Node list = UiKit.Rect(parent, name, UiKit.BottomCentre, new Vector2(0f, y), new Vector2(1100f, height));
         Node content = UiKit.Rect(list, "Content", UiKit.Centre, Vector2.Zero, new Vector2(0f, height));
-        UiKit.Image(content, Palette.Panel, UiSprites.Rounded, raycast: false);
+        // the panel catches the pointer, so the wheel slides the row between its buttons too
+        UiKit.Image(content, Palette.Panel, UiSprites.Rounded);
         HorizontalLayoutGroup row = content.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 14f;
         row.SetPadding(12f);
         row.ControlChildHeight = false;
         row.ResizeToFit = true;
+        list.AddComponent<Frontend.RowWheelScroll>().content = content.GetComponent<RectTransform>()!;
         list.SetActive(false);
         return list;
     }

@@ -57,6 +57,7 @@ public static partial class DesktopBuilder
         Node close = UiKit.Rect(bar, "Close", UiKit.TopRight, new Vector2(-2f, -2f), new Vector2(40f, 40f));
         UiKit.Image(close, Palette.Warning, UiSprites.Rounded);
         close.AddComponent<Button>().OnClick.AddListener(desk.closePanel);
+        close.AddComponent<Frontend.sizeManager>();
         UiKit.Image(UiKit.Rect(close, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(22f, 22f)), Color.White, DesktopSprites.Close, raycast: false);
         Node body = UiKit.Rect(window, "Body", UiKit.TopLeft, new Vector2(0f, -44f), new Vector2(WindowSize.X, WindowSize.Y - 44f));
         window.SetActive(false);
@@ -78,6 +79,7 @@ public static partial class DesktopBuilder
             UiKit.Image(picture, Color.White, WallpaperArt.All[i], raycast: false);
             Node caption = UiKit.Rect(cell, "Caption", UiKit.BottomCentre, new Vector2(0f, 2f), new Vector2(thumb.X, 30f));
             UiKit.Label(caption, "Text", WallpaperArt.Names[i], UiKit.Small, WindowInk);
+            UiKit.LightOnHover(cell, UiSprites.Rounded, Palette.Accent.WithAlpha(Frontend.HoverLight.OnLightAlpha));
         }
         Node hint = UiKit.Rect(body, "Hint", UiKit.BottomCentre, new Vector2(0f, 16f), new Vector2(800f, 30f));
         UiKit.Label(hint, "Text", "Tap a picture to make it your wallpaper.", UiKit.Small, WindowInk.WithAlpha(0.7f));
@@ -95,6 +97,7 @@ public static partial class DesktopBuilder
             card.AddComponent<Button>().OnClick.AddListener(desk.openMiniGame);
             UiKit.Image(UiKit.Rect(card, "Icon", UiKit.Centre, new Vector2(0f, 30f), new Vector2(160f, 160f)), Color.White, games[i].Card, raycast: false);
             UiKit.Label(UiKit.Rect(card, "Label", UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(280f, 40f)), "Text", games[i].Label, UiKit.ButtonText, Color.White, bold: true);
+            UiKit.LightOnHover(card, UiSprites.Rounded);
         }
     }
 
@@ -148,6 +151,7 @@ public static partial class DesktopBuilder
         button.Layer = monitor.Layer;
         UiKit.Image(button, Color.White, WallpaperArt.All[0]);
         button.AddComponent<Button>();
+        UiKit.LightOnHover(button, null);
         screen.SetActive(false);
     }
 

@@ -138,6 +138,7 @@ public static partial class HudBuilder
         Node details = UiKit.Rect(hud.CamViewButton, "detailsBox", UiKit.TopRight, new Vector2(0f, 80f), new Vector2(320f, 200f));
         UiKit.Image(details, Palette.Panel, UiSprites.Rounded);
         details.SetActive(false);
+        UiKit.LightOnHover(hud.CamViewButton, UiSprites.Disc);
         hud.CamViewButton.SetActive(false);
     }
 

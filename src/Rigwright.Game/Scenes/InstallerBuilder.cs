@@ -196,6 +196,7 @@ public static class InstallerBuilder
         button.Layer = monitor.Layer;
         UiKit.Image(button, Color.White, InstallerSprites.MonitorScreen);
         button.AddComponent<Button>();
+        UiKit.LightOnHover(button, null);
         screen.SetActive(false);
         _ = setup;
         return screen;

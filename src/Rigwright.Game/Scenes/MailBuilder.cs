@@ -60,6 +60,7 @@ public static class MailBuilder
             button.OnClick.AddListener(onClick);
         Text text = UiKit.Label(node, "Label", label, UiKit.Body, Ink, TextAnchor.MiddleLeft, bold: true, inset: 14f);
         text.RaycastTarget = true;
+        UiKit.LightOnHover(node, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
         return button;
     }
 
@@ -91,6 +92,7 @@ public static class MailBuilder
         script.description = Text(cell, "description", 110f, 380f, Ink.WithAlpha(0.8f), bold: false);
         Marker(cell, "Pending", Palette.Highlight);
         Marker(cell, "Completed", Palette.Success);
+        UiKit.LightOnHover(cell, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
         return cell;
     }
 

@@ -116,6 +116,7 @@ public static class RewardsBuilder
         Node status = UiKit.Rect(row, "Status", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(180f, 48f));
         status.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
         UiKit.TextOn(status, "Level " + (r + 1).ToString(CultureInfo.InvariantCulture), UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleRight);
+        UiKit.LightOnHover(row, UiSprites.Rounded);
     }
 
     private static void BuildClaimPanel(HudRefs hud, LevelRewards rewards)
@@ -161,6 +162,7 @@ public static class RewardsBuilder
         claim.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
         UiKit.Image(claim, Color.White, RewardSprites.ClaimWaiting);
         claim.AddComponent<Button>().OnClick.AddListener(() => missions.rewardClaimed(claim));
+        claim.AddComponent<Frontend.sizeManager>();
         UiKit.Label(claim, "Label", "Claim", UiKit.ButtonText, Palette.Text, bold: true);
     }
 }

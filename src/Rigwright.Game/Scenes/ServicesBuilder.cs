@@ -56,6 +56,7 @@ public static class ServicesBuilder
         ads.icon = icon;
         ads.ad = button;
         button.AddComponent<Button>().OnClick.AddListener(ads.ButtonClick);
+        UiKit.LightOnHover(button, null);
         return ads;
     }
 

@@ -116,6 +116,19 @@ public static class UiKit
         return button;
     }
 
+    /// Makes a control lighten under the pointer: a faint layer of its shape (null: a plain rectangle)
+    /// over it, shown while hovered; white by default, a tint of the accent on light backgrounds.
+    public static HoverLight LightOnHover(Node control, Sprite? shape, Color? colour = null)
+    {
+        Node layer = Stretch(control, "HoverLight");
+        layer.Layer = control.Layer;
+        Image image = Image(layer, colour ?? Color.White.WithAlpha(HoverLight.Alpha), shape, raycast: false);
+        image.Enabled = false;
+        HoverLight light = control.AddComponent<HoverLight>();
+        light.light = image;
+        return light;
+    }
+
     /// A backdrop panel: a full-screen dark image (alpha animated) whose first child is the visible box
     /// with a title bar; the box's content goes below "Box".
     public static Node BackdropPanel(Node parent, string name, Vector2 boxSize, string title)
