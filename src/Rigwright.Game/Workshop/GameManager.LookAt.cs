@@ -10,7 +10,7 @@ using Rigwright.Game.Scenes;
 
 namespace Rigwright.Game.Workshop;
 
-/// The per-frame look-at: what the player aims at while the pointer is held, its highlight, the info
+/// The per-frame look-at: what the player aims at while the pointer is held or the player walks or turns, its highlight, the info
 /// bubble and the flags that offer the action button.
 public sealed partial class GameManager
 {
@@ -124,7 +124,7 @@ public sealed partial class GameManager
         Node origin = mainCamera.GetChild(0);
         if (Scene!.TryGetSystem<PhysicsWorld>() is not { } physics
             || !physics.Raycast(origin.Position, origin.Forward * RayCastDistance, out infoCast, layerMask: ~(1 << GameLayers.Player))
-            || !(Input.PointerHeld || PadAims))
+            || !Aiming)
             return;
         Node hit = infoCast.Node;
         if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
@@ -163,6 +163,10 @@ public sealed partial class GameManager
             || (playerMovement.CustomPC && gameState != GameState.customPcSelection)
             || otherCollider;
     }
+
+    // On a touch screen walking keeps a finger down (on the joystick), which is what lets the view aim:
+    // walking with the keys or a gamepad's stick aims the same way as a held pointer.
+    private bool Aiming => Input.PointerHeld || PadAims || GlobalValues.joystickCLicked;
 
     private void DescribeComponent(Node hit, Outline outline)
     {

@@ -88,9 +88,9 @@ public class LookAtTests
         Assert.True(outline.Enabled);
         Vector3 scale = p.Bubble.LocalScale;
 
+        // the mouse wanders off without its button (walking would aim, as a finger on the joystick does)
         p.Game.Release();
-        p.Game.HoldKey(Key.D, 0.5f);
-        p.Game.Step(20);
+        p.Game.Move(new Vector2(200f, 500f), 30);
 
         Assert.True(outline.Enabled);
         Assert.True(p.Bubble.ActiveSelf);
@@ -99,8 +99,9 @@ public class LookAtTests
         Assert.True(p.ActionButton.ActiveInHierarchy);
         Assert.True(p.Bubble.LocalScale.X >= scale.X);
 
-        // aimed at nothing while held: everything is cleared
-        p.AimAt(p.Eye + new Vector3(0f, 5f, 0f));
+        // aimed at the bare floor beside it while held: everything is cleared
+        p.AimAt(p.Eye + p.Camera.GetChild(0).Right * 1.2f - new Vector3(0f, 0.9f, 0f));
+        Assert.NotSame(outline.Node, p.Gm.infoCast.Node);
         Assert.False(outline.Enabled);
         Assert.False(p.Bubble.ActiveSelf);
         Assert.Equal(new Vector3(0f, 1f, 0f), p.Bubble.LocalScale);

@@ -56,6 +56,42 @@ public class WalkingTests
         p.Game.Release();
     }
 
+    /// The walk ends with the view resting on a case of the shelf and no finger on the look area.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walking_up_against_a_custom_PC_offers_the_action_button_without_touching_the_view(bool gamepad)
+    {
+        var p = new WalkingPlayer();
+        Node place = p.Game.Find("ShopFloor/CustomPcCorner/CPU_Position/Place0");
+        p.WalkTo(new Vector3(place.Position.X + 1f, 0f, place.Position.Z), within: 0.3f);
+        p.AimAt(place.Position + new Vector3(0f, 0.2f, 0f));
+        p.Game.Release();
+        Assert.False(p.ActionButton.ActiveInHierarchy);
+
+        Walk(p, gamepad, true);
+        p.Game.RunFor(1.5f);
+        Walk(p, gamepad, false);
+        p.Game.Step(5);
+
+        Assert.True(p.Movement.CustomPC);
+        Assert.True(p.Movement.enter);
+        Assert.True(p.ActionButton.ActiveInHierarchy);
+        p.PressAction();
+        p.Game.RunFor(0.6f);
+        Assert.True(p.Game.Find("Canvas/HUD/Panels/CustomPcPanel").ActiveSelf);
+    }
+
+    private static void Walk(WalkingPlayer p, bool gamepad, bool on)
+    {
+        if (gamepad)
+            p.Game.Runtime.Input.SetAxis(InputState.GamepadLY, on ? 1f : 0f);
+        else if (on)
+            p.Game.KeyDown(Key.W);
+        else
+            p.Game.KeyUp(Key.W);
+    }
+
     [Fact]
     public void The_door_opens_once_when_the_player_walks_into_it()
     {
