@@ -4,6 +4,7 @@ using Rigwright.Audio;
 using Rigwright.Automation;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
 using Rigwright.Game;
@@ -22,6 +23,8 @@ internal sealed class DesktopHost : IDisposable
 {
     // Longer frames (a drag of the window, a debugger stop) are clamped so the game does not jump.
     private const float MaxFrameSeconds = 0.1f;
+
+    private static readonly Vector2 OffScreen = new(-100000f, -100000f);
 
     private readonly HostOptions _options;
     private readonly GameRuntime _runtime;
@@ -126,6 +129,8 @@ internal sealed class DesktopHost : IDisposable
             TrackAppState();
             if (_script is { DrivesInput: true })
                 _script.BeforeFrame();
+            else if (_services.Ads.TakesInput(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape)))
+                Withhold(_runtime.Input);
             else
                 _input.Pump(_runtime.Input);
             // a script's pointer and keys for this frame reach an open ad card too, so a script can close it
@@ -155,6 +160,15 @@ internal sealed class DesktopHost : IDisposable
             if (last)
                 return _script?.Finish(code) ?? code;
         }
+    }
+
+    // The game's held keys and button are let go, the button far off the screen so that a press begun
+    // before the card clicks nothing; nothing new reaches the game while the card has the input.
+    private static void Withhold(InputState input)
+    {
+        input.BeginFrame();
+        input.SetPointer(OffScreen, input.PointerHeld);
+        input.ReleaseAll();
     }
 
     private void Draw(Engine.Scenes.Scene? scene)
