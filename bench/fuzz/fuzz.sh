@@ -29,7 +29,9 @@ fi
 [ "$jobs" -gt "$count" ] && jobs=$count
 
 rm -rf "$out"; mkdir -p "$out/reached"
-dotnet build tests/Rigwright.Game.Tests -c Release 2>&1 | tail -2 | head -1
+dotnet build tests/Rigwright.Game.Tests -c Release 2>&1 | grep -q ' 0 Error(s)' || { echo "the build failed" >&2; exit 1; }
+# a private copy of the build, so building again while the run goes on changes nothing under it
+cp -r tests/Rigwright.Game.Tests/bin/Release/net10.0 "$out/bin"
 start=$(date +%s)
 echo "seeds $first-$last, $frames random frames each, $jobs processes; logs in $out"
 
@@ -40,7 +42,7 @@ for ((j = 0; j < jobs; j++)); do
   [ "$a" -gt "$last" ] && break
   [ "$b" -gt "$last" ] && b=$last
   RIGWRIGHT_FUZZ_SEEDS="$a-$b" RIGWRIGHT_RANDOM_FRAMES="$frames" RIGWRIGHT_FUZZ_REACHED="$out/reached" \
-    dotnet test tests/Rigwright.Game.Tests -c Release --no-build --filter "FullyQualifiedName~RandomInputTests" \
+    dotnet test "$out/bin/Rigwright.Game.Tests.dll" --filter "FullyQualifiedName~RandomInputTests" \
     --logger "console;verbosity=normal" >"$out/job$j.log" 2>&1 &
   pids+=($!)
 done

@@ -22,23 +22,20 @@ internal static class Places
         new("rewards", Floor("click Canvas/HUD/SideButtons/Rewards", "wait 1")),
         new("daily missions", Floor("click Canvas/HUD/SideButtons/DailyMissions", "wait 1")),
         new("coins panel", Floor("click Canvas/HUD/TopBar/MoreCoins", "wait 1")),
-        new("custom-PC shelf", Floor(
-            "walk-to ShopFloor/CustomPcCorner/PC2_Teal 0.5 15",
-            "look-at ShopFloor/CustomPcCorner/PC2_Teal 10",
-            "key down W",
-            "drag Canvas/HUD/controller/LookArea 0 0 0.3",
-            "until-active Canvas/HUD/controller/ActionButton 2",
-            "click Canvas/HUD/controller/ActionButton",
-            "key up W",
-            "until-active Canvas/HUD/Panels/CustomPcPanel/Box/Build 3",
-            "wait 0.5",
-            "click Canvas/HUD/Panels/CustomPcPanel/Box/Build",
-            "wait 1")),
+        new("custom-PC shelf", Shelf()),
+        new("custom PC in hand", Shelf(
+            "drag Canvas/HUD/touchField -100 0 1",
+            "drag Canvas/HUD/touchField 0 0 2",
+            "drag Canvas/HUD/touchField 0 0 0.5",
+            "until-active Canvas/HUD/SelectCustomPC 2",
+            "click Canvas/HUD/SelectCustomPC",
+            Hint + "\"Place the PC on the Repair Table.\" 3")),
         new("desktop", Desktop()),
         new("flappy", Desktop("click " + Icons + "Games", "until-active " + Launchers + "Flappy 3", "click " + Launchers + "Flappy", "wait 0.5")),
         new("breaker", Desktop("click " + Icons + "Games", "until-active " + Launchers + "Breaker 3", "click " + Launchers + "Breaker", "wait 0.5")),
         new("mail", Demo("until-text Canvas/HUD/Desktop/Screen/Windows/MailWindow/Body/MailArea/MailPanel/Content/Title \"Mail 6\" 3")),
         new("hallway", Demo(Hint + "\"Walk to the Hallway and Pick the PC.\" 3")),
+        new("job in hand", Demo(Hint + "\"Go to the Repair Table.\" 3")),
         new("bench", Demo(Hint + "\"Select the Component and Component's slot.\" 3", "wait 1")),
         new("part on the bench", Demo(Hint + "\"Drag the Component on the Highlighted Section.\" 3", "wait 0.6")),
         new("parts fitted", Demo(Hint + "\"Swipe Left.\" 3")),
@@ -51,6 +48,23 @@ internal static class Places
     ];
 
     private static string Floor(params string[] more) => Demo(Hint + "\"Walk Towards The PC.\" 3", more);
+
+    // pushing against a PC on the shelf with the finger down offers the action button: the shelf's panel, then Build
+    private static string Shelf(params string[] more) => Floor(
+    [
+        "walk-to ShopFloor/CustomPcCorner/PC2_Teal 0.5 15",
+        "look-at ShopFloor/CustomPcCorner/PC2_Teal 10",
+        "key down W",
+        "drag Canvas/HUD/controller/LookArea 0 0 0.3",
+        "until-active Canvas/HUD/controller/ActionButton 2",
+        "click Canvas/HUD/controller/ActionButton",
+        "key up W",
+        "until-active Canvas/HUD/Panels/CustomPcPanel/Box/Build 3",
+        "wait 0.5",
+        "click Canvas/HUD/Panels/CustomPcPanel/Box/Build",
+        "wait 1",
+        .. more,
+    ]);
 
     private static string Desktop(params string[] more) => Demo("until-active " + Icons + "Mail 3", ["wait 1", .. more]);
 

@@ -36,13 +36,13 @@ public class RandomInputTests
         Place place = PlaceOf(seed, chapter);
         int chapterSeed = unchecked(seed * 7919 + chapter * 104_729 + 17);
         var game = new GameHost(seed: ShippedScripts.DemoSeed, toWorkshop: false);
-        var random = new Random(chapterSeed);
-        var player = new RandomPlayer(game, random, reached);
         var faults = new List<string>();
+        RandomPlayer? player = null;
         bool onTheRoad = true;
-        string At() => $"seed {seed}, chapter {chapter} ({place.Name}), " + (onTheRoad ? "on the road there" : $"frame {player.Frames}");
+        string At() => $"seed {seed}, chapter {chapter} ({place.Name}), " + (onTheRoad ? "on the road there" : $"frame {player?.Frames}");
         game.Runtime.Log = line => faults.Add($"{At()}: log: {line}");
-        _ = new SaveChecks(game.Store, fault => faults.Add($"{At()}: {fault}"));
+        var checks = new SaveChecks(game.Store, fault => faults.Add($"{At()}: {fault}"));
+        player = new RandomPlayer(game, new Random(chapterSeed), _ => checks.BeforeFrameSave(), reached);
         try
         {
             game.RunScript(place.Road, place.Name);

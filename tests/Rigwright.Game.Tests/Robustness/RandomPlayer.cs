@@ -15,7 +15,7 @@ namespace Rigwright.Game.Tests.Robustness;
 /// gamepad sticks, walks up to the places where the work is, and waits. Every choice comes from one
 /// seeded source, so a seed plays the same input every time. When given a set, it notes there what it
 /// reached: the targets it aimed at, the workshop's states and the instructions shown.
-internal sealed class RandomPlayer(GameHost game, Random random, ISet<string>? reached = null)
+internal sealed class RandomPlayer(GameHost game, Random random, Action<Scene>? render = null, ISet<string>? reached = null)
 {
     private static readonly Key[] Keys =
     [
@@ -280,7 +280,7 @@ internal sealed class RandomPlayer(GameHost game, Random random, ISet<string>? r
         _scroll = 0f;
         for (int i = 0; i < Sticks.Length; i++)
             input.SetAxis(Sticks[i], _stick[i]);
-        game.Runtime.Frame(GameHost.FrameTime);
+        game.Runtime.Frame(GameHost.FrameTime, render);
         Frames++;
         if (reached != null)
             Note(reached);

@@ -16,6 +16,8 @@ internal sealed class SaveChecks
 
     private readonly MemoryPreferenceStore _store;
     private readonly Action<string> _fault;
+    private int? _unflushedCoins;
+    private string _coinsWriter = "";
 
     public SaveChecks(MemoryPreferenceStore store, Action<string> fault)
     {
@@ -24,15 +26,25 @@ internal sealed class SaveChecks
         store.ValueChanged += Check;
     }
 
+    /// Called from the frame's render pass, before the frame's own save: a balance written this
+    /// frame must have been saved at once, the way the wallet saves every write.
+    public void BeforeFrameSave() => CheckCoinsFlushed();
+
     private void Check(string key)
     {
+        CheckCoinsFlushed();
         if (key.EndsWith(Inventory.CounterSuffix, StringComparison.Ordinal))
             AtLeast(key, 0);
         else if (key == CoinsManager.CoinsKey)
         {
             AtLeast(key, 0);
+            // the JIT may inline the wallet's setter into its callers, so a stack without the wallet
+            // proves nothing: what does is the save the wallet makes right after each write
             if (!WrittenBy(typeof(CoinsManager)))
-                _fault("the balance was changed outside the wallet:\n" + new StackTrace());
+            {
+                _unflushedCoins = _store.SaveCount;
+                _coinsWriter = new StackTrace().ToString();
+            }
         }
         else if (key == MailGeneration.MailCountKey && _store.GetInt(key) > MailGeneration.MaxMails + 1)
             _fault($"the next mail number became {_store.GetInt(key)}, past the last mail {MailGeneration.MaxMails} + 1");
@@ -57,6 +69,13 @@ internal sealed class SaveChecks
             _fault($"{key} set to {_store.GetFloat(key)}");
         else if (key is ProfileManager.ProfileIndexKey or Desktop.DesktopUIManager.WallpaperIndexKey)
             AtLeast(key, 0);
+    }
+
+    private void CheckCoinsFlushed()
+    {
+        if (_unflushedCoins is int saves && _store.SaveCount == saves)
+            _fault("the balance was changed outside the wallet (not saved at once, as the wallet does):\n" + _coinsWriter);
+        _unflushedCoins = null;
     }
 
     private void CheckClaimedRewards()
