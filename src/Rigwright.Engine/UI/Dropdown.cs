@@ -37,6 +37,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Background of the chosen item.</summary>
     public Color ChosenItemColor { get; set; } = Color.FromHex("#2A9D8F");
 
+    /// <summary>Background of an item under the pointer.</summary>
+    public Color HoverItemColor { get; set; } = Color.FromHex("#36405A");
+
     /// <summary>Colour of the item texts.</summary>
     public Color TextColor { get; set; } = Color.FromHex("#F5F7FA");
 
@@ -144,8 +147,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(0f, ItemHeight);
         rect.AnchoredPosition = new Vector2(0f, -index * ItemHeight);
-        item.AddComponent<Image>().Color = index == _value ? ChosenItemColor : Color.Clear;
-        item.AddComponent<Button>().OnClick.AddListener(() =>
+        item.AddComponent<Image>().Color = Color.White;
+        Button button = item.AddComponent<Button>();
+        Color normal = index == _value ? ChosenItemColor : Color.Clear;
+        Color hover = index == _value ? ChosenItemColor.WithAlpha(0.8f) : HoverItemColor;
+        button.Colors = new ColorBlock(normal, hover, hover, normal, normal);
+        button.OnClick.AddListener(() =>
         {
             Value = index;
             Hide();

@@ -116,6 +116,7 @@ public static class BenchBuilder
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         slider.SetValueWithoutNotify(0.5f);
+        UiKit.LightOnHover(node, UiSprites.Pill);
         slider.OnValueChanged.AddListener(value =>
         {
             if (gm.mainCamera.GetComponent<Camera>() is { } lens)

@@ -107,6 +107,7 @@ public static class InstallerBuilder
         toggle.SetIsOnWithoutNotify(false);
         toggle.OnValueChanged.AddListener(_ => setup.AcceptLicense());
         setup.AcceptLicenseToggle = toggle;
+        UiKit.LightOnHover(toggleNode, UiSprites.Rounded, Palette.Accent.WithAlpha(Frontend.HoverLight.OnLightAlpha));
         UiKit.Button(screen, "Back", UiKit.BottomRight, new Vector2(-184f, -88f), new Vector2(140f, 52f), "Back", setup.backButton, Palette.ButtonPressed);
         return screen;
     }

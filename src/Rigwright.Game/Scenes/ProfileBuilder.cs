@@ -68,6 +68,7 @@ public static class ProfileBuilder
                 RewardSprites.ProfilePictures[i]));
         dropdown.CaptionImage = picture;
         dropdown.RefreshShownValue();
+        UiKit.LightOnHover(node, UiSprites.Rounded);
         return dropdown;
     }
 
@@ -81,6 +82,7 @@ public static class ProfileBuilder
         field.TextComponent = text;
         field.Placeholder = placeholder;
         field.CharacterLimit = NameLimit;
+        UiKit.LightOnHover(node, UiSprites.Rounded);
         return field;
     }
 
@@ -95,6 +97,7 @@ public static class ProfileBuilder
         dropdown.AddOptions(options);
         dropdown.CaptionText = caption;
         dropdown.RefreshShownValue();
+        UiKit.LightOnHover(node, UiSprites.Rounded);
         return dropdown;
     }
 

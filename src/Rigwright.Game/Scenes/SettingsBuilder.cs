@@ -122,6 +122,7 @@ public static class SettingsBuilder
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.HandleRect = handle.GetComponent<RectTransform>();
         slider.SetValueWithoutNotify(1f);
+        UiKit.LightOnHover(node, UiSprites.Pill);
         return slider;
     }
 
@@ -138,6 +139,7 @@ public static class SettingsBuilder
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.HandleRect = handle.GetComponent<RectTransform>();
         slider.SetValueWithoutNotify(1f);
+        UiKit.LightOnHover(node, UiSprites.Pill);
         return slider;
     }
 
@@ -150,6 +152,7 @@ public static class SettingsBuilder
         Toggle toggle = node.AddComponent<Toggle>();
         toggle.Checkmark = check;
         toggle.SetIsOnWithoutNotify(false);
+        UiKit.LightOnHover(node, UiSprites.Rounded);
         return toggle;
     }
 }

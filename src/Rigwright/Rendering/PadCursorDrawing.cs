@@ -4,13 +4,13 @@ using Rigwright.Engine.Input;
 
 namespace Rigwright.Rendering;
 
-/// The gamepad's cursor over everything else while it shows: a white arrow with a dark rim and a
-/// teal ring round its tip, sized with the window so it reads at any resolution.
+/// The gamepad's cursor over everything else while it shows: a white arrow with a dark rim and an
+/// orange ring round its tip (dark-edged, so it reads on light and teal alike), sized with the window.
 internal static class PadCursorDrawing
 {
     private static readonly Color Fill = new(245, 247, 250, 255);
     private static readonly Color Rim = new(30, 36, 48, 230);
-    private static readonly Color Ring = new(42, 157, 143, 255);
+    private static readonly Color Ring = new(255, 162, 0, 255);
 
     public static void Draw(GamepadCursor cursor, int screenHeight)
     {
@@ -19,6 +19,7 @@ internal static class PadCursorDrawing
         float size = Math.Max(12f, screenHeight / 28f);
         // engine points grow up from the bottom left; raylib draws from the top left
         var tip = new Vector2(cursor.Position.X, screenHeight - cursor.Position.Y);
+        Raylib.DrawRing(tip, size * 0.36f, size * 0.61f, 0f, 360f, 24, Rim);
         Raylib.DrawRing(tip, size * 0.42f, size * 0.55f, 0f, 360f, 24, Ring);
         Vector2 left = tip + new Vector2(0f, size);
         Vector2 notch = tip + new Vector2(size * 0.3f, size * 0.72f);

@@ -87,7 +87,8 @@ internal sealed class AutomationFixture
 }
 
 /// <summary>
-/// Walks 2 units a second on WASD along its heading and turns with the look area's drag; with
+/// Walks 2 units a second on WASD (or the left stick) along its heading and turns with the look
+/// area's drag (or the right stick); with
 /// smoothing, the view only follows the aimed angles by that fraction each frame.
 /// </summary>
 internal sealed class FirstPersonRig : Behaviour
@@ -104,11 +105,11 @@ internal sealed class FirstPersonRig : Behaviour
     {
         InputState input = Scene!.Runtime.Input;
         float dt = Scene.Runtime.Clock.DeltaTime;
-        if (Look is { IsPressed: true } look)
-        {
-            Yaw += look.Delta.X * DegreesPerPixel;
-            Pitch = Math.Clamp(Pitch - look.Delta.Y * DegreesPerPixel, -60f, 60f);
-        }
+        // a pad's right stick counts as a drag of 500 pixels a second
+        Vector2 drag = Look is { IsPressed: true } look ? look.Delta
+            : new Vector2(input.GetAxis(InputState.GamepadRX), input.GetAxis(InputState.GamepadRY)) * 500f * dt;
+        Yaw += drag.X * DegreesPerPixel;
+        Pitch = Math.Clamp(Pitch - drag.Y * DegreesPerPixel, -60f, 60f);
         _shownYaw += (Yaw - _shownYaw) * (1f - Smoothing);
         _shownPitch += (Pitch - _shownPitch) * (1f - Smoothing);
         Node.LocalEulerAngles = new Vector3(_shownPitch, _shownYaw, 0f);

@@ -143,6 +143,10 @@ public class ControlTests
         Assert.Equal(new Rect(540, 440 - 3 * 44, 200, 44), itemRect);
 
         Assert.True(item.GetComponent<RectTransform>()!.TryGetScreenCenter(out Vector2 itemCentre));
+        Image itemBack = item.GetComponent<Image>()!;
+        Assert.Equal(Color.Clear, itemBack.FinalColor);
+        ui.Pointer(itemCentre, held: false);
+        Assert.Equal(dropdown.HoverItemColor, itemBack.FinalColor);
         ui.Click(itemCentre);
         Assert.Equal([2], chosen);
         Assert.False(dropdown.IsExpanded);

@@ -9,13 +9,14 @@ using Rigwright.Game.Tests.UserPc;
 
 namespace Rigwright.Game.Tests.Frontend;
 
-/// Every button answers the pointer passing over it: it grows, it lightens, or its tint changes.
+/// Every control answers the pointer passing over it: it grows, it lightens, or its tint changes.
 public class HoverTests
 {
-    // the start screen's tap area covers the whole screen: the pointer is always over it
-    private static readonly string[] CoverTheScreen = ["Canvas/HUD/TapToPlay"];
+    // the start screen's tap area and the catcher behind an open dropdown's list cover the whole
+    // screen: the pointer is always over them
+    private static readonly string[] CoverTheScreen = ["Canvas/HUD/TapToPlay", "Canvas/Dropdown List"];
 
-    private static bool ShowsHover(Button button)
+    private static bool ShowsHover(Selectable button)
     {
         if (button.Node.GetComponent<sizeManager>() != null || button.Node.GetComponent<HoverLight>() is { light: not null })
             return true;
@@ -26,15 +27,17 @@ public class HoverTests
     }
 
     [Fact]
-    public void Every_button_of_the_workshop_and_of_the_cells_made_while_playing_shows_hover_feedback()
+    public void Every_control_of_the_workshop_and_of_the_cells_and_lists_made_while_playing_shows_hover_feedback()
     {
         var game = new GameHost();
         var cells = new Node("Cells");
         foreach (Template template in game.Runtime.Assets.LoadAll<Template>(ScrollerButtons.TemplateFolder))
             template.Instantiate(cells);
         game.Find("Camera").GetComponent<MailGeneration>()!.mailList.list.CellTemplate!.Instantiate(cells);
+        foreach (Dropdown dropdown in game.Scene.FindObjectsOfType<Dropdown>(includeInactive: true))
+            dropdown.Show();
 
-        List<Button> buttons = [.. game.Scene.FindObjectsOfType<Button>(includeInactive: true), .. cells.GetComponentsInChildren<Button>(true)];
+        List<Selectable> buttons = [.. game.Scene.FindObjectsOfType<Selectable>(includeInactive: true), .. cells.GetComponentsInChildren<Selectable>(true)];
         string[] missing = [.. buttons.Where(b => !ShowsHover(b) && !CoverTheScreen.Contains(b.Node.Path)).Select(static b => b.Node.Path)];
 
         Assert.True(buttons.Count > 100, "the scene's buttons were not found");
@@ -82,6 +85,8 @@ public class HoverTests
     [InlineData("DailyMissions", "Canvas/HUD/Panels/MissionPanel/Box/MissionList/Mission1/Claim")]
     [InlineData("Shop", "Canvas/HUD/Panels/Shop/ShopPanel/Box/Pages/Components/Rows/Row0/Select")]
     [InlineData("Shop", "Canvas/HUD/Panels/Shop/ShopPanel/Box/Category/GPU")]
+    [InlineData("Settings", "Canvas/HUD/Panels/SettingsPanel/Box/Sound/Slider")]
+    [InlineData("Profile", "Canvas/HUD/Panels/ProfilePanel/Box/Gender")]
     public void The_pointer_over_a_button_changes_its_look_and_leaving_it_gives_it_back(string place, string path)
     {
         GameHost game = Showing(place);

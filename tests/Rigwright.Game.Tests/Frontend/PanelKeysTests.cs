@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
@@ -28,6 +29,7 @@ public class PanelKeysTests
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.GamepadB)]
+    [InlineData(Key.GamepadStart)]
     public void Back_at_the_shop_floor_opens_the_pause_panel_and_again_resumes(Key back)
     {
         GameHost game = Playing();
@@ -90,6 +92,49 @@ public class PanelKeysTests
     }
 
     [Fact]
+    public void The_D_pad_moves_the_selection_and_the_cursor_is_wanted_over_a_panel_but_not_on_the_floor()
+    {
+        GameHost game = Playing();
+        GamepadCursor cursor = game.Runtime.Input.GamepadCursor;
+        Assert.False(cursor.Wanted, "free-walking on the shop floor");
+        Tap(game, Key.GamepadStart);
+        Assert.True(cursor.Wanted);
+        EventSystem events = game.Scene.GetSystem<EventSystem>();
+
+        foreach (string name in new[] { "Resume", "Settings", "Quit" })
+        {
+            Tap(game, Key.GamepadDown);
+            Assert.Equal(name, events.CurrentSelected?.Name);
+        }
+        Tap(game, Key.GamepadLeft);
+        Assert.Equal("Settings", events.CurrentSelected?.Name);
+        Vector3 at = game.Find("Player").Position;
+        Tap(game, Key.GamepadUp);
+        Assert.Equal(at, game.Find("Player").Position);
+
+        Tap(game, Key.GamepadStart);
+        game.RunFor(0.5f);
+        Assert.False(cursor.Wanted);
+    }
+
+    [Fact]
+    public void A_pad_player_aims_with_the_right_stick_and_sits_down_at_the_user_PC_with_A()
+    {
+        GameHost game = Playing();
+        game.Driver.Gamepad = true;
+        game.WalkTo("ShopFloor/UserDesk/PC0_User", 1.3f, 15f);
+        game.LookAt("ShopFloor/UserDesk/PC0_User", 10f);
+        Node action = game.Find("Canvas/HUD/controller/ActionButton");
+        game.RunUntil(() => action.ActiveInHierarchy, 2f, "the action button");
+        Assert.False(game.Runtime.Input.PointerHeld);
+
+        Tap(game, Key.GamepadA);
+        game.RunFor(1f);
+        Assert.True(game.Runtime.Input.GamepadCursor.Wanted, "seated at the user PC the cursor is wanted");
+        Assert.False(game.Find("Canvas/HUD/controller").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_left_stick_walks_the_player()
     {
         GameHost game = Playing();
@@ -100,6 +145,6 @@ public class PanelKeysTests
         game.RunFor(1f);
         game.Runtime.Input.SetAxis(InputState.GamepadLY, 0f);
 
-        Assert.True(System.Numerics.Vector3.Distance(start, player.Position) > 0.5f, "the player did not move");
+        Assert.True(Vector3.Distance(start, player.Position) > 0.5f, "the player did not move");
     }
 }
