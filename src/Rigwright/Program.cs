@@ -47,6 +47,8 @@ internal static class Program
         {
             return Fail($"cannot use the data folder: {e.Message}");
         }
+        if (options.Repeat && RepeatRounds.Problem(dataDir, SaveFileName, Environment.GetEnvironmentVariable) is { } repeatProblem)
+            return Fail(repeatProblem);
         try
         {
             DataFolder.Create(dataDir);

@@ -49,6 +49,45 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheClickOrEscapeThatClosesACardStaysWithItUntilLetGo(bool escape)
+    {
+        var ads = new HouseAds(null!, _main);
+        ads.Initialize();
+        Assert.False(ads.TakesInput(false, false));
+        var skip = HouseAds.Layout(1280, 720).Button;
+        var onSkip = new Vector2(skip.X + skip.Width / 2f, skip.Y + skip.Height / 2f);
+
+        ads.ShowInterstitial();
+        Assert.True(ads.TakesInput(false, false));
+        // the frame of the press: the card has it and closes
+        Assert.True(ads.TakesInput(pointerHeld: !escape, escapeHeld: escape));
+        ads.Update(0.1f, onSkip, clicked: !escape, escape, 1280, 720);
+        Assert.False(ads.IsModal);
+
+        // still held over what lies under the card: the game must not get it
+        Assert.True(ads.TakesInput(pointerHeld: !escape, escapeHeld: escape));
+        Assert.True(ads.TakesInput(pointerHeld: !escape, escapeHeld: escape));
+        Assert.False(ads.TakesInput(false, false));
+        // the next press is the game's
+        Assert.False(ads.TakesInput(pointerHeld: !escape, escapeHeld: escape));
+    }
+
+    [Fact]
+    public void AClickBesideTheSkipButtonLeavesTheCardUp()
+    {
+        var ads = new HouseAds(null!, _main);
+        ads.Initialize();
+        ads.ShowInterstitial();
+        var skip = HouseAds.Layout(1280, 720).Button;
+
+        ads.Update(0.1f, new Vector2(skip.X - 10f, skip.Y), clicked: true, escape: false, 1280, 720);
+        Assert.True(ads.IsModal);
+        Assert.True(ads.TakesInput(true, false));
+    }
+
     [Fact]
     public void SharingKeepsThePictureAndReportsSharedButNotForAnAppTheDesktopLacks()
     {

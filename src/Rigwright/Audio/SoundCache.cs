@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Rigwright.Rendering;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rigwright.Engine.Assets;
@@ -8,26 +8,21 @@ namespace Rigwright.Audio;
 /// Synthesized clips rendered to 16-bit samples and loaded as raylib sounds, once per clip.
 internal sealed class SoundCache : IDisposable
 {
-    private readonly ConditionalWeakTable<AudioClip, Holder> _sounds = new();
-    private readonly List<Sound> _all = new();
+    private readonly NativeCache<AudioClip, Sound> _sounds = new(Raylib.UnloadSound);
 
     public Sound Get(AudioClip clip)
     {
-        if (_sounds.TryGetValue(clip, out Holder? held))
-            return held.Sound;
-        Sound sound = Load(clip);
-        _sounds.Add(clip, new Holder(sound));
-        _all.Add(sound);
+        if (_sounds.TryGet(clip, out Sound sound))
+            return sound;
+        sound = Load(clip);
+        _sounds.Set(clip, sound);
         return sound;
     }
 
-    public void Dispose()
-    {
-        foreach (Sound s in _all)
-            Raylib.UnloadSound(s);
-        _all.Clear();
-        _sounds.Clear();
-    }
+    /// Frees the sounds of clips that were collected.
+    public int Sweep() => _sounds.Sweep();
+
+    public void Dispose() => _sounds.Clear();
 
     private static unsafe Sound Load(AudioClip clip)
     {
@@ -53,6 +48,4 @@ internal sealed class SoundCache : IDisposable
             NativeMemory.Free(pcm);
         }
     }
-
-    private sealed record Holder(Sound Sound);
 }

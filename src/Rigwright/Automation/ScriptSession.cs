@@ -15,18 +15,15 @@ namespace Rigwright.Automation;
 internal sealed class ScriptSession
 {
     private readonly GameRuntime _runtime;
-    private readonly ScriptRunner? _runner;
     private readonly string? _dumpPath;
+    private ScriptRunner? _runner;
 
     private ScriptSession(GameRuntime runtime, Script? script, string? dumpPath)
     {
         _runtime = runtime;
         _dumpPath = dumpPath;
         if (script != null)
-        {
-            var driver = new InputDriver(runtime) { MouseAxisPerPixel = InputPump.MouseAxisPerPixel };
-            _runner = new ScriptRunner(script, driver) { DumpPath = dumpPath };
-        }
+            _runner = NewRunner(script);
     }
 
     /// True while a script plays: the host then leaves the input to it.
@@ -34,6 +31,16 @@ internal sealed class ScriptSession
 
     /// True once the script ended (finished, quit or failed); the host then closes.
     public bool Finished => _runner is { Status: not StepStatus.Running };
+
+    /// True once the script played to its end or its quit step, with no step failed.
+    public bool Passed => _runner is { Status: StepStatus.Done };
+
+    /// Plays the script again from its first step, with input released (--repeat's next round).
+    public void Restart()
+    {
+        if (_runner != null)
+            _runner = NewRunner(_runner.Script);
+    }
 
     /// The script the options name (the shipped demo for --demo), or null; throws with a one-line reason.
     public static Script? LoadScript(HostOptions options)
@@ -96,6 +103,12 @@ internal sealed class ScriptSession
         float scale = Math.Max(1, Raylib.GetRenderWidth()) / (float)Math.Max(1, Raylib.GetScreenWidth());
         var topLeft = new Vector2(input.PointerPosition.X, input.ScreenHeight - input.PointerPosition.Y) / scale;
         return (topLeft, input.PointerPressed, true);
+    }
+
+    private ScriptRunner NewRunner(Script script)
+    {
+        var driver = new InputDriver(_runtime) { MouseAxisPerPixel = InputPump.MouseAxisPerPixel };
+        return new ScriptRunner(script, driver) { DumpPath = _dumpPath };
     }
 
     /// At exit: the dump, the script's verdict on stderr, and the exit code (the host's own code when the script passed).

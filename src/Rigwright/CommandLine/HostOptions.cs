@@ -18,5 +18,6 @@ internal sealed record HostOptions
     public string? Script { get; init; }
     public string? DumpTree { get; init; }
     public bool Demo { get; init; }
+    public bool Repeat { get; init; }
     public bool TestScene { get; init; }
 }

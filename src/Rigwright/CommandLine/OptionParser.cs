@@ -24,6 +24,9 @@ internal static class OptionParser
           --dump-tree FILE    write the scene hierarchy to FILE at exit (and at a script's dump)
           --demo              play the demo script: one whole job on a fresh save
                               (with the demo's own seed unless --seed is given)
+          --repeat            play the script or demo over and over, each time from a
+                              fresh save in a new --data-dir folder (for soak runs;
+                              wipes that save between rounds)
           --test-scene        open the engine's test room instead of the game
           --version           print the version and exit
           --help              print this text and exit
@@ -68,6 +71,7 @@ internal static class OptionParser
                 case "--fullscreen": NoValue(); options = options with { Fullscreen = true }; break;
                 case "--demo": NoValue(); options = options with { Demo = true }; break;
                 case "--test-scene": NoValue(); options = options with { TestScene = true }; break;
+                case "--repeat": NoValue(); options = options with { Repeat = true }; break;
                 case "--data-dir": options = options with { DataDir = Value() }; break;
                 case "--width": options = options with { Width = Integer(name, Value(), MinSize, MaxSize) }; break;
                 case "--height": options = options with { Height = Integer(name, Value(), MinSize, MaxSize) }; break;
@@ -84,6 +88,10 @@ internal static class OptionParser
         }
         if (options.Demo && options.Script != null)
             throw new OptionException("--demo and --script cannot be used together");
+        if (options.Repeat && !options.Demo && options.Script == null)
+            throw new OptionException("--repeat needs --script or --demo");
+        if (options.Repeat && options.DataDir == null)
+            throw new OptionException("--repeat wipes the save between rounds, so it needs a new folder of its own: pass --data-dir");
         return options;
     }
 

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rigwright.Audio;
 using Rigwright.Automation;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
 using Rigwright.Game;
@@ -23,6 +25,12 @@ internal sealed class DesktopHost : IDisposable
     // Longer frames (a drag of the window, a debugger stop) are clamped so the game does not jump.
     private const float MaxFrameSeconds = 0.1f;
 
+    // --repeat plays every round on the same step, as the headless tests do, so each round plays the
+    // same frames however loaded the machine is (and a round's figures compare with the next).
+    private const float RepeatFrameSeconds = 1f / 60f;
+
+    private static readonly Vector2 OffScreen = new(-100000f, -100000f);
+
     private readonly HostOptions _options;
     private readonly GameRuntime _runtime;
     private readonly FontSet _fonts;
@@ -39,9 +47,11 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopServices _services;
     private readonly ScriptSession? _script;
     private readonly WindowMode _window;
+    private readonly RepeatRounds? _rounds;
     private long _frame;
     private bool _foreground = true;
     private bool _everFocused;
+    private bool _sceneChanged;
 
     private DesktopHost(HostOptions options, string dataDir, SqlitePreferenceStore save)
     {
@@ -49,7 +59,8 @@ internal sealed class DesktopHost : IDisposable
         DataDir = dataDir;
         _save = save;
         _window = new WindowMode(save, options.Fullscreen);
-        _runtime = new GameRuntime(options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next())) { Prefs = save, DataDirectory = dataDir };
+        int seed = options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next());
+        _runtime = new GameRuntime(seed) { Prefs = save, DataDirectory = dataDir };
         _runtime.Log = static line => Console.Out.WriteLine(line);
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
@@ -68,7 +79,10 @@ internal sealed class DesktopHost : IDisposable
         else
             GameSetup.Register(_runtime);
         _runtime.Scenes.LoadNow(0);
+        _runtime.Scenes.SceneLoaded += _ => _sceneChanged = true;
         _script = ScriptSession.Create(options, _runtime);
+        if (options.Repeat)
+            _rounds = new RepeatRounds(_runtime, seed);
     }
 
     public string DataDir { get; }
@@ -116,16 +130,30 @@ internal sealed class DesktopHost : IDisposable
         int code = Program.ExitOk;
         while (true)
         {
+            if (_rounds != null && _script is { Passed: true } && !_runtime.QuitRequested)
+            {
+                string round = _rounds.StartNext();
+                ReleaseUnused();
+                _runtime.Log(string.Create(CultureInfo.InvariantCulture,
+                    $"{round}; GPU {_meshes.Count} meshes, {_sprites.Count + _sceneRenderer.LabelCount} textures, {_targets.Count + _ui.TargetCount} render textures"));
+                _script.Restart();
+            }
+            else if (_sceneChanged)
+            {
+                ReleaseUnused();
+            }
             bool last = _signals.Requested || Raylib.WindowShouldClose()
                 || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true
                 || _runtime.QuitRequested;
 
             _window.Update();
 
-            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            float dt = _rounds != null ? RepeatFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             TrackAppState();
             if (_script is { DrivesInput: true })
                 _script.BeforeFrame();
+            else if (_services.Ads.TakesInput(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape)))
+                Withhold(_runtime.Input);
             else
                 _input.Pump(_runtime.Input);
             // a script's pointer and keys for this frame reach an open ad card too, so a script can close it
@@ -155,6 +183,30 @@ internal sealed class DesktopHost : IDisposable
             if (last)
                 return _script?.Finish(code) ?? code;
         }
+    }
+
+    // The game's held keys and button are let go, the button far off the screen so that a press begun
+    // before the card clicks nothing; nothing new reaches the game while the card has the input.
+    private static void Withhold(InputState input)
+    {
+        input.BeginFrame();
+        input.SetPointer(OffScreen, input.PointerHeld);
+        input.ReleaseAll();
+    }
+
+    // After a scene load (a frame later, when nothing on the stack holds the old scene any more) the
+    // old scene's objects are collected at once and the GPU objects and sounds made for them freed: the
+    // collector does not see GPU memory, so left to itself it could keep several scenes' worth.
+    private void ReleaseUnused()
+    {
+        _sceneChanged = false;
+        GC.Collect();
+        _meshes.Sweep();
+        _sprites.Sweep();
+        _targets.Sweep();
+        _ui.Sweep();
+        _sceneRenderer.Sweep();
+        _services.Sweep();
     }
 
     private void Draw(Engine.Scenes.Scene? scene)

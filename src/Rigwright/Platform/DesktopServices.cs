@@ -38,6 +38,9 @@ internal sealed class DesktopServices : IDisposable
 
     public RaylibAudioDevice? Audio { get; }
 
+    /// Frees the sounds of clips that were collected.
+    public int Sweep() => _sounds?.Sweep() ?? 0;
+
     public void Dispose()
     {
         Audio?.Dispose();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using EngineMesh = Rigwright.Engine.Assets.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -10,28 +9,30 @@ namespace Rigwright.Rendering;
 /// the host stores every texture.
 internal sealed class MeshCache : IDisposable
 {
-    private readonly ConditionalWeakTable<EngineMesh, RlMesh[]> _uploaded = new();
-    private readonly List<RlMesh> _all = new();
+    private readonly NativeCache<EngineMesh, RlMesh[]> _uploaded = new(static parts =>
+    {
+        foreach (RlMesh m in parts)
+            Raylib_cs.Raylib.UnloadMesh(m);
+    });
 
     public RlMesh[] Get(EngineMesh mesh)
     {
-        if (_uploaded.TryGetValue(mesh, out RlMesh[]? parts))
+        if (_uploaded.TryGet(mesh, out RlMesh[] parts))
             return parts;
         parts = new RlMesh[mesh.SubMeshCount];
         for (int s = 0; s < parts.Length; s++)
             parts[s] = Upload(mesh, s);
-        _uploaded.Add(mesh, parts);
-        _all.AddRange(parts);
+        _uploaded.Set(mesh, parts);
         return parts;
     }
 
-    public void Dispose()
-    {
-        foreach (RlMesh m in _all)
-            Raylib_cs.Raylib.UnloadMesh(m);
-        _all.Clear();
-        _uploaded.Clear();
-    }
+    /// Meshes held now (the soak's per-round report).
+    public int Count => _uploaded.Count;
+
+    /// Frees the meshes of engine meshes that were collected.
+    public int Sweep() => _uploaded.Sweep();
+
+    public void Dispose() => _uploaded.Clear();
 
     private static unsafe RlMesh Upload(EngineMesh mesh, int subMesh)
     {

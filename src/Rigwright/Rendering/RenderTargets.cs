@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rigwright.Engine.Rendering;
 
@@ -7,27 +6,23 @@ namespace Rigwright.Rendering;
 /// GPU render textures behind the engine's RenderTexture descriptions, made on first use.
 internal sealed class RenderTargets : IDisposable
 {
-    private readonly ConditionalWeakTable<RenderTexture, Holder> _targets = new();
-    private readonly List<RenderTexture2D> _all = new();
+    private readonly NativeCache<RenderTexture, RenderTexture2D> _targets = new(Raylib.UnloadRenderTexture);
 
     public RenderTexture2D Get(RenderTexture texture)
     {
-        if (_targets.TryGetValue(texture, out Holder? held))
-            return held.Target;
-        RenderTexture2D target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        if (_targets.TryGet(texture, out RenderTexture2D target))
+            return target;
+        target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        _targets.Add(texture, new Holder(target));
-        _all.Add(target);
+        _targets.Set(texture, target);
         return target;
     }
 
-    public void Dispose()
-    {
-        foreach (RenderTexture2D t in _all)
-            Raylib.UnloadRenderTexture(t);
-        _all.Clear();
-        _targets.Clear();
-    }
+    /// Render textures held now (the soak's per-round report).
+    public int Count => _targets.Count;
 
-    private sealed record Holder(RenderTexture2D Target);
+    /// Frees the targets of render textures that were collected.
+    public int Sweep() => _targets.Sweep();
+
+    public void Dispose() => _targets.Clear();
 }

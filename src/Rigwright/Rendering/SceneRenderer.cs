@@ -80,6 +80,12 @@ internal sealed class SceneRenderer : IDisposable
         return screenDrawn;
     }
 
+    /// Label textures held now (the soak's per-round report).
+    public int LabelCount => _labels.Count;
+
+    /// Frees the label textures of labels that were collected.
+    public int Sweep() => _labels.Sweep();
+
     public void Dispose()
     {
         _glow.Dispose();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rigwright.Engine.Assets;
 
@@ -11,8 +10,7 @@ internal sealed class SpriteTextures(FontSet fonts) : IDisposable
     private const float Oversample = 2f;
     private const int MaxTextureSize = 2048;
 
-    private readonly ConditionalWeakTable<Sprite, Entry> _entries = new();
-    private readonly List<Texture2D> _textures = new();
+    private readonly NativeCache<Sprite, Entry> _entries = new(static entry => Raylib.UnloadTexture(entry.Texture));
 
     /// The texture and the sprite's rectangle in it, in texture pixels with y up from the bottom row.
     public (Texture2D Texture, Rectangle Source, float Scale) Get(Sprite sprite)
@@ -22,13 +20,8 @@ internal sealed class SpriteTextures(FontSet fonts) : IDisposable
             (Texture2D sheet, _, float scale) = Get(frame.Sheet);
             return (sheet, new Rectangle(frame.Min.X * scale, frame.Min.Y * scale, frame.Size.X * scale, frame.Size.Y * scale), scale);
         }
-        if (!_entries.TryGetValue(sprite, out Entry? entry) || entry.Version != sprite.Version)
+        if (!_entries.TryGet(sprite, out Entry entry) || entry.Version != sprite.Version)
         {
-            if (entry != null)
-            {
-                Raylib.UnloadTexture(entry.Texture);
-                _textures.Remove(entry.Texture);
-            }
             float scale = MathF.Min(Oversample, MaxTextureSize / MathF.Max(sprite.Size.X, sprite.Size.Y));
             Image image = SpriteRasterizer.Rasterize(sprite, scale, fonts);
             Texture2D texture = Raylib.LoadTextureFromImage(image);
@@ -36,19 +29,18 @@ internal sealed class SpriteTextures(FontSet fonts) : IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             entry = new Entry(texture, sprite.Version, scale);
-            _entries.AddOrUpdate(sprite, entry);
-            _textures.Add(texture);
+            _entries.Set(sprite, entry);
         }
         return (entry.Texture, new Rectangle(0, 0, entry.Texture.Width, entry.Texture.Height), entry.Scale);
     }
 
-    public void Dispose()
-    {
-        foreach (Texture2D t in _textures)
-            Raylib.UnloadTexture(t);
-        _textures.Clear();
-        _entries.Clear();
-    }
+    /// Textures held now (the soak's per-round report).
+    public int Count => _entries.Count;
+
+    /// Frees the textures of sprites that were collected.
+    public int Sweep() => _entries.Sweep();
+
+    public void Dispose() => _entries.Clear();
 
     private sealed record Entry(Texture2D Texture, int Version, float Scale);
 }

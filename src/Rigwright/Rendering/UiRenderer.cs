@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rigwright.Engine.Mathematics;
 using Rigwright.Engine.Rendering;
@@ -22,8 +21,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly SpriteTextures _sprites;
     private readonly FontSet _fonts;
     private readonly TextLayout _layout = new();
-    private readonly ConditionalWeakTable<Canvas, Holder> _worldTargets = new();
-    private readonly List<RenderTexture2D> _allTargets = new();
+    private readonly NativeCache<Canvas, RenderTexture2D> _worldTargets = new(Raylib.UnloadRenderTexture);
     private readonly Stack<Node> _walk = new();
     private readonly List<Canvas> _worldCanvases = new();
     private RlMesh _quad;
@@ -101,11 +99,15 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    /// World canvas targets held now (the soak's per-round report).
+    public int TargetCount => _worldTargets.Count;
+
+    /// Frees the targets of world canvases that were collected.
+    public int Sweep() => _worldTargets.Sweep();
+
     public void Dispose()
     {
-        foreach (RenderTexture2D t in _allTargets)
-            Raylib.UnloadRenderTexture(t);
-        _allTargets.Clear();
+        _worldTargets.Clear();
         if (_quad.VaoId != 0)
             Raylib.UnloadMesh(_quad);
     }
@@ -270,17 +272,11 @@ internal sealed class UiRenderer : IDisposable
         Vector2 size = canvas.PixelSize;
         float fit = MathF.Min(1f, MaxWorldCanvasPixels / MathF.Max(size.X, size.Y));
         int width = Math.Max(1, (int)(size.X * fit)), height = Math.Max(1, (int)(size.Y * fit));
-        if (_worldTargets.TryGetValue(canvas, out Holder? held) && held.Target.Texture.Width == width && held.Target.Texture.Height == height)
-            return held.Target;
-        if (held != null)
-        {
-            Raylib.UnloadRenderTexture(held.Target);
-            _allTargets.Remove(held.Target);
-        }
-        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        if (_worldTargets.TryGet(canvas, out RenderTexture2D target) && target.Texture.Width == width && target.Texture.Height == height)
+            return target;
+        target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        _worldTargets.AddOrUpdate(canvas, new Holder(target));
-        _allTargets.Add(target);
+        _worldTargets.Set(canvas, target);
         return target;
     }
 
@@ -289,6 +285,4 @@ internal sealed class UiRenderer : IDisposable
     {
         public Rectangle ToScreen(Rect r) => new(r.X * Scale, TargetHeight - (r.Y + r.Height) * Scale, r.Width * Scale, r.Height * Scale);
     }
-
-    private sealed record Holder(RenderTexture2D Target);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rigwright.Engine.Rendering;
 using RlMesh = Raylib_cs.Mesh;
@@ -13,8 +12,7 @@ internal sealed class WorldLabels : IDisposable
     private const float AtlasPixels = 64f;
 
     private readonly FontSet _fonts;
-    private readonly ConditionalWeakTable<WorldText, Entry> _entries = new();
-    private readonly List<Texture2D> _textures = new();
+    private readonly NativeCache<WorldText, Entry> _entries = new(static entry => Raylib.UnloadTexture(entry.Texture));
     private RlMesh _quad;
 
     public WorldLabels(FontSet fonts) => _fonts = fonts;
@@ -43,11 +41,15 @@ internal sealed class WorldLabels : IDisposable
         }
     }
 
+    /// Label textures held now (the soak's per-round report).
+    public int Count => _entries.Count;
+
+    /// Frees the textures of labels that were collected.
+    public int Sweep() => _entries.Sweep();
+
     public void Dispose()
     {
-        foreach (Texture2D t in _textures)
-            Raylib.UnloadTexture(t);
-        _textures.Clear();
+        _entries.Clear();
         if (_quad.VaoId != 0)
             Raylib.UnloadMesh(_quad);
     }
@@ -81,13 +83,8 @@ internal sealed class WorldLabels : IDisposable
 
     private unsafe Entry Get(WorldText label)
     {
-        if (_entries.TryGetValue(label, out Entry? entry) && entry.Text == label.Text && entry.Bold == label.Bold)
+        if (_entries.TryGet(label, out Entry entry) && entry.Text == label.Text && entry.Bold == label.Bold)
             return entry;
-        if (entry != null)
-        {
-            Raylib.UnloadTexture(entry.Texture);
-            _textures.Remove(entry.Texture);
-        }
         Font font = _fonts.Pick(label.Bold, AtlasPixels);
         Image image = Raylib.ImageTextEx(font, label.Text, AtlasPixels, 0f, Raylib_cs.Color.White);
         Raylib.ImageFlipVertical(ref image);
@@ -95,8 +92,7 @@ internal sealed class WorldLabels : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         entry = new Entry(label.Text, label.Bold, texture);
-        _entries.AddOrUpdate(label, entry);
-        _textures.Add(texture);
+        _entries.Set(label, entry);
         return entry;
     }
 
