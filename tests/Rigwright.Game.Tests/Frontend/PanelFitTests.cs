@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Frontend;
@@ -46,7 +47,7 @@ public class PanelFitTests
             foreach (Node panel in panels)
                 WhileShown(game, panel, () => Animations.instance.OpenPanel(panel), panel.GetChild(0), screen, size, failures);
             foreach (Node window in windows.Children)
-                if (window.GetComponent<RectTransform>()!.AnchorMax == new System.Numerics.Vector2(0.5f))
+                if (window.GetComponent<RectTransform>()!.AnchorMax == new Vector2(0.5f))
                     WhileShown(game, window, () => Animations.instance.OpenPnl(window), window, aboveTaskbar, size, failures);
             WhileShown(game, installerCanvas, () => Animations.instance.OpenPnl(installerCanvas),
                 installerCanvas.FindChild("Window")!, screen, size, failures);
@@ -78,7 +79,6 @@ public class PanelFitTests
         Assert.InRange(settingsBox.Height, canvas.Size.Y - 2f * PanelFit.Margin - 0.5f, canvas.Size.Y - 2f * PanelFit.Margin + Tolerance);
         // the profile box (440 tall) fits: it keeps the full step of the setting
         Assert.Equal(440f, profileBox.Height, 3);
-        Assert.Equal(440f * canvas.ScaleFactor, profileBox.Height * canvas.ScaleFactor, 3);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class PanelFitTests
         foreach (Image image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {
             Node node = image.Node;
-            if (node.ChildCount > 0 && node.GetChild(0).Name == "Box" && node.GetComponent<RectTransform>()!.AnchorMax == System.Numerics.Vector2.One)
+            if (node.ChildCount > 0 && node.GetChild(0).Name == "Box" && node.GetComponent<RectTransform>()!.AnchorMax == Vector2.One)
                 found.Add(node);
         }
         return found;
