@@ -181,6 +181,27 @@ public class DesktopTests
     }
 
     [Fact]
+    public void Leaving_the_user_PC_during_a_restart_cancels_the_desktop_coming_back()
+    {
+        var desk = new DesktopFixture();
+        // as walking up to the user PC leaves it
+        desk.Game.GameManager.ExitUserPC.SetActive(true);
+        desk.Game.GameManager.inUserPC = true;
+        desk.Game.Click(DesktopFixture.Taskbar + "/Start");
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.StartMenu + "/Restart");
+        desk.Game.RunFor(0.5f);
+
+        desk.Game.Click("Canvas/HUD/ExitUserPC");
+        desk.Game.RunFor(DesktopUIManager.RestartDelay + 0.5f);
+
+        Assert.False(desk.Shown("Canvas/HUD/Desktop"));
+        Assert.True(desk.Shown("Canvas/HUD/Gameplay"));
+        Assert.False(desk.Game.GameManager.inUserPC);
+        Assert.Equal(GameManager.GameState.start, desk.Game.GameManager.gameState);
+    }
+
+    [Fact]
     public void Sound_and_music_buttons_flip_their_setting_and_picture_and_the_click_comes_first()
     {
         var desk = new DesktopFixture();
