@@ -49,6 +49,7 @@ public sealed class DesktopUIManager : Behaviour
     public GameManager.GameState temp;
 
     private int _clockMinute = -1;
+    private bool _exitShownBeforeGame;
 
     public int wallpaperIndex
     {
@@ -129,6 +130,9 @@ public sealed class DesktopUIManager : Behaviour
         index = PressedPosition();
         flappy_movement.paused = true;
         MiniGame.GetChild(index).SetActive(true);
+        // the user PC's Exit lies over the desktop: it steps aside for the game's own Exit
+        _exitShownBeforeGame = gameManager.ExitUserPC.ActiveSelf;
+        gameManager.ExitUserPC.SetActive(false);
         temp = gameManager.gameState;
         gameManager.gameState = GameManager.GameState.miniGames;
     }
@@ -145,6 +149,7 @@ public sealed class DesktopUIManager : Behaviour
         MiniGame.SetActive(false);
         MiniGame.GetChild(index).SetActive(false);
         gameManager.gameState = temp;
+        gameManager.ExitUserPC.SetActive(_exitShownBeforeGame);
     }
 
     /// Opens or closes the start menu; its entries pop in one after another.
