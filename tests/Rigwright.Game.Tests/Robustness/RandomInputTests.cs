@@ -69,10 +69,24 @@ public class RandomInputTests
         return faults;
     }
 
+    /// Random input until the frames are played; a screen that offers nothing to press for this long,
+    /// whatever the input does meanwhile (Escape and the other keys included), is a dead end.
+    public const int DeadEndFrames = 20 * 60;
+
     private static void Play(GameHost game, RandomPlayer player, int frames, Action<string> fault, List<string> faults)
     {
+        int lastOffer = 0, lastLook = 0;
         while (player.Frames < frames && faults.Count == 0 && !game.Runtime.QuitRequested)
+        {
             Survives(player.Act, fault);
+            if (player.Frames - lastLook < 30)
+                continue;
+            lastLook = player.Frames;
+            if (player.OffersAPress())
+                lastOffer = player.Frames;
+            else if (player.Frames - lastOffer > DeadEndFrames)
+                fault($"nothing on the screen has taken a press for {DeadEndFrames / 60} s: a dead end");
+        }
     }
 
     private static bool Survives(Action act, Action<string> fault, bool brief = false)
