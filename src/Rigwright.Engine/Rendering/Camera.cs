@@ -26,6 +26,26 @@ public sealed class Camera : Component
         set => _fieldOfView = Math.Clamp(float.IsFinite(value) ? value : 60f, 1f, 179f);
     }
 
+    /// <summary>
+    /// The narrowest width over height the view is framed for, or 0 for none: on a narrower screen the
+    /// vertical view widens so the sides seen at this aspect stay in view (a tall window still shows
+    /// what a wide one shows across).
+    /// </summary>
+    public float MinimumAspect { get; set; }
+
+    /// <summary>The vertical field of view in use: <see cref="FieldOfView"/>, widened on a screen narrower than <see cref="MinimumAspect"/>.</summary>
+    public float EffectiveFieldOfView
+    {
+        get
+        {
+            float aspect = Aspect;
+            if (!(MinimumAspect > aspect))
+                return _fieldOfView;
+            float tanHalf = MathF.Tan(_fieldOfView * 0.5f * MathUtil.Deg2Rad) * MinimumAspect / aspect;
+            return Math.Min(179f, 2f * MathF.Atan(tanHalf) * MathUtil.Rad2Deg);
+        }
+    }
+
     /// <summary>Distance of the near clipping plane (positive, below the far plane).</summary>
     public float NearClip
     {
@@ -110,7 +130,7 @@ public sealed class Camera : Component
 
     /// <summary>Camera space to clip space, left-handed, depth 0 at the near plane to 1 at the far plane.</summary>
     public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(EffectiveFieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
 
     /// <summary>Scene space straight to clip space.</summary>
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
@@ -132,7 +152,7 @@ public sealed class Camera : Component
         Vector3 c = Vector3.Transform(point, ViewMatrix);
         float depth = c.Z;
         float w = MathF.Abs(depth) < 1e-12f ? 1e-12f : depth;
-        float tanHalf = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float tanHalf = MathF.Tan(EffectiveFieldOfView * 0.5f * MathUtil.Deg2Rad);
         float nx = c.X / (w * tanHalf * Aspect), ny = c.Y / (w * tanHalf);
         return new Vector3((nx + 1f) * 0.5f, (ny + 1f) * 0.5f, depth);
     }
@@ -199,7 +219,7 @@ public sealed class Camera : Component
     /// <summary>Camera-space direction through a viewport point, with z = 1.</summary>
     private Vector3 ViewDirection(Vector2 viewport)
     {
-        float tanHalf = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float tanHalf = MathF.Tan(EffectiveFieldOfView * 0.5f * MathUtil.Deg2Rad);
         return new Vector3((viewport.X * 2f - 1f) * tanHalf * Aspect, (viewport.Y * 2f - 1f) * tanHalf, 1f);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Timing;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Economy;
@@ -49,6 +50,8 @@ public sealed class DesktopUIManager : Behaviour
     public GameManager.GameState temp;
 
     private int _clockMinute = -1;
+    private bool _exitShownBeforeGame;
+    private Sequence? _pendingPowerUp;
 
     public int wallpaperIndex
     {
@@ -129,6 +132,9 @@ public sealed class DesktopUIManager : Behaviour
         index = PressedPosition();
         flappy_movement.paused = true;
         MiniGame.GetChild(index).SetActive(true);
+        // the user PC's Exit lies over the desktop: it steps aside for the game's own Exit
+        _exitShownBeforeGame = gameManager.ExitUserPC.ActiveSelf;
+        gameManager.ExitUserPC.SetActive(false);
         temp = gameManager.gameState;
         gameManager.gameState = GameManager.GameState.miniGames;
     }
@@ -145,6 +151,7 @@ public sealed class DesktopUIManager : Behaviour
         MiniGame.SetActive(false);
         MiniGame.GetChild(index).SetActive(false);
         gameManager.gameState = temp;
+        gameManager.ExitUserPC.SetActive(_exitShownBeforeGame);
     }
 
     /// Opens or closes the start menu; its entries pop in one after another.
@@ -171,7 +178,14 @@ public sealed class DesktopUIManager : Behaviour
     {
         Click();
         shutDownPC();
-        Invoke(powerUp, RestartDelay);
+        _pendingPowerUp = Invoke(powerUp, RestartDelay);
+    }
+
+    /// The player left the user PC: a restart still booting must not bring the desktop back after them.
+    public void CancelPowerUp()
+    {
+        StopSequence(_pendingPowerUp);
+        _pendingPowerUp = null;
     }
 
     /// Switches the user PC off: its power button light, every window, the shop and the monitor.

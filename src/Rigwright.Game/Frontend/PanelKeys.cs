@@ -63,7 +63,9 @@ public sealed class PanelKeys : Behaviour
         bool start = Input.GetKeyDown(Key.GamepadStart);
         bool back = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadB);
         bool confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA);
-        int move = Input.GetKeyDown(Key.Tab) ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
+        bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+        // Ctrl+Tab switches tabs (TabKeys), it does not move the selection.
+        int move = Input.GetKeyDown(Key.Tab) && !ctrl ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
             : Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.GamepadDown) || Input.GetKeyDown(Key.GamepadRight) ? 1
             : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadUp) || Input.GetKeyDown(Key.GamepadLeft) ? -1 : 0;
         if (!back && !confirm && !start && move == 0)

@@ -30,6 +30,8 @@ public static class CameraRigBuilder
         camera.Rotation = player.Rotation;
         Camera lens = camera.AddComponent<Camera>();
         lens.FieldOfView = FieldOfView;
+        // the views are framed for 16:9: a narrower window must still show the work at their sides
+        lens.MinimumAspect = 16f / 9f;
         lens.NearClip = 0.05f;
         lens.FarClip = 60f;
         lens.ClearFlags = CameraClearFlags.SolidColor;

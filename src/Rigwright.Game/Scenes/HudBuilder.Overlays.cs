@@ -24,6 +24,7 @@ public static partial class HudBuilder
         UiKit.Image(banner, Palette.Highlight, UiSprites.Rounded, raycast: false);
         UiKit.Label(banner, "Text", "", UiKit.ButtonText, Palette.Panel.WithAlpha(1f), bold: true);
         banner.SetActive(false);
+        panel.GetComponent<PanelFit>()!.keepClear = [banner];
         hud.Shop.SetActive(false);
     }
 

@@ -35,14 +35,15 @@ public static partial class HudBuilder
         BuildTopBar(hud);
         BuildSideButtons(hud, gm);
         BuildGameplay(hud, gm);
-        hud.ExitUserPC = UiKit.Button(hudRoot, "ExitUserPC", UiKit.TopLeft, new Vector2(16f, -88f), new Vector2(140f, 52f),
-            "Exit", gm.exitUserPC).Node;
-        hud.ExitUserPC.SetActive(false);
-
         hud.Desktop = UiKit.Stretch(hudRoot, "Desktop");
         UiKit.Image(hud.Desktop, Palette.Panel.WithAlpha(1f));
         hud.Desktop.AddComponent<CanvasGroup>().Alpha = 0f;
         hud.Desktop.SetActive(false);
+        // over the desktop too, on the right below the side buttons: clear of the desktop's icons,
+        // windows and taskbar, and of the world view's buttons
+        hud.ExitUserPC = UiKit.Button(hudRoot, "ExitUserPC", UiKit.TopRight, new Vector2(-16f, -404f), new Vector2(140f, 52f),
+            "Exit", gm.exitUserPC).Node;
+        hud.ExitUserPC.SetActive(false);
 
         BuildTapToPlay(hud, gm);
         hud.Panels = UiKit.Stretch(hudRoot, "Panels");

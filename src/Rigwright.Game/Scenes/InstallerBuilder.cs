@@ -54,6 +54,7 @@ public static class InstallerBuilder
 
         setup.AbortPanel = AbortPanel(canvas, setup);
         canvas.SetActive(false);
+        installer.AddComponent<Frontend.PanelFit>().boxes = [window];
 
         setup.RewardPanel = PayPanel(hud, setup);
         setup.SoftwareMonitorCanvas = MonitorScreen(refs, setup);

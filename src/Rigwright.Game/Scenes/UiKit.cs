@@ -130,12 +130,14 @@ public static class UiKit
     }
 
     /// A backdrop panel: a full-screen dark image (alpha animated) whose first child is the visible box
-    /// with a title bar; the box's content goes below "Box".
+    /// with a title bar; the box's content goes below "Box". The panel shrinks the box to fit a screen
+    /// too small for it.
     public static Node BackdropPanel(Node parent, string name, Vector2 boxSize, string title)
     {
         Node panel = Stretch(parent, name);
         Image(panel, new Color(0f, 0f, 0f, 0f));
         Node box = Rect(panel, "Box", Centre, Vector2.Zero, boxSize);
+        panel.AddComponent<PanelFit>().boxes = [box];
         Image(box, Palette.Panel, UiSprites.Rounded);
         Node bar = Rect(box, "Title", TopCentre, new Vector2(0f, -16f), new Vector2(boxSize.X - 32f, 40f));
         Label(bar, "Text", title, Title, Palette.Text, bold: true);

@@ -4,6 +4,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Desktop;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Scenes;
@@ -76,6 +77,10 @@ public sealed partial class GameManager
 
     public void exitUserPC()
     {
+        // the Exit lies over the desktop: leaving from it switches the user PC off as its start menu does
+        if (Desktop.ActiveSelf)
+            DesktopUIManager.instance.shutDownPC();
+        DesktopUIManager.instance?.CancelPowerUp();
         inUserPC = false;
         SetPlayerLayerShown(true);
         ExitUserPC.SetActive(false);

@@ -166,7 +166,7 @@ public sealed partial class GameManager
 
     // On a touch screen walking keeps a finger down (on the joystick), which is what lets the view aim:
     // walking with the keys or a gamepad's stick aims the same way as a held pointer.
-    private bool Aiming => Input.PointerHeld || PadAims || GlobalValues.joystickCLicked;
+    internal bool Aiming => Input.PointerHeld || PadAims || GlobalValues.joystickCLicked;
 
     private void DescribeComponent(Node hit, Outline outline)
     {

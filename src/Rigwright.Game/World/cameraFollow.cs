@@ -66,12 +66,13 @@ public sealed class cameraFollow : Behaviour
         Node.Position = Vector3.Lerp(Node.Position, target, MathF.Min(1f, 10f * DeltaTime));
     }
 
-    // Only while a PC is carried (it is then the camera's third child).
+    // Only while a PC is carried (it is then the camera's third child), and while the player steers
+    // (a held finger, walking keys or the pad), as the aim does.
     private void CheckViewBlocked()
     {
         if (Node.ChildCount != 3 || Scene!.TryGetSystem<PhysicsWorld>() is not { } physics)
             return;
-        if (!physics.Raycast(Node.Position, Node.Forward, out RaycastHit hit, layerMask: ~(1 << GameLayers.Player)) || !Input.PointerHeld)
+        if (!physics.Raycast(Node.Position, Node.Forward, out RaycastHit hit, layerMask: ~(1 << GameLayers.Player)) || !gameManager.Aiming)
             return;
         blocked = hit.Node.Tag == UnCamTag && hit.Distance <= BlockDistance;
         Node.GetChild(2).SetActive(!blocked);

@@ -5,6 +5,7 @@ using Rigwright.Audio;
 using Rigwright.Automation;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
 using Rigwright.Game;
@@ -27,6 +28,8 @@ internal sealed class DesktopHost : IDisposable
     // --repeat plays every round on the same step, as the headless tests do, so each round plays the
     // same frames however loaded the machine is (and a round's figures compare with the next).
     private const float RepeatFrameSeconds = 1f / 60f;
+
+    private static readonly Vector2 OffScreen = new(-100000f, -100000f);
 
     private readonly HostOptions _options;
     private readonly GameRuntime _runtime;
@@ -148,14 +151,17 @@ internal sealed class DesktopHost : IDisposable
 
             float dt = _rounds != null ? RepeatFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             TrackAppState();
+            (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
             if (_script is { DrivesInput: true })
                 _script.BeforeFrame();
+            else if (_services.Ads.TakesInput(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape), padAHeld || padBHeld))
+                Withhold(_runtime.Input);
             else
                 _input.Pump(_runtime.Input);
             // a script's pointer and keys for this frame reach an open ad card too, so a script can close it
             (Vector2 mouse, bool clicked, bool escape) = _script?.AdInput()
-                ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape));
-            _services.Ads.Update(dt, mouse, clicked, escape, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape) || padB);
+            _services.Ads.Update(dt, mouse, clicked, escape, _script == null && padA, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_services.Ads.IsModal)
                 _runtime.Input.ReleaseAll();
             _services.Audio?.Update();
@@ -179,6 +185,15 @@ internal sealed class DesktopHost : IDisposable
             if (last)
                 return _script?.Finish(code) ?? code;
         }
+    }
+
+    // The game's held keys and button are let go, the button far off the screen so that a press begun
+    // before the card clicks nothing; nothing new reaches the game while the card has the input.
+    private static void Withhold(InputState input)
+    {
+        input.BeginFrame();
+        input.SetPointer(OffScreen, input.PointerHeld);
+        input.ReleaseAll();
     }
 
     // After a scene load (a frame later, when nothing on the stack holds the old scene any more) the

@@ -8,7 +8,8 @@ namespace Rigwright.Platform;
 
 /// The desktop's ad service: the game's own house ads, drawn over the game and fetched from nowhere.
 /// A top banner, an interstitial (and app-open card) with a Skip button, and a rewarded card that pays
-/// only when it ran to the end. While a card is up, the game gets no input.
+/// only when it ran to the end. While a card is up, the game gets no input, nor afterwards the press
+/// that closed it while it is held. The pad alone works it too: B is Escape, A presses its button.
 internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdService
 {
     // The game's own card: the player may close it at once.
@@ -20,6 +21,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
 
     private Card? _card;
     private BannerPosition? _banner;
+    private bool _closedWhileHeld;
 
     public bool IsInitialized { get; private set; }
 
@@ -58,17 +60,29 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     /// Tells the game the window went to the background or came back.
     public void RaiseAppState(AppState state) => AppStateChanged?.Invoke(state);
 
-    /// Once per frame, before the game's frame: handles the card's button.
-    public void Update(float seconds, Vector2 mouseTopLeft, bool clicked, bool escape, int width, int height)
+    /// Once per frame, before the game's input: true while the player's pointer, keys and pad belong to
+    /// a card, that is while one is up and, once it closed, until the button, Escape and the pad's A and
+    /// B are all let go, so the press that closed it reaches nothing under it.
+    public bool TakesInput(bool pointerHeld, bool escapeHeld, bool padHeld)
+    {
+        if (_card == null && !pointerHeld && !escapeHeld && !padHeld)
+            _closedWhileHeld = false;
+        return _card != null || _closedWhileHeld;
+    }
+
+    /// Once per frame, before the game's frame: handles the card's button, clicked or pressed with the
+    /// pad's A (<paramref name="confirm"/>), and Escape or the pad's B.
+    public void Update(float seconds, Vector2 mouseTopLeft, bool clicked, bool escape, bool confirm, int width, int height)
     {
         if (_card is not { } card)
             return;
         card.Elapsed += seconds;
         (Rectangle button, _) = Layout(width, height);
         bool canClose = card.Rewarded || card.Elapsed >= SkipAfterSeconds;
-        if (!canClose || !((clicked && Raylib.CheckCollisionPointRec(mouseTopLeft, button)) || escape))
+        if (!canClose || !((clicked && Contains(button, mouseTopLeft)) || confirm || escape))
             return;
         _card = null;
+        _closedWhileHeld = true;
         card.OnClosed?.Invoke(card.Rewarded && card.Elapsed >= RewardSeconds);
     }
 
@@ -131,13 +145,15 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
         _card = card;
     }
 
-    private static (Rectangle Button, Rectangle Panel) Layout(int width, int height)
+    internal static (Rectangle Button, Rectangle Panel) Layout(int width, int height)
     {
         float s = height / 720f;
         var panel = new Rectangle(width * 0.5f - CardSize.X * 0.5f * s, height * 0.5f - CardSize.Y * 0.5f * s, CardSize.X * s, CardSize.Y * s);
         var button = new Rectangle(panel.X + panel.Width * 0.5f - ButtonSize.X * 0.5f * s, panel.Y + panel.Height - (ButtonSize.Y + 30f) * s, ButtonSize.X * s, ButtonSize.Y * s);
         return (button, panel);
     }
+
+    private static bool Contains(Rectangle r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
     private void Text(string text, Vector2 centre, float size, bool bold, Engine.Assets.Color colour)
     {

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Rigwright.Engine.Persistence;
 using Rigwright.Game.Content;
 using Rigwright.Game.Economy;
@@ -38,47 +36,17 @@ public sealed class PurchaseKillTests : IDisposable
         using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
         using HostProcess.Running game = HostProcess.Start(["--data-dir", data], environment);
-        await Xdotool(display.Name, "search", "--sync", "--onlyvisible", "--name", "Rigwright");
+        await Xdotool.RunAsync(display.Name, "search", "--sync", "--onlyvisible", "--name", "Rigwright");
         await Task.Delay(TimeSpan.FromSeconds(4));
 
         // tap to play, the shop's side button, the first row, BUY (reference canvas = window pixels, y down)
         foreach ((int x, int y) in new[] { (640, 360), (1232, 48), (700, 246), (936, 566) })
-        {
-            await Xdotool(display.Name, "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-            await Task.Delay(300);
-            // held for a few frames: the window reads the button once per frame
-            await Xdotool(display.Name, "mousedown", "1");
-            await Task.Delay(100);
-            await Xdotool(display.Name, "mouseup", "1");
-            await Task.Delay(1200);
-        }
+            await Xdotool.ClickAsync(display.Name, x, y);
         game.Signal(SigKill);
         await game.WaitAsync(TimeSpan.FromSeconds(30));
 
         using var after = new SqlitePreferenceStore(save);
         Assert.Equal(0, after.GetInt(CoinsManager.CoinsKey, -1));
         Assert.Equal(1, after.GetInt(ram0 + Inventory.CounterSuffix));
-    }
-
-    private static async Task Xdotool(string display, params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (string arg in args)
-            info.ArgumentList.Add(arg);
-        info.Environment["DISPLAY"] = display;
-        using Process process = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        try
-        {
-            await process.WaitForExitAsync(limit.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish within 60 s");
-        }
-        await output;
-        Assert.Equal(0, process.ExitCode);
     }
 }

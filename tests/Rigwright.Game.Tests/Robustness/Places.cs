@@ -13,6 +13,17 @@ internal static class Places
 
     private static readonly string[] DemoLines = ShippedScripts.Demo.ReplaceLineEndings("\n").Split('\n');
 
+    // a drag along the shelf to its second PC, then Select
+    private static readonly string[] PickCustomPc =
+    [
+        "drag Canvas/HUD/touchField -100 0 1",
+        "drag Canvas/HUD/touchField 0 0 2",
+        "drag Canvas/HUD/touchField 0 0 0.5",
+        "until-active Canvas/HUD/SelectCustomPC 2",
+        "click Canvas/HUD/SelectCustomPC",
+        Hint + "\"Place the PC on the Repair Table.\" 3",
+    ];
+
     public static readonly Place[] All =
     [
         new("profile greeting", Demo("wait 1")),
@@ -23,18 +34,24 @@ internal static class Places
         new("daily missions", Floor("click Canvas/HUD/SideButtons/DailyMissions", "wait 1")),
         new("coins panel", Floor("click Canvas/HUD/TopBar/MoreCoins", "wait 1")),
         new("custom-PC shelf", Shelf()),
-        new("custom PC in hand", Shelf(
-            "drag Canvas/HUD/touchField -100 0 1",
-            "drag Canvas/HUD/touchField 0 0 2",
-            "drag Canvas/HUD/touchField 0 0 0.5",
-            "until-active Canvas/HUD/SelectCustomPC 2",
-            "click Canvas/HUD/SelectCustomPC",
-            Hint + "\"Place the PC on the Repair Table.\" 3")),
+        new("custom PC in hand", Shelf(PickCustomPc)),
         new("desktop", Desktop()),
         new("flappy", Desktop("click " + Icons + "Games", "until-active " + Launchers + "Flappy 3", "click " + Launchers + "Flappy", "wait 0.5")),
         new("breaker", Desktop("click " + Icons + "Games", "until-active " + Launchers + "Breaker 3", "click " + Launchers + "Breaker", "wait 0.5")),
         new("mail", Demo("until-text Canvas/HUD/Desktop/Screen/Windows/MailWindow/Body/MailArea/MailPanel/Content/Title \"Mail 6\" 3")),
         new("hallway", Demo(Hint + "\"Walk to the Hallway and Pick the PC.\" 3")),
+        new("custom PC on the bench", Shelf([.. PickCustomPc,
+            "wait 1.2",
+            "look-at ShopFloor/Poses/DropThePcPos 10",
+            "walk-to ShopFloor/Poses/DropThePcPos 0.4 15",
+            "look-at ShopFloor/table/PC3_Hologram 10",
+            "drag Canvas/HUD/controller/LookArea 0 0 0.2",
+            "until-active Canvas/HUD/controller/ActionButton 2",
+            "click Canvas/HUD/controller/ActionButton",
+            "until-active Canvas/HUD/touchField 3",
+            "wait 1.5",
+            "drag Canvas/HUD/touchField 240 0 0.15",
+            "wait 1.5"])),
         new("job in hand", Demo(Hint + "\"Go to the Repair Table.\" 3")),
         new("bench", Demo(Hint + "\"Select the Component and Component's slot.\" 3", "wait 1")),
         new("part on the bench", Demo(Hint + "\"Drag the Component on the Highlighted Section.\" 3", "wait 0.6")),

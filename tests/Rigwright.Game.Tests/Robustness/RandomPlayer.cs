@@ -12,7 +12,8 @@ namespace Rigwright.Game.Tests.Robustness;
 /// A player that does random things, mostly to what the screen offers now: presses buttons and world
 /// objects that take taps, drags lists, sliders, sticks and touch fields, drags the part in hand onto
 /// its hologram, turns the wheel over lists, presses and holds keys and gamepad buttons, tilts the
-/// gamepad sticks, walks up to the places where the work is, and waits. Every choice comes from one
+/// gamepad sticks, walks up to the places where the work is, resizes the window, moves the device's
+/// clock, hitches, and waits. Every choice comes from one
 /// seeded source, so a seed plays the same input every time. When given a set, it notes there what it
 /// reached: the targets it aimed at, the workshop's states and the instructions shown.
 internal sealed class RandomPlayer(GameHost game, Random random, Action<Scene>? render = null, ISet<string>? reached = null)
@@ -70,6 +71,19 @@ internal sealed class RandomPlayer(GameHost game, Random random, Action<Scene>? 
                 break;
             case < 90:
                 GoToWork();
+                break;
+            case < 91:
+                Resize();
+                break;
+            case < 92:
+                // the device's clock moves on (or is set back a little): days change, timers run out
+                game.Runtime.LocalTime.Advance(TimeSpan.FromMinutes(random.Next(-120, 30 * 60)));
+                Step(1);
+                break;
+            case < 94:
+                // a hitch: frames as long as the window host lets them be
+                for (int i = random.Next(1, 10); i > 0; i--)
+                    Step(1, random.Next(2, 7) / 60f);
                 break;
             default:
                 Step(random.Next(1, 180));
@@ -164,6 +178,15 @@ internal sealed class RandomPlayer(GameHost game, Random random, Action<Scene>? 
         Step(1);
     }
 
+    // the window is resizable down to 320 x 180
+    private void Resize()
+    {
+        InputState input = game.Runtime.Input;
+        input.ScreenWidth = random.Next(320, 2561);
+        input.ScreenHeight = Math.Clamp(random.Next(180, 1441), 180, input.ScreenWidth * 3);
+        Step(1);
+    }
+
     // a resting finger is what makes the view's target count: hold somewhere, often with the action key
     private void HoldStill()
     {
@@ -206,6 +229,18 @@ internal sealed class RandomPlayer(GameHost game, Random random, Action<Scene>? 
         if (random.Next(2) == 0 && Scene.Find("Canvas/HUD/controller/ActionButton") is { ActiveInHierarchy: true } action
             && SeenAt(action) is { } at)
             Tap(at);
+    }
+
+    /// True when something on the screen takes a press: a live button, touch field, stick or world object.
+    public bool OffersAPress() => Offers<IPointerClickHandler>() || Offers<IPointerDownHandler>();
+
+    private bool Offers<T>()
+        where T : class
+    {
+        foreach (T handler in Scene.FindObjectsOfType<T>())
+            if (handler is Component { IsLive: true } c && (handler is not Selectable s || s.IsInteractable) && SeenAt(c.Node) != null)
+                return true;
+        return false;
     }
 
     // a live handler of the kind whose centre is on the screen, three times in four; else null
@@ -265,14 +300,16 @@ internal sealed class RandomPlayer(GameHost game, Random random, Action<Scene>? 
 
     private Vector2 OnScreen(Vector2 at) => Vector2.Clamp(at, Vector2.Zero, new Vector2(Width - 1, Height - 1));
 
-    private void Step(int frames)
+    private void Step(int frames, float seconds = GameHost.FrameTime)
     {
         for (int i = 0; i < frames; i++)
-            Step();
+            Step(seconds);
     }
 
     // the driver's input, plus what it does not write: the wheel and the gamepad sticks
-    private void Step()
+    private void Step() => Step(GameHost.FrameTime);
+
+    private void Step(float seconds)
     {
         Driver.WriteFrame();
         InputState input = game.Runtime.Input;
@@ -280,7 +317,7 @@ internal sealed class RandomPlayer(GameHost game, Random random, Action<Scene>? 
         _scroll = 0f;
         for (int i = 0; i < Sticks.Length; i++)
             input.SetAxis(Sticks[i], _stick[i]);
-        game.Runtime.Frame(GameHost.FrameTime, render);
+        game.Runtime.Frame(seconds, render);
         Frames++;
         if (reached != null)
             Note(reached);

@@ -4,6 +4,7 @@ using Rigwright.Engine.Persistence;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Scenes;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Tests.UserPc;
@@ -30,6 +31,57 @@ public class DesktopTests
         var again = new DesktopFixture(desk.Game.Store);
         Assert.Same(Asset(again, 2), Wallpaper(again));
         Assert.True(WallpaperCount(again) >= 6);
+    }
+
+    private const string Exit = "Canvas/HUD/ExitUserPC";
+
+    private static Rect Area(DesktopFixture desk, string path) => desk.Game.Find(path).GetComponent<RectTransform>()!.CanvasRect;
+
+    private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
+
+    [Fact]
+    public void The_user_PCs_exit_lies_over_the_desktop_clear_of_it_and_leaving_by_it_switches_the_PC_off()
+    {
+        var desk = new DesktopFixture();
+        GameManager gm = desk.Game.GameManager;
+        // what the camera's arrival at the user PC shows
+        gm.ExitUserPC.SetActive(true);
+        Rect exit = Area(desk, Exit);
+        foreach ((string name, _) in DesktopBuilder.Apps)
+            Assert.False(Overlap(exit, Area(desk, DesktopFixture.Icons + "/" + name)), name);
+        Assert.False(Overlap(exit, Area(desk, DesktopFixture.Taskbar)));
+        desk.OpenMailApp();
+        Assert.False(Overlap(exit, Area(desk, DesktopFixture.Windows + "/MailWindow")));
+        desk.Game.Click(DesktopFixture.Icons + "/Notes");
+        desk.Game.RunFor(0.6f);
+
+        desk.Game.Click(Exit);
+
+        Assert.False(desk.Shown("Canvas/HUD/Desktop"));
+        Assert.False(gm.UserMonitor.GetChild(0).ActiveSelf);
+        Assert.False(desk.Shown(DesktopFixture.Windows + "/NotesWindow"));
+        Assert.Equal(GameManager.GameState.start, gm.gameState);
+        Assert.False(gm.inUserPC);
+        Assert.True(gm.controller.ActiveSelf);
+        Assert.False(gm.ExitUserPC.ActiveSelf);
+        Assert.Equal("Walk towards the PC.", Instructions.instance.oldText());
+    }
+
+    [Fact]
+    public void A_mini_game_puts_the_user_PCs_exit_aside_until_it_is_left()
+    {
+        var desk = new DesktopFixture();
+        GameManager gm = desk.Game.GameManager;
+        gm.ExitUserPC.SetActive(true);
+        desk.Game.Click(DesktopFixture.Icons + "/Games");
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.Windows + "/GamesWindow/Body/Launchers/Flappy");
+        Assert.False(gm.ExitUserPC.ActiveSelf);
+
+        desk.Game.Click(DesktopFixture.Screen + "/MiniGame/Flappy/Exit");
+        Assert.True(gm.ExitUserPC.ActiveSelf);
+        desk.Game.Click(Exit);
+        Assert.False(desk.Shown("Canvas/HUD/Desktop"));
     }
 
     private static int WallpaperCount(DesktopFixture desk) => desk.Game.Runtime.Assets.NamesIn("Wallpapers").Count;
@@ -126,6 +178,27 @@ public class DesktopTests
         desk.Game.RunFor(0.15f);
         Assert.True(desk.Shown("Canvas/HUD/Desktop"));
         Assert.False(desk.Shown("Canvas/HUD/Gameplay"));
+    }
+
+    [Fact]
+    public void Leaving_the_user_PC_during_a_restart_cancels_the_desktop_coming_back()
+    {
+        var desk = new DesktopFixture();
+        // as walking up to the user PC leaves it
+        desk.Game.GameManager.ExitUserPC.SetActive(true);
+        desk.Game.GameManager.inUserPC = true;
+        desk.Game.Click(DesktopFixture.Taskbar + "/Start");
+        desk.Game.RunFor(0.6f);
+        desk.Game.Click(DesktopFixture.StartMenu + "/Restart");
+        desk.Game.RunFor(0.5f);
+
+        desk.Game.Click("Canvas/HUD/ExitUserPC");
+        desk.Game.RunFor(DesktopUIManager.RestartDelay + 0.5f);
+
+        Assert.False(desk.Shown("Canvas/HUD/Desktop"));
+        Assert.True(desk.Shown("Canvas/HUD/Gameplay"));
+        Assert.False(desk.Game.GameManager.inUserPC);
+        Assert.Equal(GameManager.GameState.start, desk.Game.GameManager.gameState);
     }
 
     [Fact]

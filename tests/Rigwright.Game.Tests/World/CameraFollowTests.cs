@@ -78,5 +78,14 @@ public class CameraFollowTests
         Assert.False(blocked.ActiveSelf);
         Assert.True(pc.ActiveSelf);
         p.Game.Release();
+
+        // walking with the keys steers like a held finger: turning back to the wall hides the PC again
+        p.Follow.yAxis += 180f;
+        p.Game.KeyDown(Rigwright.Engine.Input.Key.W);
+        p.Game.RunFor(1f);
+        p.Game.KeyUp(Rigwright.Engine.Input.Key.W);
+        Assert.True(p.Follow.blocked);
+        Assert.True(blocked.ActiveSelf);
+        Assert.False(pc.ActiveSelf);
     }
 }
