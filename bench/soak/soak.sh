@@ -3,9 +3,8 @@
 # after round in one game process (--demo --repeat: each round on a wiped save in this run's own data
 # folder) in the real window under Xvfb for MINUTES minutes. Prints the game's resident memory (all
 # of it, and its anonymous part: heaps rather than mapped files) and the rounds finished every SAMPLE
-# seconds, then the game's own line for every round (its time, the
-# managed heap after a full collection, the collections, the GPU objects held) and the growth after
-# the first round.
+# seconds, then the game's own line for every round (its time, the managed heap after a full
+# collection, the collections, the GPU objects held) and the growth after the first round.
 # Usage: bench/soak/soak.sh [MINUTES=30] [SAMPLE=60]   (build first: dotnet build -c Release)
 set -euo pipefail
 minutes=${1:-30}
