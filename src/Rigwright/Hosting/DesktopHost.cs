@@ -89,6 +89,7 @@ internal sealed class DesktopHost : IDisposable
 
     public static int Run(HostOptions options, string dataDir, SqlitePreferenceStore save, IDisposable? heldDisplay)
     {
+        NativeHeap.KeepLargeBlocksApart(Environment.GetEnvironmentVariable);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Rigwright");
