@@ -24,8 +24,8 @@ public sealed class DesktopServicesTests : IDisposable
         ads.ShowRewardedVideo(results.Add);
         Assert.True(ads.IsModal);
         for (float t = 0f; t < watched; t += 0.1f)
-            ads.Update(0.1f, Vector2.Zero, false, false, 1280, 720);
-        ads.Update(0f, Vector2.Zero, false, escape: true, 1280, 720);
+            ads.Update(0.1f, Vector2.Zero, false, false, false, 1280, 720);
+        ads.Update(0f, Vector2.Zero, false, escape: true, confirm: false, 1280, 720);
 
         Assert.Equal([rewarded], results);
         Assert.False(ads.IsModal);
@@ -45,34 +45,59 @@ public sealed class DesktopServicesTests : IDisposable
 
         Assert.Equal([false], results);
         Assert.Equal(0, closed);
-        ads.Update(HouseAds.SkipAfterSeconds + 0.1f, Vector2.Zero, false, escape: true, 1280, 720);
+        ads.Update(HouseAds.SkipAfterSeconds + 0.1f, Vector2.Zero, false, escape: true, confirm: false, 1280, 720);
         Assert.Equal(1, closed);
     }
 
+    public enum Closer { Click, Escape, PadA, PadB }
+
+    // A gamepad alone must get past every card: B as Escape, A on the card's button.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheClickOrEscapeThatClosesACardStaysWithItUntilLetGo(bool escape)
+    [InlineData(Closer.Click)]
+    [InlineData(Closer.Escape)]
+    [InlineData(Closer.PadA)]
+    [InlineData(Closer.PadB)]
+    public void ThePressThatClosesACardStaysWithItUntilLetGo(Closer closer)
     {
         var ads = new HouseAds(null!, _main);
         ads.Initialize();
-        Assert.False(ads.TakesInput(false, false));
+        Assert.False(ads.TakesInput(false, false, false));
         var skip = HouseAds.Layout(1280, 720).Button;
         var onSkip = new Vector2(skip.X + skip.Width / 2f, skip.Y + skip.Height / 2f);
+        bool click = closer == Closer.Click, escape = closer == Closer.Escape, pad = closer is Closer.PadA or Closer.PadB;
 
         ads.ShowInterstitial();
-        Assert.True(ads.TakesInput(false, false));
+        Assert.True(ads.TakesInput(false, false, false));
         // the frame of the press: the card has it and closes
-        Assert.True(ads.TakesInput(pointerHeld: !escape, escapeHeld: escape));
-        ads.Update(0.1f, onSkip, clicked: !escape, escape, 1280, 720);
+        Assert.True(ads.TakesInput(click, escape, pad));
+        ads.Update(0.1f, onSkip, clicked: click, escape: escape || closer == Closer.PadB, confirm: closer == Closer.PadA, 1280, 720);
         Assert.False(ads.IsModal);
 
         // still held over what lies under the card: the game must not get it
-        Assert.True(ads.TakesInput(pointerHeld: !escape, escapeHeld: escape));
-        Assert.True(ads.TakesInput(pointerHeld: !escape, escapeHeld: escape));
-        Assert.False(ads.TakesInput(false, false));
+        Assert.True(ads.TakesInput(click, escape, pad));
+        Assert.True(ads.TakesInput(click, escape, pad));
+        Assert.False(ads.TakesInput(false, false, false));
         // the next press is the game's
-        Assert.False(ads.TakesInput(pointerHeld: !escape, escapeHeld: escape));
+        Assert.False(ads.TakesInput(click, escape, pad));
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(HouseAds.RewardSeconds + 0.1f, true)]
+    public void ThePadsAOnARewardedCardClosesOrCollectsIt(float watched, bool rewarded)
+    {
+        var ads = new HouseAds(null!, _main);
+        ads.Initialize();
+        var results = new List<bool>();
+
+        ads.ShowRewardedVideo(results.Add);
+        for (float t = 0f; t < watched; t += 0.1f)
+            ads.Update(0.1f, Vector2.Zero, false, false, false, 1280, 720);
+        Assert.Empty(results);
+        ads.Update(0f, Vector2.Zero, false, escape: false, confirm: true, 1280, 720);
+
+        Assert.Equal([rewarded], results);
+        Assert.False(ads.IsModal);
     }
 
     [Fact]
@@ -83,9 +108,9 @@ public sealed class DesktopServicesTests : IDisposable
         ads.ShowInterstitial();
         var skip = HouseAds.Layout(1280, 720).Button;
 
-        ads.Update(0.1f, new Vector2(skip.X - 10f, skip.Y), clicked: true, escape: false, 1280, 720);
+        ads.Update(0.1f, new Vector2(skip.X - 10f, skip.Y), clicked: true, escape: false, confirm: false, 1280, 720);
         Assert.True(ads.IsModal);
-        Assert.True(ads.TakesInput(true, false));
+        Assert.True(ads.TakesInput(true, false, false));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Timing;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Economy;
@@ -50,6 +51,7 @@ public sealed class DesktopUIManager : Behaviour
 
     private int _clockMinute = -1;
     private bool _exitShownBeforeGame;
+    private Sequence? _pendingPowerUp;
 
     public int wallpaperIndex
     {
@@ -176,7 +178,14 @@ public sealed class DesktopUIManager : Behaviour
     {
         Click();
         shutDownPC();
-        Invoke(powerUp, RestartDelay);
+        _pendingPowerUp = Invoke(powerUp, RestartDelay);
+    }
+
+    /// The player left the user PC: a restart still booting must not bring the desktop back after them.
+    public void CancelPowerUp()
+    {
+        StopSequence(_pendingPowerUp);
+        _pendingPowerUp = null;
     }
 
     /// Switches the user PC off: its power button light, every window, the shop and the monitor.

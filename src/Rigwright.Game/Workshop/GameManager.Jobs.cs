@@ -80,6 +80,7 @@ public sealed partial class GameManager
         // the Exit lies over the desktop: leaving from it switches the user PC off as its start menu does
         if (Desktop.ActiveSelf)
             DesktopUIManager.instance.shutDownPC();
+        DesktopUIManager.instance?.CancelPowerUp();
         inUserPC = false;
         SetPlayerLayerShown(true);
         ExitUserPC.SetActive(false);

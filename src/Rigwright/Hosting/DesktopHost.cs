@@ -89,6 +89,7 @@ internal sealed class DesktopHost : IDisposable
 
     public static int Run(HostOptions options, string dataDir, SqlitePreferenceStore save, IDisposable? heldDisplay)
     {
+        NativeHeap.KeepLargeBlocksApart(Environment.GetEnvironmentVariable);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Rigwright");
@@ -150,16 +151,17 @@ internal sealed class DesktopHost : IDisposable
 
             float dt = _rounds != null ? RepeatFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             TrackAppState();
+            (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
             if (_script is { DrivesInput: true })
                 _script.BeforeFrame();
-            else if (_services.Ads.TakesInput(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape)))
+            else if (_services.Ads.TakesInput(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape), padAHeld || padBHeld))
                 Withhold(_runtime.Input);
             else
                 _input.Pump(_runtime.Input);
             // a script's pointer and keys for this frame reach an open ad card too, so a script can close it
             (Vector2 mouse, bool clicked, bool escape) = _script?.AdInput()
-                ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape));
-            _services.Ads.Update(dt, mouse, clicked, escape, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape) || padB);
+            _services.Ads.Update(dt, mouse, clicked, escape, _script == null && padA, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_services.Ads.IsModal)
                 _runtime.Input.ReleaseAll();
             _services.Audio?.Update();

@@ -14,6 +14,8 @@ namespace Rigwright.Hosting;
 /// every round wipes its save.
 internal sealed class RepeatRounds
 {
+    private const double Megabyte = 1024.0 * 1024.0;
+
     private readonly GameRuntime _runtime;
     private readonly int _seed;
     private readonly Stopwatch _round = Stopwatch.StartNew();
@@ -64,8 +66,9 @@ internal sealed class RepeatRounds
         _runtime.Input.ReleaseAll();
 
         long heap = GC.GetTotalMemory(forceFullCollection: true);
+        long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
         string line = string.Create(CultureInfo.InvariantCulture,
-            $"repeat: round {Completed} done in {seconds:F1} s; managed heap {heap / (1024.0 * 1024.0):F1} MB after a full collection; collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
+            $"repeat: round {Completed} done in {seconds:F1} s; managed heap {heap / Megabyte:F1} MB after a full collection ({committed / Megabyte:F1} MB committed); collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
         _runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
         _round.Restart();
         return line;

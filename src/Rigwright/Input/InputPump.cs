@@ -79,6 +79,16 @@ internal sealed class InputPump
             input.SetKey(key, present && Raylib.IsGamepadButtonDown(0, button));
     }
 
+    /// The first pad's A (confirm) and B (back) straight from raylib, for the house ads' cards, which
+    /// read the player while the game's input is withheld.
+    public static (bool AHeld, bool BHeld, bool APressed, bool BPressed) CardButtons()
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+            return default;
+        return (Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown), Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown), Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight));
+    }
+
     // raylib's stick y grows downwards; the engine's grows up.
     private static Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
         new(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y));

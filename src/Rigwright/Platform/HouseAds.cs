@@ -9,7 +9,7 @@ namespace Rigwright.Platform;
 /// The desktop's ad service: the game's own house ads, drawn over the game and fetched from nowhere.
 /// A top banner, an interstitial (and app-open card) with a Skip button, and a rewarded card that pays
 /// only when it ran to the end. While a card is up, the game gets no input, nor afterwards the press
-/// that closed it while it is held.
+/// that closed it while it is held. The pad alone works it too: B is Escape, A presses its button.
 internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdService
 {
     // The game's own card: the player may close it at once.
@@ -60,25 +60,26 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     /// Tells the game the window went to the background or came back.
     public void RaiseAppState(AppState state) => AppStateChanged?.Invoke(state);
 
-    /// Once per frame, before the game's input: true while the player's pointer and keys belong to a
-    /// card, that is while one is up and, once it closed, until the button and Escape are both let go,
-    /// so the press that closed it reaches nothing under it.
-    public bool TakesInput(bool pointerHeld, bool escapeHeld)
+    /// Once per frame, before the game's input: true while the player's pointer, keys and pad belong to
+    /// a card, that is while one is up and, once it closed, until the button, Escape and the pad's A and
+    /// B are all let go, so the press that closed it reaches nothing under it.
+    public bool TakesInput(bool pointerHeld, bool escapeHeld, bool padHeld)
     {
-        if (_card == null && !pointerHeld && !escapeHeld)
+        if (_card == null && !pointerHeld && !escapeHeld && !padHeld)
             _closedWhileHeld = false;
         return _card != null || _closedWhileHeld;
     }
 
-    /// Once per frame, before the game's frame: handles the card's button.
-    public void Update(float seconds, Vector2 mouseTopLeft, bool clicked, bool escape, int width, int height)
+    /// Once per frame, before the game's frame: handles the card's button, clicked or pressed with the
+    /// pad's A (<paramref name="confirm"/>), and Escape or the pad's B.
+    public void Update(float seconds, Vector2 mouseTopLeft, bool clicked, bool escape, bool confirm, int width, int height)
     {
         if (_card is not { } card)
             return;
         card.Elapsed += seconds;
         (Rectangle button, _) = Layout(width, height);
         bool canClose = card.Rewarded || card.Elapsed >= SkipAfterSeconds;
-        if (!canClose || !((clicked && Contains(button, mouseTopLeft)) || escape))
+        if (!canClose || !((clicked && Contains(button, mouseTopLeft)) || confirm || escape))
             return;
         _card = null;
         _closedWhileHeld = true;
