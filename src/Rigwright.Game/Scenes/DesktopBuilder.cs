@@ -18,6 +18,10 @@ public static partial class DesktopBuilder
     public const float TaskbarHeight = 40f;
     public static readonly Vector2 WindowSize = new(900f, 560f);
 
+    // The desktop icons' first slot (the icon's centre) and the step to the next column and row.
+    private static readonly Vector2 FirstIcon = new(52f, -50f);
+    private static readonly Vector2 IconStep = new(110f, 104f);
+
     /// The apps in desktop order: the mail app first, the shop third.
     public static readonly (string Name, string Label)[] Apps =
     [
@@ -72,19 +76,25 @@ public static partial class DesktopBuilder
 
     private static void BuildIcons(Node screen, DesktopUIManager desk, GameManager gm)
     {
-        Node icons = UiKit.Rect(screen, "Icons", UiKit.TopLeft, new Vector2(16f, -16f), new Vector2(110f, 6f * 104f));
+        // a column from the top down to just above the taskbar; icons that do not fit start another
+        Node icons = UiKit.Rect(screen, "Icons", UiKit.TopLeft, new Vector2(16f, -16f), new Vector2(IconStep.X, 0f));
+        RectTransform area = icons.GetComponent<RectTransform>()!;
+        area.AnchorMin = Vector2.Zero;
+        area.SizeDelta = new Vector2(IconStep.X, -16f - TaskbarHeight - 8f);
         Sprite[] pictures = [DesktopSprites.Mail, DesktopSprites.Wallpapers, DesktopSprites.Shop, DesktopSprites.Games, DesktopSprites.Notes, DesktopSprites.Computer];
         for (int i = 0; i < Apps.Length; i++)
         {
             // the pivot in the middle, so that a dragged icon sits centred under the pointer
-            Node icon = UiKit.Rect(icons, Apps[i].Name, UiKit.TopLeft, UiKit.Centre, new Vector2(52f, -50f - i * 104f), new Vector2(104f, 100f));
+            Node icon = UiKit.Rect(icons, Apps[i].Name, UiKit.TopLeft, UiKit.Centre, FirstIcon + new Vector2(0f, -i * IconStep.Y), new Vector2(104f, 100f));
             UiKit.Image(icon, Color.White, UiSprites.Rounded);
             Button button = icon.AddComponent<Button>();
             button.Colors = Hover(0.18f);
             button.OnClick.AddListener(desk.selectApp);
             if (i == DesktopUIManager.ShopApp)
                 button.OnClick.AddListener(gm.OpenShop);
-            icon.AddComponent<DesktopIcons>();
+            DesktopIcons slot = icon.AddComponent<DesktopIcons>();
+            slot.firstSlot = FirstIcon;
+            slot.slotStep = IconStep;
             Node picture = UiKit.Rect(icon, "Icon", UiKit.TopCentre, new Vector2(0f, -6f), new Vector2(64f, 64f));
             UiKit.Image(picture, Color.White, pictures[i], raycast: false);
             Node label = UiKit.Rect(icon, "Label", UiKit.BottomCentre, new Vector2(0f, 2f), new Vector2(104f, 26f));

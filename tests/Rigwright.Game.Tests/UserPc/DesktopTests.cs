@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Persistence;
+using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
@@ -252,6 +253,53 @@ public class DesktopTests
         Assert.Equal(from.X + 300f, now.X, 1f);
         Assert.Equal(from.Y + 100f, now.Y, 1f);
         Assert.False(desk.Shown(DesktopFixture.Windows + "/NotesWindow"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 540)]
+    [InlineData(720, 1280)]
+    public void Every_desktop_icon_lies_on_screen_above_the_taskbar_in_order_at_every_interface_size(int width, int height)
+    {
+        var desk = new DesktopFixture();
+        desk.Game.Runtime.Input.ScreenWidth = width;
+        desk.Game.Runtime.Input.ScreenHeight = height;
+        Canvas canvas = desk.Game.Find("Canvas").GetComponent<Canvas>()!;
+        Node[] icons = [.. desk.Game.Find(DesktopFixture.Icons).Children];
+        Assert.Equal(DesktopBuilder.Apps.Select(a => a.Name), icons.Select(i => i.Name));
+
+        var failures = new List<string>();
+        foreach (float uiScale in GameSettings.UiScales)
+        {
+            desk.Game.Store.SetFloat(GameSettings.UiScaleKey, uiScale);
+            GameSettings.instance.setValues();
+            desk.Game.Step();
+            var room = new Rect(0f, DesktopBuilder.TaskbarHeight, canvas.Size.X, canvas.Size.Y - DesktopBuilder.TaskbarHeight);
+            string at = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height} at {uiScale * 100f:0} %");
+            Rect? before = null;
+            foreach (Node icon in icons)
+            {
+                Rect r = icon.GetComponent<RectTransform>()!.CanvasRect;
+                if (r.Min.X < room.Min.X || r.Min.Y < room.Min.Y || r.Max.X > room.Max.X || r.Max.Y > room.Max.Y)
+                    failures.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{icon.Name} at {r} is outside {room} ({at})"));
+                // read down a column, then on to the top of the next one
+                if (before is { } b && !(r.Max.Y <= b.Min.Y && r.Min.X == b.Min.X) && !(r.Min.X >= b.Max.X && r.Max.Y > b.Min.Y))
+                    failures.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{icon.Name} at {r} does not follow the icon before it at {b} ({at})"));
+                before = r;
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+
+        // the icons still go where the player drags them, and stay there
+        Node thisPc = icons[^1];
+        Vector2 from = GameHost.ScreenCentre(thisPc);
+        Vector2 to = new(width * 0.6f, height * 0.5f);
+        desk.Game.Drag(from, to, 10);
+        desk.Game.RunFor(0.2f);
+        Assert.Equal(to.X, GameHost.ScreenCentre(thisPc).X, 1f);
+        Assert.Equal(to.Y, GameHost.ScreenCentre(thisPc).Y, 1f);
     }
 
     [Fact]
