@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 
@@ -72,10 +71,7 @@ public sealed class ClickTask : DriverTask
                 return StepStatus.Running;
             case 1:
                 _phase = 2;
-                if (driver.Gamepad)
-                    driver.SetKey(Key.GamepadX, false);
-                else
-                    driver.ReleasePointer();
+                driver.LetGo();
                 return PressLandedOn(_node!, out string other) ? StepStatus.Running : Fail(other);
             case 3:
                 return Steer(driver);
@@ -100,9 +96,8 @@ public sealed class ClickTask : DriverTask
             return Fail(string.Create(CultureInfo.InvariantCulture,
                 $"the gamepad cursor did not reach '{_path}' at {ScreenPoints.Format(_at)} in {SteerSeconds:0} s (it is at {ScreenPoints.Format(driver.Cursor.Position)}, {(driver.Cursor.Visible ? "showing" : "not showing")})"));
         }
-        if (!PadSteering.CursorUp(driver) || !PadSteering.SteerTo(driver, _at))
+        if (!PadSteering.PressAt(driver, _at))
             return StepStatus.Running;
-        driver.SetKey(Key.GamepadX, true);
         _phase = 1;
         return StepStatus.Running;
     }

@@ -64,10 +64,7 @@ public sealed class DragOntoTask : DriverTask
             case 1:
                 return Follow(driver);
             case 2:
-                if (driver.Gamepad)
-                    driver.SetKey(Key.GamepadX, false);
-                else
-                    driver.ReleasePointer();
+                driver.LetGo();
                 _phase = 3;
                 return StepStatus.Running;
             case 4:
@@ -75,9 +72,8 @@ public sealed class DragOntoTask : DriverTask
                     return Stop(driver, $"timed out before the gamepad cursor reached '{_path}' (it is at {ScreenPoints.Format(driver.Cursor.Position)})");
                 if (_piece!.IsDestroyed || !ScreenPoints.TryGetScreenPoint(_piece, out Vector2 on, out problem))
                     return Stop(driver, $"'{_path}' went away before the gamepad cursor reached it");
-                if (!PadSteering.CursorUp(driver) || !PadSteering.SteerTo(driver, on))
+                if (!PadSteering.PressAt(driver, on))
                     return StepStatus.Running;
-                driver.SetKey(Key.GamepadX, true);
                 _phase = 1;
                 return StepStatus.Running;
             default:

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigwright.Engine.Input;
 
 namespace Rigwright.Engine.Automation;
 
@@ -58,18 +57,14 @@ public sealed class DragTask : DriverTask
                     _phase = 2;
                 return StepStatus.Running;
             case 2:
-                if (driver.Gamepad)
-                    driver.SetKey(Key.GamepadX, false);
-                else
-                    driver.ReleasePointer();
+                driver.LetGo();
                 _phase = 3;
                 return StepStatus.Running;
             case 4:
                 if (driver.Time - _pressTime > SteerSeconds)
                     return Fail($"the gamepad cursor did not reach '{_path}' at {ScreenPoints.Format(_from)} (it is at {ScreenPoints.Format(driver.Cursor.Position)})");
-                if (!PadSteering.CursorUp(driver) || !PadSteering.SteerTo(driver, _from))
+                if (!PadSteering.PressAt(driver, _from))
                     return StepStatus.Running;
-                driver.SetKey(Key.GamepadX, true);
                 _pressTime = driver.Time;
                 _phase = 5;
                 return StepStatus.Running;

@@ -79,6 +79,15 @@ public sealed class InputDriver
     /// <summary>Lets the pointer's button go where it is.</summary>
     public void ReleasePointer() => PointerDown = false;
 
+    /// <summary>Lets the finger up: X in gamepad mode, the pointer's button otherwise.</summary>
+    public void LetGo()
+    {
+        if (Gamepad)
+            SetKey(Key.GamepadX, false);
+        else
+            ReleasePointer();
+    }
+
     /// <summary>Holds or releases a key from the next frame on.</summary>
     public void SetKey(Key key, bool held)
     {

@@ -64,6 +64,15 @@ internal static class PadSteering
         return false;
     }
 
+    /// <summary>Calls the cursor up, steers it onto the screen point and then holds X; true once X is down.</summary>
+    public static bool PressAt(InputDriver driver, Vector2 target)
+    {
+        if (!CursorUp(driver) || !SteerTo(driver, target))
+            return false;
+        driver.SetKey(Key.GamepadX, true);
+        return true;
+    }
+
     private static bool LetGoOfY(InputDriver driver)
     {
         driver.RightStick = Vector2.Zero;
