@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -20,7 +19,6 @@ internal static class GlowBench
 {
     private const int WarmFrames = 120;
     private const int Rounds = 11;
-    private const int FramesPerRound = 30;
 
     public static int Run()
     {
@@ -79,16 +77,16 @@ internal static class GlowBench
         var idle = new List<double>();
         var ratioOn = new List<double>();
         var ratioIdle = new List<double>();
-        for (int round = -WarmFrames / FramesPerRound; round < Rounds; round++)
+        for (int round = -WarmFrames / FrameRounds.FramesPerRound; round < Rounds; round++)
         {
             camera.PostProcessing = false;
-            double a = Chunk(Frame);
+            double a = FrameRounds.Chunk(Frame);
             camera.PostProcessing = true;
-            double b = Chunk(Frame);
+            double b = FrameRounds.Chunk(Frame);
             glow.OnHoverEnd();
             for (int i = 0; i < 25; i++)
                 Frame();
-            double c = Chunk(Frame);
+            double c = FrameRounds.Chunk(Frame);
             glow.OnHoverStart();
             for (int i = 0; i < 25; i++)
                 Frame();
@@ -102,9 +100,9 @@ internal static class GlowBench
         }
         Console.WriteLine("| 1920 x 1080, workshop scene | frame (ms) | fps | ratio to glow off (median of rounds) |");
         Console.WriteLine("|---|---|---|---|");
-        Row("glow off (post-processing off)", Median(off), 1.0);
-        Row("glow on, one object glowing", Median(on), Median(ratioOn));
-        Row("glow on, nothing glowing", Median(idle), Median(ratioIdle));
+        Row("glow off (post-processing off)", FrameRounds.Median(off), 1.0);
+        Row("glow on, one object glowing", FrameRounds.Median(on), FrameRounds.Median(ratioOn));
+        Row("glow on, nothing glowing", FrameRounds.Median(idle), FrameRounds.Median(ratioIdle));
         scene.Unload();
     }
 
@@ -125,19 +123,5 @@ internal static class GlowBench
                 (best, bestDistance) = (g, d);
         }
         return best ?? throw new InvalidOperationException("No glow object in view.");
-    }
-
-    private static double Chunk(Action frame)
-    {
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < FramesPerRound; i++)
-            frame();
-        return watch.Elapsed.TotalMilliseconds / FramesPerRound;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

@@ -19,7 +19,6 @@ internal static class Program
 {
     private const int WarmFrames = 120;
     private const int Rounds = 15;
-    private const int FramesPerRound = 30;
 
     private static int Main(string[] args)
     {
@@ -172,27 +171,14 @@ internal static class Program
         var ratios = new List<double>();
         for (int r = 0; r < Rounds; r++)
         {
-            double h = Chunk(host), b = Chunk(bare);
+            double h = FrameRounds.Chunk(host), b = FrameRounds.Chunk(bare);
             hosts.Add(h);
             bares.Add(b);
             ratios.Add(h / b);
         }
-        return (Median(hosts), Median(bares), Median(ratios));
+        return (FrameRounds.Median(hosts), FrameRounds.Median(bares), FrameRounds.Median(ratios));
     }
 
-    private static double Chunk(Action frame)
-    {
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < FramesPerRound; i++)
-            frame();
-        return watch.Elapsed.TotalMilliseconds / FramesPerRound;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
-    }
 
     private static int Startup()
     {
