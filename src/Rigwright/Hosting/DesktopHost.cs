@@ -74,7 +74,9 @@ internal sealed class DesktopHost : IDisposable
         _sceneRenderer.DrawWorldCanvases = _ui.RenderWorldCanvases;
         _sceneRenderer.ShowWorldCanvases = _ui.ShowWorldCanvases;
 
-        if (options.TestScene)
+        if (options.Gallery != null)
+            Game.Scenes.GalleryScene.Register(_runtime);
+        else if (options.TestScene)
             TestSceneBuilder.Register(_runtime);
         else
             GameSetup.Register(_runtime);
@@ -86,6 +88,11 @@ internal sealed class DesktopHost : IDisposable
     }
 
     public string DataDir { get; }
+
+    // The gallery is still after its first frames; a few more let the window settle on its size.
+    private int? FrameLimit => _options.Gallery != null ? _options.Frames ?? GalleryFrames : _options.Frames;
+
+    private const int GalleryFrames = 5;
 
     public static int Run(HostOptions options, string dataDir, SqlitePreferenceStore save, IDisposable? heldDisplay)
     {
@@ -144,7 +151,7 @@ internal sealed class DesktopHost : IDisposable
                 ReleaseUnused();
             }
             bool last = _signals.Requested || Raylib.WindowShouldClose()
-                || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true
+                || (FrameLimit is int limit && _frame + 1 >= limit) || _script?.Finished == true
                 || _runtime.QuitRequested;
 
             _window.Update();
@@ -175,7 +182,7 @@ internal sealed class DesktopHost : IDisposable
                 Draw(null);
             _services.Capture.CompleteFrame();
 
-            if (last && _options.Screenshot != null && ScreenCapture.WritePng(_options.Screenshot) is { } error)
+            if (last && (_options.Gallery ?? _options.Screenshot) is { } picture && ScreenCapture.WritePng(picture) is { } error)
             {
                 Console.Error.WriteLine($"rigwright: {error}");
                 code = Program.ExitFailed;
