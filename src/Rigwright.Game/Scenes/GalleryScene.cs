@@ -6,6 +6,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Content;
 using Rigwright.Game.Content.Computers;
+using Rigwright.Game.Content.Models;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Scenes;
@@ -24,10 +25,28 @@ public static class GalleryScene
     private const float PictureWidth = 1920f * Unit, PictureHeight = 1080f * Unit;
     private const float FieldOfView = 20f;
     private const int Columns = 10;
-    private const float PartRow = 1.22f, CaseRow = PictureHeight - 6 * PartRow, LabelHeight = 0.3f;
+    private const float PartRow = 1.0f, CaseRow = (PictureHeight - 6 * PartRow) * 0.5f, LabelHeight = 0.3f;
 
-    /// <summary>The view every item is turned to: from the glass side, a little from above and the front.</summary>
-    private static readonly Quaternion View = Euler.ToQuaternion(new Vector3(-22f, 180f + 32f, 0f));
+    /// <summary>The view the cases are turned to: from the glass side, a little from above and the front.</summary>
+    private static readonly Quaternion CaseView = Euler.ToQuaternion(new Vector3(10f, 180f + 30f, 0f));
+
+    /// <summary>
+    /// The side of each kind of part that faces the camera, as a builder holds it up: memory and cards
+    /// by their broad face, the processor by its lid, the drive and supply from above, the fan head on.
+    /// </summary>
+    private static readonly Quaternion[] PartViews =
+    [
+        Facing(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f)),
+        Facing(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)),
+        Facing(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)),
+        Facing(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2.6f)),
+        Facing(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f)),
+        CaseView,
+    ];
+
+    /// <summary>A part turned to face the camera, then a little round and tipped back so its top and one side show too.</summary>
+    private static Quaternion Facing(Quaternion face) =>
+        Quaternion.Concatenate(Quaternion.Concatenate(face, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f)), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f));
 
     private static readonly string[] CategoryTitles = ["RAM", "GPU", "Processor", "Hard-Disk", "Fan", "Power Supply"];
 
@@ -61,23 +80,31 @@ public static class GalleryScene
             records[c] = [.. assets.LoadAll<PC_Components>(ComponentCatalogue.Folder(c))];
             var row = new Node(CategoryTitles[c], grid);
             float top = -c * PartRow, cell = PictureWidth / Columns;
-            float scale = FitScale(records[c].Select(r => Bounds(r.componentPrefab.Instantiate())), cell * 0.8f, PartRow - LabelHeight);
+            Quaternion view = PartViews[c];
+            float scale = FitScale(records[c].Select(r => Bounds(r.componentPrefab.Instantiate())), view, cell * 0.8f, PartRow - LabelHeight);
             for (int i = 0; i < records[c].Count; i++)
-                Place(row, records[c][i].componentPrefab.Instantiate(), records[c][i].Name, new Vector2(cell * (i + 0.5f), top), PartRow, scale);
+                Place(row, records[c][i].componentPrefab.Instantiate(), records[c][i].Name, new Vector2(cell * (i + 0.5f), top), PartRow, scale, view);
             Label(row, CategoryTitles[c], new Vector3(cell * (Columns - 0.5f), top - PartRow * 0.5f, 0f), true);
         }
 
-        var cases = new List<(Node Model, string Label)>();
+        var shut = new List<(Node Model, string Label)>();
         foreach (Template t in AllCases(assets))
-            cases.Add((t.Instantiate(), t.Name));
-        cases.Add((ComputerModels.BuildUserPc(), ComputerModels.User.Name));
+            shut.Add((t.Instantiate(), t.Name));
+        shut.Add((ComputerModels.BuildUserPc(), ComputerModels.User.Name));
+        var open = new List<(Node Model, string Label)>();
         foreach (Template t in AllCases(assets))
-            cases.Add((Opened(t.Instantiate(), records), t.Name + " open"));
-        var caseRow = new Node("Cases", grid);
-        float caseCell = PictureWidth / cases.Count;
-        float caseScale = FitScale(cases.Select(c => Bounds(c.Model)), caseCell * 0.92f, CaseRow - LabelHeight);
+            open.Add((Opened(t.Instantiate(), records), t.Name + " open"));
+        float caseCell = PictureWidth / shut.Count;
+        float caseScale = FitScale(shut.Concat(open).Select(c => Bounds(c.Model)), CaseView, caseCell * 0.92f, CaseRow - LabelHeight);
+        CaseRowOf(new Node("Cases", grid), shut, -6 * PartRow, caseCell, caseScale);
+        CaseRowOf(new Node("Open cases", grid), open, -6 * PartRow - CaseRow, caseCell, caseScale);
+    }
+
+    private static void CaseRowOf(Node row, List<(Node Model, string Label)> cases, float top, float cell, float scale)
+    {
+        float start = (PictureWidth - cell * cases.Count) * 0.5f;
         for (int i = 0; i < cases.Count; i++)
-            Place(caseRow, cases[i].Model, cases[i].Label, new Vector2(caseCell * (i + 0.5f), -6 * PartRow), CaseRow, caseScale);
+            Place(row, cases[i].Model, cases[i].Label, new Vector2(start + cell * (i + 0.5f), top), CaseRow, scale, CaseView);
     }
 
     private static IEnumerable<Template> AllCases(AssetLibrary assets) =>
@@ -112,21 +139,24 @@ public static class GalleryScene
                 PC_Components r = records[c][(pick * 3 + s * 2) % records[c].Count];
                 Node part = r.componentPrefab.Instantiate(parent);
                 part.LocalPosition = slots[s];
+                // the scripts stay off here, so the cables are put in as their script would
+                if (part.GetComponent<SupplyCables>() != null)
+                    part.GetChild(0).SetActive(SupplyCables.InBay(part));
             }
         }
         return pc;
     }
 
-    private static void Place(Node row, Node model, string label, Vector2 centre, float height, float scale)
+    private static void Place(Node row, Node model, string label, Vector2 centre, float height, float scale, Quaternion view)
     {
         SwitchOffScripts(model);
         var holder = new Node(label, row);
         Bounds b = Bounds(model);
         model.SetParent(holder, false);
-        model.LocalRotation = View;
+        model.LocalRotation = view;
         model.LocalScale = new Vector3(scale);
         float middle = centre.Y - (height - LabelHeight) * 0.5f;
-        model.LocalPosition = new Vector3(centre.X, middle, 0f) - Vector3.Transform(b.Center * scale, View);
+        model.LocalPosition = new Vector3(centre.X, middle, 0f) - Vector3.Transform(b.Center * scale, view);
         Label(holder, label, new Vector3(centre.X, centre.Y - height + LabelHeight * 0.6f, -0.2f), false);
     }
 
@@ -141,25 +171,25 @@ public static class GalleryScene
     }
 
     /// <summary>The scale at which the biggest of a set, seen from the gallery's view, fits a cell.</summary>
-    private static float FitScale(IEnumerable<Bounds> all, float width, float height)
+    private static float FitScale(IEnumerable<Bounds> all, Quaternion view, float width, float height)
     {
         float scale = float.MaxValue;
         foreach (Bounds b in all)
         {
-            Vector2 seen = Seen(b);
+            Vector2 seen = Seen(b, view);
             scale = MathF.Min(scale, MathF.Min(width / seen.X, height / seen.Y));
         }
         return scale;
     }
 
     /// <summary>The width and height of a box turned to the gallery's view.</summary>
-    private static Vector2 Seen(Bounds b)
+    private static Vector2 Seen(Bounds b, Quaternion view)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (int k = 0; k < 8; k++)
         {
             var corner = new Vector3((k & 1) == 0 ? b.Min.X : b.Max.X, (k & 2) == 0 ? b.Min.Y : b.Max.Y, (k & 4) == 0 ? b.Min.Z : b.Max.Z);
-            Vector3 p = Vector3.Transform(corner, View);
+            Vector3 p = Vector3.Transform(corner, view);
             min = Vector2.Min(min, new Vector2(p.X, p.Y));
             max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }

@@ -12,14 +12,15 @@ namespace Rigwright.Game.Content.Computers;
 /// Builds a tower PC model, origin at the middle of its base, front at -x, glass side at +z. The
 /// child order is what the workshop relies on: 0 the component parent (0 the close-up point, 1 the
 /// remove panel on custom PCs), 1 the power button, 2 the bezel, 3 and 4 the lit parts, 5 the side
-/// panel's track (the panel slides along the track's z from 0 to 1), last the interior shown while open.
+/// panel's track (the panel slides along the track's z from 0 to 1), 6 the motherboard and the case's
+/// inner fittings, last the slot marks shown while open.
 /// </summary>
 public static class CaseBuilder
 {
     public const float Width = 0.2f, Height = 0.45f, Depth = 0.45f;
     public const string ComponentsName = "Components", PointName = "PointOfInstantiation", RemovePanelName = "RemovePanel";
     public const string PowerButtonName = "PowerButton", BezelName = "Bezel", LightStripName = "LightStrip", FanRingName = "FanRing";
-    public const string SideTrackName = "SideTrack", SidePanelName = "SidePanel", InteriorName = "Interior";
+    public const string SideTrackName = "SideTrack", SidePanelName = "SidePanel", BoardName = "Motherboard", InteriorName = "Interior";
 
     /// <summary>Scale of the power button node; its pulse grows it a little beyond this.</summary>
     public const float PowerButtonScale = 0.055f;
@@ -69,7 +70,8 @@ public static class CaseBuilder
         };
         ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim).AddComponent<sideCasing>();
 
-        Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.Board, m.SlotMark);
+        ModelKit.MeshNode(BoardName, root, g.Board, CaseMaterials.BoardSet);
+        Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.SlotMark);
         interior.SetActive(false);
         return root;
     }

@@ -18,6 +18,7 @@ public sealed class CaseMeshes
         Panel = PanelMesh();
         RemovePanel = MeshBuilder.Box("remove panel", new Vector3(1.4f, 0.6f, 0.03f), 0.04f);
         PanelButton = MeshBuilder.Box("remove panel button", new Vector3(0.5f, 0.2f, 0.04f), 0.02f);
+        Board = BoardMesh.Build(layout);
         Interior = InteriorMesh(layout);
     }
 
@@ -32,6 +33,7 @@ public sealed class CaseMeshes
     public Mesh Panel { get; }
     public Mesh RemovePanel { get; }
     public Mesh PanelButton { get; }
+    public Mesh Board { get; }
     public Mesh Interior { get; }
 
     /// <summary>Power button, authored big (its node is scaled down): 0 rim, 1 light face.</summary>
@@ -71,29 +73,26 @@ public sealed class CaseMeshes
         return b.Build("case side panel");
     }
 
-    /// <summary>Motherboard with every slot marked: 0 board, 1 slot marks (glowing teal).</summary>
+    /// <summary>Thin glowing rims on every slot, socket and bay, shown while the case is open.</summary>
     private static Mesh InteriorMesh(SlotLayout layout)
     {
-        const float z = SlotLayout.Board;
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0.34f, 0.31f, 0.003f), new Vector3(0.0f, 0.27f, z - 0.0015f));
-        b.SubMesh = 1;
         foreach (Vector3 p in layout.Of(0))
-            b.AddBox(new Vector3(0.13f, 0.004f, 0.003f), p + new Vector3(0, 0, 0.0015f));
+            Frame(b, p + new Vector3(0, 0, 0.0075f), new Vector2(0.138f, 0.0105f), 0.0012f, MeshAxis.Z);
         foreach (Vector3 p in layout.Of(1))
-            b.AddBox(new Vector3(0.11f, 0.006f, 0.004f), p + new Vector3(-0.02f, 0, 0.002f));
+            Frame(b, p + new Vector3(Models.ComponentMeshes.GpuFingerCentre, 0, 0.008f), new Vector2(0.102f, 0.0105f), 0.0012f, MeshAxis.Z);
         foreach (Vector3 p in layout.Of(2))
-            Frame(b, p + new Vector3(0, 0, 0.0015f), new Vector2(0.056f, 0.056f), 0.003f, MeshAxis.Z);
+            Frame(b, p + new Vector3(0, 0, 0.0034f), new Vector2(0.064f, 0.064f), 0.0016f, MeshAxis.Z);
         foreach (Vector3 p in layout.Of(3))
         {
-            b.AddBox(new Vector3(0.1f, 0.003f, 0.004f), p + new Vector3(0, -0.011f, 0.038f));
-            b.AddBox(new Vector3(0.1f, 0.003f, 0.004f), p + new Vector3(0, -0.011f, -0.038f));
+            b.AddBox(new Vector3(0.09f, 0.0015f, 0.002f), p + new Vector3(0, -0.0085f, 0.037f));
+            b.AddBox(new Vector3(0.09f, 0.0015f, 0.002f), p + new Vector3(0, -0.0085f, -0.037f));
         }
         foreach (Vector3 p in layout.Of(4))
-            Frame(b, p + new Vector3(p.X > 0 ? 0.014f : -0.014f, 0, 0), new Vector2(0.13f, 0.13f), 0.004f, MeshAxis.X);
+            Frame(b, p + new Vector3(p.X > 0 ? 0.014f : -0.014f, 0, 0), new Vector2(0.13f, 0.13f), 0.003f, MeshAxis.X);
         foreach (Vector3 p in layout.Of(5))
-            Frame(b, p + new Vector3(0, -0.044f, 0), new Vector2(0.15f, 0.14f), 0.004f, MeshAxis.Y);
-        return b.Build("case interior");
+            Frame(b, p + new Vector3(0, -0.044f, 0), new Vector2(0.15f, 0.14f), 0.003f, MeshAxis.Y);
+        return b.Build("case slot marks");
     }
 
     /// <summary>A thin square outline facing along an axis.</summary>
