@@ -14,8 +14,6 @@ public static class MailData
     /// Mails address their entries by single decimal digits, so there must be at least ten.
     public const int MinimumEntries = 10;
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public static void Register(AssetLibrary library)
     {
         TextAsset file = Load();
@@ -39,7 +37,7 @@ public static class MailData
         RootObject? root;
         try
         {
-            root = JsonSerializer.Deserialize<RootObject>("{\"users\":" + file.Text + "}", Options);
+            root = JsonSerializer.Deserialize("{\"users\":" + file.Text + "}", MailJson.Default.RootObject);
         }
         catch (JsonException e)
         {
