@@ -98,6 +98,8 @@ internal static class Program
     public static int Fail(string message)
     {
         Console.Error.WriteLine($"rigwright: {message}");
+        if (HostSystems.Current == HostSystem.Windows)
+            WindowsMessage.ShowIfNoConsole(message);
         return ExitUsage;
     }
 }
