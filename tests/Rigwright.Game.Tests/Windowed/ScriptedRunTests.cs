@@ -38,6 +38,35 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Contains(dump, l => l.StartsWith("Canvas/HUD/TapToPlay  inactive", StringComparison.Ordinal));
     }
 
+    // A loaded machine, made by stopping the game for most of every tenth of a second: its frames take
+    // far longer than 1/60 s, yet a scripted second is still 60 frames, so the script plays as it does
+    // on an idle machine.
+    [XvfbTheory]
+    [InlineData(50, 1)]
+    [InlineData(75, 0)]
+    public async Task AScriptPlaysOnAFixedStepHoweverSlowTheFrames(int frames, int exitCode)
+    {
+        using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
+        string script = Write("second.txt", "frames 5\nwait 1\nquit\n");
+
+        using HostProcess.Running game = HostProcess.Start(["--script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", Path.Combine(_dir, "data")], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+        Task<HostProcess.Result> run = game.WaitAsync(TimeSpan.FromSeconds(120));
+        while (!run.IsCompleted)
+        {
+            await Task.Delay(20);
+            if (!game.TrySignal(HostProcess.SigStop))
+                break;
+            await Task.Delay(80);
+            game.TrySignal(HostProcess.SigCont);
+        }
+        HostProcess.Result result = await run;
+
+        Assert.True(result.ExitCode == exitCode, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        if (exitCode != 0)
+            Assert.Contains("second.txt line 2: wait 1: the game ended before the script finished", result.Error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task AScriptThatCannotBeReadIsRefusedBeforeTheWindowOpens()
     {
