@@ -10,7 +10,6 @@ using Rigwright.Game;
 using Rigwright.Game.Content.Scripts;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Scenes;
-using Rigwright.Hosting;
 using Rigwright.Input;
 using Rigwright.Rendering;
 using RlMaterial = Raylib_cs.Material;
@@ -214,7 +213,7 @@ internal sealed class WorkshopBench : IDisposable
             Sweep();
         }
         _runtime = new GameRuntime(ShippedScripts.DemoSeed) { Prefs = new MemoryPreferenceStore() };
-        RepeatRounds.ResetProcessState(_runtime);
+        GameSetup.ResetProcessState(_runtime);
         _driver = new InputDriver(_runtime) { MouseAxisPerPixel = InputPump.MouseAxisPerPixel };
         _hold = null;
         GameSetup.Register(_runtime);
