@@ -12,7 +12,11 @@ public sealed class CaseMaterials
         Inner = ModelKit.Lit(style.Name + " inside", Color.FromHex("#2A2E35"));
         Trim = ModelKit.Lit(style.Name + " trim", style.Trim);
         Vent = ModelKit.Lit(style.Name + " vents", Palette.NearBlack);
-        Glass = ModelKit.Glass(style.Name + " glass", style.Glass);
+        Glass = ModelKit.Glass(style.Name + " glass", Color.Lerp(style.Glass, Color.FromHex("#1B2530"), 0.35f), 0.24f);
+        Glass.SetFloat(Material.SpecularProperty, 0.9f);
+        Reflection = ModelKit.Glass(style.Name + " glass reflection", Color.White, 0.1f);
+        FrontGlass = ModelKit.Glass(style.Name + " front glass", Color.Lerp(style.Shell, Palette.NearBlack, 0.6f), 0.55f);
+        FrontGlass.SetFloat(Material.SpecularProperty, 0.9f);
         ButtonOff = buttonOff;
         LightsOff = lightsOff;
         SlotMark = ModelKit.Emissive(style.Name + " slot marks", Palette.Accent, 0.7f);
@@ -41,6 +45,8 @@ public sealed class CaseMaterials
     public Material Trim { get; }
     public Material Vent { get; }
     public Material Glass { get; }
+    public Material Reflection { get; }
+    public Material FrontGlass { get; }
     public Material ButtonOff { get; }
     public Material LightsOff { get; }
     public Material SlotMark { get; }
