@@ -55,6 +55,8 @@ internal sealed class DesktopHost : IDisposable
         int seed = options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next());
         _runtime = new GameRuntime(seed) { Prefs = save, DataDirectory = dataDir };
         _runtime.Log = static line => Console.Out.WriteLine(line);
+        if (save.KeptAsidePath is { } aside)
+            _runtime.Notify($"Your save could not be read; it was kept as {aside}; a new game has started.");
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
         _services = new DesktopServices(_runtime, dataDir, _fonts, _audio.IsReady);
