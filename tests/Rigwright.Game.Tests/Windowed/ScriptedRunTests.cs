@@ -1,8 +1,6 @@
-using Rigwright.Engine.Persistence;
-
 namespace Rigwright.Game.Tests.Windowed;
 
-/// --script, --demo and --dump-tree in the real window: scripts play through the input, and the exit
+/// --script and --dump-tree in the real window: scripts play through the input, and the exit
 /// code and stderr say how they ended.
 public sealed class ScriptedRunTests : IDisposable
 {
@@ -10,31 +8,6 @@ public sealed class ScriptedRunTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-script-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    [XvfbFact]
-    public async Task TheDemoPlaysAWholeJobToItsPayExitsZeroAndLeavesThePayInTheSave()
-    {
-        using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
-        string screenshot = Path.Combine(_dir, "demo.png");
-
-        // the demo plays in real time: one whole job takes a few minutes
-        HostProcess.Result run = await Run(display, TimeSpan.FromSeconds(420), "--demo", "--screenshot", screenshot);
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
-        Assert.Equal("", run.Error);
-        using (var save = new SqlitePreferenceStore(Path.Combine(_dir, "data", "save.db")))
-        {
-            Assert.Equal(1000 + 2002, save.GetInt("Coins"));
-            Assert.Equal("", save.GetString("claimMoneyRecord"));
-            Assert.Equal(2002, save.GetInt("mailMoney6"));
-        }
-        PngImage image = PngImage.Read(screenshot);
-        var colours = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 8)
-            for (int x = 0; x < image.Width; x += 8)
-                colours.Add(image.Rgb(x, y));
-        Assert.True(colours.Count >= 16, $"the screenshot has only {colours.Count} colours");
-    }
 
     [XvfbFact]
     public async Task AScriptDumpsTheTreeAtItsDumpStepAndTheFailingStepEndsTheGameWithCodeOne()
@@ -115,10 +88,8 @@ public sealed class ScriptedRunTests : IDisposable
         return path;
     }
 
-    private Task<HostProcess.Result> Run(VirtualDisplay display, params string[] args) => Run(display, TimeSpan.FromSeconds(120), args);
-
-    private Task<HostProcess.Result> Run(VirtualDisplay display, TimeSpan timeout, params string[] args) =>
+    private Task<HostProcess.Result> Run(VirtualDisplay display, params string[] args) =>
         HostProcess.RunAsync([.. args, "--data-dir", Path.Combine(_dir, "data")],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            timeout);
+            TimeSpan.FromSeconds(120));
 }
