@@ -51,6 +51,12 @@ public sealed class GameRuntime
         set => _prefs = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>
+    /// The game's default of each saved key it reads with one, written as a script writes the value;
+    /// a script's check of a key the save does not hold compares against it.
+    /// </summary>
+    public Dictionary<string, string> PreferenceDefaults { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Ads, analytics, sharing, notifications, links, capture, audio and the main-thread queue.</summary>
     public PlatformServices Services { get; }
 

@@ -88,9 +88,10 @@ public static partial class HudBuilder
         Node root = scene.CreateNode("Notice");
         root.Layer = GameLayers.UI;
         root.AddComponent<Canvas>().SortOrder = NoticeSortOrder;
-        Node box = UiKit.Rect(root, "Box", UiKit.TopCentre, new Vector2(0f, -12f), new Vector2(760f, 170f));
+        // below the top edge, where the house ads' banner may show
+        Node box = UiKit.Rect(root, "Box", UiKit.TopCentre, new Vector2(0f, -84f), new Vector2(720f, 176f));
         UiKit.Image(box, Palette.Panel.WithAlpha(1f), UiSprites.Rounded);
-        Node area = UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -8f), new Vector2(720f, 100f));
+        Node area = UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -8f), new Vector2(680f, 104f));
         Text message = UiKit.Label(area, "Text", "", UiKit.Body, Palette.Text);
         Notice notice = root.AddComponent<Notice>();
         UiKit.Button(box, "Ok", UiKit.BottomCentre, new Vector2(0f, 12f), new Vector2(140f, 46f), "OK", notice.Dismiss);

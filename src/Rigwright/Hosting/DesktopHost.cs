@@ -41,6 +41,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly ScriptSession? _script;
     private readonly WindowMode _window;
     private readonly RepeatRounds? _rounds;
+    private readonly FrameStep _steps = new();
     private long _frame;
     private bool _foreground = true;
     private bool _everFocused;
@@ -145,6 +146,8 @@ internal sealed class DesktopHost : IDisposable
             _window.Update();
 
             float dt = FrameStep.Seconds(_rounds != null || _script is { DrivesInput: true }, Raylib.GetFrameTime());
+            if (_script is { DrivesInput: true } && _rounds == null)
+                CatchUp(_steps.Steps(Raylib.GetFrameTime()) - 1);
             TrackAppState();
             (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
             if (_script is { DrivesInput: true })
@@ -179,6 +182,16 @@ internal sealed class DesktopHost : IDisposable
             _frame++;
             if (last)
                 return _script?.Finish(code) ?? code;
+        }
+    }
+
+    // A script behind the clock plays the steps it missed before the frame that is drawn, undrawn.
+    private void CatchUp(int steps)
+    {
+        for (int i = 0; i < steps && !_script!.Finished && !_runtime.QuitRequested; i++)
+        {
+            _script.BeforeFrame();
+            _runtime.Frame(FrameStep.FixedSeconds);
         }
     }
 
