@@ -35,7 +35,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneRenderer _sceneRenderer;
     private readonly UiRenderer _ui;
     private readonly ShutdownSignals _signals = new();
-    private readonly InputPump _input = new();
+    private readonly RaylibWindowInput _windowInput = new();
+    private readonly InputPump _input;
     private readonly SqlitePreferenceStore _save;
     private readonly DesktopServices _services;
     private readonly ScriptSession? _script;
@@ -52,6 +53,7 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         DataDir = dataDir;
         _save = save;
+        _input = new InputPump(_windowInput);
         _window = new WindowMode(save, options.Fullscreen);
         int seed = options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next());
         _runtime = new GameRuntime(seed) { Prefs = save, DataDirectory = dataDir };
@@ -121,6 +123,7 @@ internal sealed class DesktopHost : IDisposable
         _meshes.Dispose();
         _fonts.Dispose();
         _signals.Dispose();
+        _windowInput.Dispose();
     }
 
     private int Loop()
@@ -147,7 +150,7 @@ internal sealed class DesktopHost : IDisposable
             _window.Update();
 
             float dt = FrameStep.Seconds(_rounds != null || _script is { DrivesInput: true }, Raylib.GetFrameTime());
-            if (_script is { DrivesInput: true } && _rounds == null)
+            if (_script is { DrivesInput: true } && _rounds == null && !_services.Ads.IsModal)
                 CatchUp(_steps.Steps(Raylib.GetFrameTime()) - 1);
             TrackAppState();
             (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
