@@ -90,7 +90,7 @@ public sealed partial class shopManager : Behaviour
 
     public void resetPanel()
     {
-        Button first = Category.GetChild(0).GetComponent<Button>()!;
+        Button first = Category.GetChild(0).Require<Button>();
         SetSprite(selectedButton, 0);
         SetSprite(first, 1);
         selectedButton = first;
@@ -102,7 +102,7 @@ public sealed partial class shopManager : Behaviour
     {
         if (!finalPanel)
         {
-            if (Scene!.GetSystem<EventSystem>().CurrentSelected is not { Parent: { } row })
+            if (LiveScene.GetSystem<EventSystem>().CurrentSelected is not { Parent: { } row })
                 return;
             // a row of the inventory page stands for a place in the owned list, which skips the parts
             // never owned; the buy panel wants the part's place in the catalogue
@@ -194,7 +194,7 @@ public sealed partial class shopManager : Behaviour
         click.AddListener(action);
     }
 
-    private Button? TappedButton() => Scene!.GetSystem<EventSystem>().CurrentSelected?.GetComponent<Button>();
+    private Button? TappedButton() => LiveScene.GetSystem<EventSystem>().CurrentSelected?.GetComponent<Button>();
 
     private void SetSprite(Button button, int index)
     {
@@ -202,5 +202,5 @@ public sealed partial class shopManager : Behaviour
             image.Sprite = buttonSprite[index];
     }
 
-    private static void SetText(Node label, string value) => label.GetComponent<Text>()!.Value = value;
+    private static void SetText(Node label, string value) => label.Require<Text>().Value = value;
 }
