@@ -87,7 +87,7 @@ public class ProfileTests
         _ = new GameHost(store);
 
         string shown = ProfileManager.instance.Name.TextComponent!.Value;
-        Assert.Equal("Ann[31mie" + string.Concat(Enumerable.Repeat("\U0001F600", Scenes.ProfileBuilder.NameLimit - 9)), shown);
+        Assert.Equal("Ann[31mie" + string.Concat(Enumerable.Repeat("\U0001F600", Rigwright.Game.Scenes.ProfileBuilder.NameLimit - 9)), shown);
         Assert.DoesNotContain('\uFFFD', shown);
     }
 
