@@ -80,6 +80,8 @@ internal sealed class WorkshopBench : IDisposable
         {
             if (shots != null)
                 bench.Pictures(shots);
+            else if (mode == "workshop-phases")
+                bench.Phases();
             else
                 bench.Timing();
         }
@@ -162,16 +164,77 @@ internal sealed class WorkshopBench : IDisposable
         }
     }
 
+    // Where a host frame's time goes at each place: the engine's tick, the world canvases drawn into
+    // their textures, the cameras, the screen canvases and the swap, each waited for with glFinish.
+    private void Phases()
+    {
+        Console.WriteLine("| place | load | tick | world canvases | cameras | screen canvases | swap | (ms, medians of 300 frames) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (WorkshopPlace place in Chosen(WorkshopPlace.Timed))
+        {
+            GoTo(place);
+            var times = new List<double>[5];
+            for (int k = 0; k < times.Length; k++)
+                times[k] = new List<double>();
+            Scene? drawn = null;
+            void Capture(Scene s) => drawn = s;
+            string load = Load();
+            for (int i = 0; i < 300; i++)
+            {
+                _runtime.Input.ScreenWidth = Raylib.GetRenderWidth();
+                _runtime.Input.ScreenHeight = Raylib.GetRenderHeight();
+                _hold?.Invoke(_held++);
+                _driver.WriteFrame();
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                _runtime.Frame(Step, Capture);
+                long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                _ui!.RenderWorldCanvases(drawn!);
+                GlFinish.Wait();
+                long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+                _scenes!.DrawWorldCanvases = null;
+                _scenes.Render(drawn!, (float)_runtime.Clock.Time, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                _scenes.DrawWorldCanvases = _ui.RenderWorldCanvases;
+                GlFinish.Wait();
+                long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+                _ui.DrawScreenCanvases(drawn!, Raylib.GetRenderHeight());
+                Rlgl.DrawRenderBatchActive();
+                GlFinish.Wait();
+                long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+                long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long[] at = [t0, t1, t2, t3, t4, t5];
+                for (int k = 0; k < times.Length; k++)
+                    times[k].Add(System.Diagnostics.Stopwatch.GetElapsedTime(at[k], at[k + 1]).TotalMilliseconds);
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {place.Name} | {load} | {FrameRounds.Median(times[0]):F2} | {FrameRounds.Median(times[1]):F2} | {FrameRounds.Median(times[2]):F2} | {FrameRounds.Median(times[3]):F2} | {FrameRounds.Median(times[4]):F2} | |"));
+        }
+    }
+
     private void Allocation()
     {
         Console.WriteLine($"headless, 1920 x 1080 input; bytes allocated over {AllocFrames} steady frames after {AllocFrames / 2} warm-up frames");
         Console.WriteLine("| place | bytes a frame | frames that allocated | gen-0 collections |");
         Console.WriteLine("|---|---|---|---|");
+        // RIGWRIGHT_BENCH_ALLOC_TYPES=N also plays N more frames at each place and names what they allocated.
+        int sampled = int.TryParse(Environment.GetEnvironmentVariable("RIGWRIGHT_BENCH_ALLOC_TYPES"), CultureInfo.InvariantCulture, out int n) ? n : 0;
+        using var sampler = sampled > 0 ? new AllocationSampler() : null;
         foreach (WorkshopPlace place in Chosen(WorkshopPlace.Timed))
         {
             GoTo(place);
             for (int i = 0; i < AllocFrames / 2; i++)
                 HostFrame();
+            if (sampler != null)
+            {
+                sampler.Clear();
+                sampler.Recording = true;
+                for (int i = 0; i < sampled; i++)
+                    HostFrame();
+                sampler.Recording = false;
+                foreach ((string type, int count) in sampler.Types)
+                    Console.WriteLine($"  {place.Name}: {count} samples of {type}");
+            }
             long total = 0;
             int allocating = 0;
             int gen0 = GC.CollectionCount(0);
