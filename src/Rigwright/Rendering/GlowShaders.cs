@@ -49,10 +49,10 @@ internal static class GlowShaders
         """;
 
     /// Texels of the blurred picture that one blur pass reads beyond the pixel it writes.
-    public const int BlurReach = 12;
+    public const int BlurReach = 14;
 
-    // One pass of a gaussian of sigma 4.24 half-size texels (what four double passes of a 9-tap kernel
-    // spaced 1.5 texels give) over 25 texels, read in 13 fetches: each side pair of texels is read
+    // One pass of a gaussian of sigma 4.9 half-size texels (what four double passes of a 9-tap kernel
+    // spaced 1.5 texels give) over 29 texels, read in 15 fetches: each side pair of texels is read
     // between the two, where bilinear filtering weighs them. Alpha is written as 1 so that blending
     // into the target cannot thin it.
     public const string BlurFragment = """
@@ -62,13 +62,13 @@ internal static class GlowShaders
         uniform vec4 _BlurSize;
         uniform int pass;
         out vec4 finalColor;
-        const float offsets[6] = float[](1.4792, 3.4515, 5.4241, 7.3972, 9.3709, 11.3453);
-        const float weights[6] = float[](0.176247, 0.133970, 0.081770, 0.040075, 0.015769, 0.004981);
+        const float offsets[7] = float[](1.4844, 3.4636, 5.4430, 7.4225, 9.4024, 11.3825, 13.3630);
+        const float weights[7] = float[](0.155119, 0.126231, 0.087109, 0.050974, 0.025294, 0.010643, 0.003797);
         void main()
         {
             vec2 step = pass == 0 ? vec2(_BlurSize.x, 0.0) : vec2(0.0, _BlurSize.y);
-            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.094386;
-            for (int i = 0; i < 6; i++)
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.081665;
+            for (int i = 0; i < 7; i++)
             {
                 sum += texture(texture0, fragTexCoord + step * offsets[i]).rgb * weights[i];
                 sum += texture(texture0, fragTexCoord - step * offsets[i]).rgb * weights[i];
