@@ -42,11 +42,11 @@ internal sealed class WorkshopBench : IDisposable
     private Action<int>? _hold;
     private int _held;
     private bool _drawn;
-    private readonly Action<Scene> _draw;
+    private readonly FrameCallbacks _draw;
 
     private WorkshopBench()
     {
-        _draw = Draw;
+        _draw = new FrameCallbacks(Draw);
         _fonts = FontSet.Load(Console.Error.WriteLine);
         _meshes = new MeshCache();
         _targets = new RenderTargets();
@@ -171,7 +171,7 @@ internal sealed class WorkshopBench : IDisposable
             for (int k = 0; k < times.Length; k++)
                 times[k] = new List<double>();
             Scene? drawn = null;
-            void Capture(Scene s) => drawn = s;
+            var capture = new FrameCallbacks(s => drawn = s);
             string load = Load();
             for (int i = 0; i < 300; i++)
             {
@@ -180,7 +180,7 @@ internal sealed class WorkshopBench : IDisposable
                 _hold?.Invoke(_held++);
                 _driver.WriteFrame();
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                _runtime.Frame(Step, Capture);
+                _runtime.Frame(Step, capture);
                 long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 _ui.RenderWorldCanvases(drawn!);
