@@ -13,6 +13,11 @@ public static class UiSprites
     public static readonly Sprite Rounded = new Sprite("ui-rounded", 32f, 32f) { Border = new SliceBorder(12f) }
         .Rect(0f, 0f, 32f, 32f, Ink, 10f);
 
+    /// The focus ring round the control the keys act on: a light line on a dark one, seen on any face.
+    public static readonly Sprite FocusRing = new Sprite("ui-focus-ring", 48f, 48f) { Border = new SliceBorder(18f) }
+        .Add(new RectShape(new Vector2(4f, 4f), new Vector2(40f, 40f)) { Stroke = new Color(0.05f, 0.07f, 0.12f, 0.9f), StrokeWidth = 6f, CornerRadius = 13f })
+        .Add(new RectShape(new Vector2(4f, 4f), new Vector2(40f, 40f)) { Stroke = Ink, StrokeWidth = 3f, CornerRadius = 13f });
+
     /// A filled circle.
     public static readonly Sprite Disc = new Sprite("ui-disc", 128f, 128f).Circle(64f, 64f, 63f, Ink);
 

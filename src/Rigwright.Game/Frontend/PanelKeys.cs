@@ -16,8 +16,8 @@ public sealed class PanelKeys : Behaviour
 {
     public static PanelKeys instance = null!;
 
-    private static readonly string[] DismissNames = ["Close", "Back", "Cancel", "No", "Exit", "Resume"];
-    private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume"];
+    private static readonly string[] DismissNames = ["Close", "Back", "Cancel", "No", "Exit", "Resume", "Later"];
+    private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume", "Rate"];
 
     public Node pausePanel = null!;
     public Node TapToPlay = null!;
@@ -57,15 +57,22 @@ public sealed class PanelKeys : Behaviour
         }
     }
 
+    /// True while the pause panel is open: the game clock (timers, tweens, the world) stands still.
+    public bool Paused => Animations.instance.OpenPanels.Contains(pausePanel);
+
+    protected override void OnDisable() => Runtime.Clock.TimeScale = 1f;
+
     protected override void Update()
     {
+        Runtime.Clock.TimeScale = Paused ? 0f : 1f;
         Input.GamepadCursor.Wanted = !FreeWalking;
         bool start = Input.GetKeyDown(Key.GamepadStart);
         bool back = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadB);
         bool confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA);
         bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         // Ctrl+Tab switches tabs (TabKeys), it does not move the selection.
-        int move = Input.GetKeyDown(Key.Tab) && !ctrl ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
+        bool tab = Input.GetKeyDown(Key.Tab) && !ctrl;
+        int move = tab ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
             : Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.GamepadDown) || Input.GetKeyDown(Key.GamepadRight) ? 1
             : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadUp) || Input.GetKeyDown(Key.GamepadLeft) ? -1 : 0;
         if (!back && !confirm && !start && move == 0)
@@ -86,6 +93,8 @@ public sealed class PanelKeys : Behaviour
         {
             if (confirm && TapToPlay.ActiveInHierarchy)
                 Press(TapToPlay.GetComponent<Button>());
+            else if (back && gameManager.ExitUserPC.ActiveInHierarchy)
+                Press(gameManager.ExitUserPC.GetComponent<Button>());
             else if (back && gameManager.gameState == GameManager.GameState.start && !TapToPlay.ActiveInHierarchy)
                 Animations.instance.OpenPanel(pausePanel);
             return;
@@ -93,10 +102,16 @@ public sealed class PanelKeys : Behaviour
         if (back)
             Press(FindButton(top, DismissNames));
         else if (confirm)
-            Press(SelectedIn(top) ?? FindButton(top, ConfirmNames));
-        else
+            Press(Target(top));
+        else if (tab || !Animations.instance.IsPlayfield(top))
             MoveSelection(top, move);
     }
+
+    /// The button Enter or A presses on the topmost panel, null when there is none: the selected one,
+    /// else the panel's Ok, Yes, Accept... button. The focus ring is drawn on it.
+    public Button? Target() => TopPanel is { } top ? Target(top) : TapToPlay.ActiveInHierarchy ? TapToPlay.GetComponent<Button>() : null;
+
+    private Button? Target(Node top) => SelectedIn(top) ?? FindButton(top, ConfirmNames);
 
     public void resume() => Animations.instance.ClosePanel(pausePanel);
 
@@ -129,7 +144,8 @@ public sealed class PanelKeys : Behaviour
         CollectButtons(panel, buttons);
         if (buttons.Count == 0)
             return;
-        int at = SelectedIn(panel) is { } current ? buttons.IndexOf(current) : -1;
+        // from the button the ring is on: the selected one, else the one Enter would press
+        int at = Target(panel) is { } current ? buttons.IndexOf(current) : -1;
         int next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
         Scene!.GetSystem<EventSystem>().SetSelected(buttons[next].Node);
     }

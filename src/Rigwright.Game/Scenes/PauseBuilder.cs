@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content;
 using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Scenes;
@@ -19,6 +20,11 @@ public static class PauseBuilder
         keys.TapToPlay = hud.TapToPlay;
         keys.settingsButton = hud.SettingsButton.GetComponent<Button>();
         new Node("TabKeys", managers).AddComponent<TabKeys>();
+        FocusRing focus = new Node("FocusRing", managers).AddComponent<FocusRing>();
+        Node ring = UiKit.Rect(refs.Canvas.Node, "FocusRing", UiKit.BottomLeft, Vector2.Zero, Vector2.Zero);
+        UiKit.Image(ring, Color.White, UiSprites.FocusRing, raycast: false);
+        ring.SetActive(false);
+        focus.ring = ring.GetComponent<RectTransform>()!;
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "PausePanel", new Vector2(420f, 340f), "Paused");
         keys.pausePanel = panel;

@@ -49,8 +49,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly WindowMode _window;
     private readonly RepeatRounds? _rounds;
     private long _frame;
-    private bool _foreground = true;
-    private bool _everFocused;
+    private readonly AppStateWatch _appState = new();
     private bool _sceneChanged;
 
     private DesktopHost(HostOptions options, string dataDir, SqlitePreferenceStore save)
@@ -154,14 +153,16 @@ internal sealed class DesktopHost : IDisposable
             (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
             if (_script is { DrivesInput: true })
                 _script.BeforeFrame();
-            else if (_services.Ads.TakesInput(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape), padAHeld || padBHeld))
+            else if (_services.Ads.TakesInput(Raylib.IsMouseButtonDown(MouseButton.Left),
+                Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter), padAHeld || padBHeld))
                 Withhold(_runtime.Input);
             else
                 _input.Pump(_runtime.Input);
             // a script's pointer and keys for this frame reach an open ad card too, so a script can close it
             (Vector2 mouse, bool clicked, bool escape) = _script?.AdInput()
                 ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape) || padB);
-            _services.Ads.Update(dt, mouse, clicked, escape, _script == null && padA, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool confirm = _script == null && (padA || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+            _services.Ads.Update(dt, mouse, clicked, escape, confirm, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_services.Ads.IsModal)
                 _runtime.Input.ReleaseAll();
             _services.Audio?.Update();
@@ -225,17 +226,12 @@ internal sealed class DesktopHost : IDisposable
         _services.Ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    // Minimising the window or leaving it sends the game to the background, as a phone does. A window
-    // that never had focus (no window manager) counts as in front.
+    // Minimised or hidden for a minute is the background, as a phone app's; focus alone does not count.
     private void TrackAppState()
     {
-        bool focused = Raylib.IsWindowFocused();
-        _everFocused |= focused;
-        bool foreground = !Raylib.IsWindowMinimized() && (focused || !_everFocused);
-        if (foreground == _foreground)
+        if (_appState.Update(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden(), Raylib.GetTime()) is not { } state)
             return;
-        _foreground = foreground;
-        _runtime.Pause(!foreground);
-        _services.Ads.RaiseAppState(foreground ? AppState.Foreground : AppState.Background);
+        _runtime.Pause(state == AppState.Background);
+        _services.Ads.RaiseAppState(state);
     }
 }
