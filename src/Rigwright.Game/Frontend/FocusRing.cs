@@ -13,13 +13,14 @@ public sealed class FocusRing : Behaviour
     public const float Margin = 5f;
 
     public RectTransform ring = null!;
+    public PanelKeys panelKeys = null!;
 
     /// The button the ring is round, or null while it is hidden.
     public Button? Target { get; private set; }
 
     protected override void LateUpdate()
     {
-        Target = PanelKeys.instance?.Target();
+        Target = panelKeys.Target();
         RectTransform? around = Target?.Node.GetComponent<RectTransform>();
         Node? canvas = around?.Canvas?.Node;
         // a button over the whole screen (Tap to Play) is seen as the box in it

@@ -22,6 +22,7 @@ public sealed class Home : Behaviour
     public Sprite? texture;
     public Template Ads = null!;
     public Node RatePanel = null!;
+    public PanelKeys? panelKeys;
 
     // A stream of its own: the prompt's timing never shifts the game's seeded random sequence.
     private readonly RandomSource _random = new();
@@ -63,8 +64,8 @@ public sealed class Home : Behaviour
 
     // At the shop floor with no job under way: no PC picked up or on the bench, no panel, not busy.
     private bool AtLeisure() =>
-        Scene is { } scene && PanelKeys.instance is { FreeWalking: true } keys && ReferenceEquals(keys.Scene, scene)
-        && keys.gameManager is { gameState: GameManager.GameState.start, Pc: null } && !Ad.PlayerIsBusy(scene);
+        Scene is { } scene && panelKeys is { FreeWalking: true } keys
+        && keys.gameManager is { gameState: GameManager.GameState.start, Pc: null } && !Ad.PlayerIsBusy(scene, keys);
 
     public void rate()
     {

@@ -4,7 +4,6 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
-using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Services;
 
@@ -22,6 +21,8 @@ public sealed class Ad : Behaviour
     private bool _interstitialDue;
     private bool _appOpenDue;
     private string? _coveredInstruction;
+    private Scene? _keysScene;
+    private PanelKeys? _keys;
 
     // A pushed stick below this is at rest (the pad's dead zone).
     private const float StickRest = 0.2f;
@@ -100,13 +101,13 @@ public sealed class Ad : Behaviour
     {
         if (_current != null)
             _current._interstitialDue = true;
-        else if (scene != null && !PlayerIsBusy(scene))
+        else if (scene != null && !PlayerIsBusy(scene, null))
             scene.Runtime.Services.Ads.ShowInterstitial();
     }
 
     /// True while a card or prompt would fight the player: a key, button or the pointer is held, a stick
     /// pushed, a field typed in, a computer picked up or put down, a mini-game played, or the game paused.
-    public static bool PlayerIsBusy(Scene scene)
+    public static bool PlayerIsBusy(Scene scene, PanelKeys? keys)
     {
         InputState input = scene.Runtime.Input;
         if (input.PointerHeld || input.AnyKeyHeld
@@ -116,9 +117,9 @@ public sealed class Ad : Behaviour
             return true;
         if (!flappy_movement.paused)
             return true;
-        if (PanelKeys.instance is { } keys && ReferenceEquals(keys.Scene, scene) && keys.Paused)
+        if (keys is { Paused: true })
             return true;
-        return scene.Find("Camera")?.GetComponent<GameManager>()?.playerMovement is { Handling: true };
+        return keys?.gameManager.playerMovement is { Handling: true };
     }
 
     private static bool StickPushed(InputState input, string x, string y) =>
@@ -127,7 +128,14 @@ public sealed class Ad : Behaviour
     // The card that opens now; the instruction banner it hides comes back when it closes.
     private void ShowDueCard()
     {
-        if ((!_interstitialDue && !_appOpenDue) || _services == null || Scene is not { } scene || PlayerIsBusy(scene))
+        if ((!_interstitialDue && !_appOpenDue) || _services == null || Scene is not { } scene)
+            return;
+        if (!ReferenceEquals(_keysScene, scene))
+        {
+            _keysScene = scene;
+            _keys = scene.FindObjectOfType<PanelKeys>();
+        }
+        if (PlayerIsBusy(scene, _keys))
             return;
         bool appOpen = _appOpenDue;
         _interstitialDue = false;

@@ -82,7 +82,7 @@ public class HomeTests
         game.KeyUp(Key.W);
         game.Step(2);
         Assert.True(panel.ActiveSelf);
-        Assert.Same(panel, PanelKeys.instance.TopPanel);
+        Assert.Same(panel, game.Scene.FindObjectOfType<PanelKeys>()!.TopPanel);
         Assert.False(shop.ActiveSelf);
 
         Tap(game, Key.Escape);
