@@ -6,8 +6,8 @@ using Rigwright.Game.Workshop;
 namespace Rigwright.Game.Frontend;
 
 /// Keyboard and gamepad over the pop-up panels. The topmost open panel that can be dismissed (it has
-/// a Close, Back, Cancel, No, Exit or Resume button) is "the" panel: Escape or B presses its dismiss
-/// button, Enter or A presses the selected button in it (else its Ok, Yes, Accept... button), Tab,
+/// a Close, Back, Cancel, No, Exit, Resume or Later button, or only an OK) is "the" panel: Escape or B
+/// presses its dismiss button (else its OK), Enter or A presses the selected button in it (else its Ok, Yes, Accept... button), Tab,
 /// the arrows and the D-pad move the selection among its buttons. With no such panel open, Enter or
 /// A presses Tap to Play while it shows, and Escape, B or Start at the shop floor opens the pause
 /// panel (Start closes it again). Every frame it tells the pad's cursor whether it is wanted: always,
@@ -15,6 +15,8 @@ namespace Rigwright.Game.Frontend;
 public sealed class PanelKeys : Behaviour
 {
     private static readonly string[] DismissNames = ["Close", "Back", "Cancel", "No", "Exit", "Resume", "Later"];
+    // A pop-up with nothing but its acknowledgement ("Reward Claimed!", OK) is still the top: Escape presses it.
+    private static readonly string[] AckNames = ["Ok", "OK", "Continue"];
     private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume", "Rate"];
 
     public Node pausePanel = null!;
@@ -31,7 +33,7 @@ public sealed class PanelKeys : Behaviour
         {
             IReadOnlyList<Node> open = Animations.instance.OpenPanels;
             for (int i = open.Count - 1; i >= 0; i--)
-                if (FindButton(open[i], DismissNames) != null)
+                if (FindButton(open[i], DismissNames) != null || FindButton(open[i], AckNames) != null)
                     return open[i];
             return null;
         }
@@ -96,7 +98,7 @@ public sealed class PanelKeys : Behaviour
             return;
         }
         if (back)
-            Press(FindButton(top, DismissNames));
+            Press(FindButton(top, DismissNames) ?? FindButton(top, AckNames));
         else if (confirm)
             Press(Target(top));
         else if (tab || !Animations.instance.IsPlayfield(top))

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Platform;
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.World;
 
 namespace Rigwright.Game.Services;
 
@@ -23,6 +26,12 @@ public sealed class Ad : Behaviour
     private string? _coveredInstruction;
     private Scene? _keysScene;
     private PanelKeys? _keys;
+
+    // The banner's half width in canvas units of a 720-high view, the top band it covers (with the
+    // arrow's own height) as a share of the view's height, and the arrow's half width as a share of its width.
+    private const float BannerHalfWidth = 234f;
+    private const float BannerBand = 0.2f;
+    private const float ArrowRoom = 0.05f;
 
     // A pushed stick below this is at rest (the pad's dead zone).
     private const float StickRest = 0.2f;
@@ -64,7 +73,7 @@ public sealed class Ad : Behaviour
             _panels = Scene?.Find("Canvas/HUD/Panels");
             _desktop = Scene?.Find("Canvas/HUD/Desktop");
         }
-        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels));
+        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels) || ArrowUnderBanner(Scene));
         if (wanted == _bannerShown)
             return;
         _bannerShown = wanted;
@@ -72,6 +81,18 @@ public sealed class Ad : Behaviour
             _services.Ads.ShowBanner(BannerPosition.Top);
         else
             _services.Ads.HideBanner();
+    }
+
+    // The guide arrow is never hidden by the banner: the banner steps aside while the arrow shows in
+    // the top band of the view where it lies (the centre 468 x 66 of 1280 x 720, with some room).
+    private static bool ArrowUnderBanner(Scene? scene)
+    {
+        if (scene == null || ArrowDirectionManager.instance is not { } guide || !ReferenceEquals(guide.Scene, scene)
+            || !guide.arrow.ActiveInHierarchy || Camera.GetMain(scene) is not { } camera)
+            return false;
+        Vector3 at = camera.WorldToViewportPoint(guide.arrow.Position);
+        float halfWidth = BannerHalfWidth / 720f / MathF.Max(camera.Aspect, 0.1f) + ArrowRoom;
+        return at.Z > 0f && at.Y > 1f - BannerBand && MathF.Abs(at.X - 0.5f) < halfWidth;
     }
 
     private static bool AnyShown(Node? parent)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Tests.Services;
 using Rigwright.Game.Tests.Workshop;
@@ -151,6 +152,27 @@ public class PanelKeysTests
         game.Runtime.Input.SetAxis(InputState.GamepadLY, 0f);
 
         Assert.True(Vector3.Distance(start, player.Position) > 0.5f, "the player did not move");
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void On_Reward_Claimed_Enter_and_Escape_close_the_pop_up_not_the_rewards_panel_under_it(Key key)
+    {
+        GameHost game = Playing();
+        game.Click("Canvas/HUD/SideButtons/Rewards");
+        game.RunFor(1f);
+        game.Click("Canvas/HUD/Panels/RewardPanel/Box/rewardList/Rows/Row0");
+        game.RunFor(0.6f);
+        Node claimed = game.Find("Canvas/HUD/Panels/RewardClaimPanel");
+        Assert.True(claimed.ActiveSelf);
+        string taken = game.Store.GetString(LevelRewards.ClaimedRewardKey);
+
+        Tap(game, key);
+        game.RunFor(0.5f);
+        Assert.False(claimed.ActiveSelf);
+        Assert.True(game.Find("Canvas/HUD/Panels/RewardPanel").ActiveSelf);
+        Assert.Equal(taken, game.Store.GetString(LevelRewards.ClaimedRewardKey));
     }
 
     [Theory]
