@@ -63,23 +63,23 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     /// Once per frame, before the game's input: true while the player's pointer, keys and pad belong to
     /// a card, that is while one is up and, once it closed, until the button, Escape, Enter and the pad's
     /// A and B are all let go, so the press that closed it reaches nothing under it.
-    public bool TakesInput(bool pointerHeld, bool keyHeld, bool padHeld)
+    public bool TakesInput(in AdCardInput input)
     {
-        if (_card == null && !pointerHeld && !keyHeld && !padHeld)
+        if (_card == null && !input.Held)
             _closedWhileHeld = false;
         return _card != null || _closedWhileHeld;
     }
 
     /// Once per frame, before the game's frame: handles the card's button, clicked or pressed with Enter
-    /// or the pad's A (<paramref name="confirm"/>), and Escape or the pad's B.
-    public void Update(float seconds, Vector2 mouseTopLeft, bool clicked, bool escape, bool confirm, int width, int height)
+    /// or the pad's A, and Escape or the pad's B.
+    public void Update(float seconds, in AdCardInput input, int width, int height)
     {
         if (_card is not { } card)
             return;
         card.Elapsed += seconds;
         (Rectangle button, _) = Layout(width, height);
         bool canClose = card.Rewarded || card.Elapsed >= SkipAfterSeconds;
-        if (!canClose || !((clicked && Contains(button, mouseTopLeft)) || confirm || escape))
+        if (!canClose || !((input.Clicked && Contains(button, input.Pointer)) || input.Confirm || input.Escape))
             return;
         _card = null;
         _closedWhileHeld = true;
@@ -123,7 +123,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
         // the card's one button is what Enter presses: it wears the focus ring the game's panels use
         float ring = 4f * s;
         var around = new Rectangle(button.X - ring * 1.5f, button.Y - ring * 1.5f, button.Width + ring * 3f, button.Height + ring * 3f);
-        Raylib.DrawRectangleRoundedLinesEx(around, 0.35f, 8, ring, SceneRenderer.ToRaylib(Palette.Highlight));
+        Raylib.DrawRectangleRoundedLinesEx(around, 0.35f, 8, ring, SceneRenderer.ToRaylib(Palette.Text));
         Text(label, new Vector2(button.X + button.Width * 0.5f, button.Y + button.Height * 0.5f), 24f * s, true, Palette.Text);
     }
 
