@@ -87,6 +87,9 @@ public sealed class PanelKeys : Behaviour
             }
             back = true;
         }
+        // the bare desktop has no Close, yet Tab and Enter work its icons and taskbar
+        if (top == null && !back && BareDesktop is { } desktop)
+            top = desktop;
         if (top == null)
         {
             if (confirm && TapToPlay.ActiveInHierarchy)
@@ -107,7 +110,10 @@ public sealed class PanelKeys : Behaviour
 
     /// The button Enter or A presses on the topmost panel, null when there is none: the selected one,
     /// else the panel's Ok, Yes, Accept... button. The focus ring is drawn on it.
-    public Button? Target() => TopPanel is { } top ? Target(top) : TapToPlay.ActiveInHierarchy ? TapToPlay.GetComponent<Button>() : null;
+    public Button? Target() => (TopPanel ?? BareDesktop) is { } top ? Target(top)
+        : TapToPlay.ActiveInHierarchy ? TapToPlay.GetComponent<Button>() : null;
+
+    private Node? BareDesktop => gameManager.Desktop.ActiveInHierarchy ? gameManager.Desktop : null;
 
     private Button? Target(Node top) => SelectedIn(top) ?? FindButton(top, ConfirmNames);
 

@@ -248,4 +248,32 @@ public class PanelKeysTests
         Assert.InRange(ring.Width - inside.Width, 1f, 20f);
         Assert.InRange(ring.Height - inside.Height, 1f, 20f);
     }
+
+    [Fact]
+    public void From_the_bare_desktop_the_keyboard_alone_opens_a_mini_game_plays_it_and_leaves()
+    {
+        var desk = new UserPc.DesktopFixture();
+        GameHost game = desk.Game;
+        EventSystem events = game.Scene.GetSystem<EventSystem>();
+        void TabTo(string name)
+        {
+            for (int i = 0; i < 30 && events.CurrentSelected?.Name != name; i++)
+                Tap(game, Key.Tab);
+            Assert.Equal(name, events.CurrentSelected?.Name);
+        }
+
+        TabTo("Games");
+        Tap(game, Key.Enter);
+        game.RunFor(0.6f);
+        TabTo("Flappy");
+        Tap(game, Key.Enter);
+        Node host = game.Find(MiniGames.MiniGameFixture.Host);
+        Assert.True(host.ActiveSelf);
+
+        Tap(game, Key.Space);
+        Assert.False(Desktop.flappy_movement.paused, "Space starts the game");
+        Tap(game, Key.Escape);
+        Assert.False(host.ActiveSelf);
+        Assert.True(game.Find(UserPc.DesktopFixture.Windows + "/GamesWindow").ActiveSelf);
+    }
 }
