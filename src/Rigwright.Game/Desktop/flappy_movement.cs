@@ -44,6 +44,9 @@ public sealed class flappy_movement : Behaviour
     /// The running score in obstacle-seconds.
     public static float score;
 
+    /// The best score of this session's games.
+    public static int bestScore;
+
     private GameManager? _gameManager;
 
     protected override void OnEnable()
@@ -117,6 +120,8 @@ public sealed class flappy_movement : Behaviour
     /// Ends the game and resets it: score, bird, obstacles, and every third time an interstitial.
     public void gameOver()
     {
+        if (!paused)
+            ShowResult((int)score);
         score = 0f;
         ScoreLabel.Value = "0";
         paused = true;
@@ -132,6 +137,14 @@ public sealed class flappy_movement : Behaviour
     }
 
     private Text ScoreLabel => scoreText.GetChild(0).GetComponent<Text>()!;
+
+    /// The prompt after a lost game tells its score and the session's best.
+    private void ShowResult(int last)
+    {
+        bestScore = Math.Max(bestScore, last);
+        if (TapToPlay.Find("Hint")?.GetComponentInChildren<Text>(true) is { } hint)
+            hint.Value = "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture);
+    }
 
     private void OnContact(Contact2D contact)
     {
