@@ -167,6 +167,8 @@ public class BreakerTests
         f.Game.HoldKey(Engine.Input.Key.Space, 2 * GameHost.FrameTime);
         f.Game.RunUntil(() => f.Breaker.start, 1f, "the launch");
         Assert.True(f.Ball.Velocity.Y > 0f);
+        // the ball held still, so it cannot end the game while the paddle travels
+        f.Ball.Velocity = Vector2.Zero;
 
         f.Game.HoldKey(Engine.Input.Key.Right, 0.3f);
         float right = f.Breaker.Node.LocalPosition.X;
