@@ -3,6 +3,7 @@ using Raylib_cs;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
 using Rigwright.Engine.Automation;
+using Rigwright.Engine.Input;
 using Rigwright.Game.Content.Scripts;
 using Rigwright.Input;
 
@@ -94,7 +95,8 @@ internal sealed class ScriptSession
     /// The house ads' input while a script plays: the last frame's scripted pointer (in window points
     /// from the top left), and Escape always held, so an advert card closes as soon as it may, the
     /// way a player skips it. Scripts are the same on the headless game, which shows no cards, so
-    /// they cannot close them themselves. Null when no script plays.
+    /// they cannot close them themselves; after "cards keep" a card stays until the script's own
+    /// Escape or click closes it (the screen tour pictures them). Null when no script plays.
     public (Vector2 MouseTopLeft, bool Clicked, bool Escape)? AdInput()
     {
         if (_runner == null)
@@ -102,7 +104,7 @@ internal sealed class ScriptSession
         var input = _runtime.Input;
         float scale = Math.Max(1, Raylib.GetRenderWidth()) / (float)Math.Max(1, Raylib.GetScreenWidth());
         var topLeft = new Vector2(input.PointerPosition.X, input.ScreenHeight - input.PointerPosition.Y) / scale;
-        return (topLeft, input.PointerPressed, true);
+        return (topLeft, input.PointerPressed, !_runner.Driver.KeepsCards || input.GetKeyDown(Key.Escape));
     }
 
     private ScriptRunner NewRunner(Script script)

@@ -161,8 +161,10 @@ internal sealed class DesktopHost : IDisposable
             // a script's pointer and keys for this frame reach an open ad card too, so a script can close it
             (Vector2 mouse, bool clicked, bool escape) = _script?.AdInput()
                 ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape) || padB);
+            bool carded = _services.Ads.IsModal;
             _services.Ads.Update(dt, mouse, clicked, escape, _script == null && padA, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (_services.Ads.IsModal)
+            // the frame's press that closes a card (a script's, which skips TakesInput) reaches nothing under it
+            if (carded || _services.Ads.IsModal)
                 _runtime.Input.ReleaseAll();
             _services.Audio?.Update();
             bool drawn = false;
