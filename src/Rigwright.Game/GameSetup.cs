@@ -24,4 +24,16 @@ public static class GameSetup
         runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         runtime.Scenes.Register(WorkshopScene.BuildIndex, WorkshopScene.Name, WorkshopScene.Build);
     }
+
+    /// Puts the game's process-wide values back at the values a new process starts with, so that a
+    /// game started again in the same process (a test, a repeated round) starts as a first one does.
+    public static void ResetProcessState(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Workshop.GlobalValues.Reset();
+        Services.OurAds.selectedAd = 0;
+        Services.Sharing.AppShared = null;
+        Desktop.flappy_movement.paused = true;
+        Services.MostUsedMethod.UseRuntime(runtime);
+    }
 }

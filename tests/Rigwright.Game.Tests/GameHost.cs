@@ -28,11 +28,8 @@ public sealed class GameHost
     /// <summary>Starts the game on the given save (a fresh one by default) and plays until the workshop runs.</summary>
     public GameHost(MemoryPreferenceStore? store = null, int seed = 12345, DateTime? now = null, bool toWorkshop = true)
     {
-        GlobalValues.Reset();
-        Game.Services.OurAds.selectedAd = 0;
-        Game.Services.Sharing.AppShared = null;
-        Desktop.flappy_movement.paused = true;
         Runtime = new GameRuntime(seed) { DataDirectory = Path.Combine(Path.GetTempPath(), "rigwright-tests", Guid.NewGuid().ToString("N")) };
+        GameSetup.ResetProcessState(Runtime);
         Store = store ?? new MemoryPreferenceStore();
         Runtime.Prefs = Store;
         Runtime.LocalTime.Culture = CultureInfo.InvariantCulture;

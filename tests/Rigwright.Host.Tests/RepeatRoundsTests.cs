@@ -87,7 +87,7 @@ public sealed class RepeatRoundsTests : IDisposable
 
     private static (GameRuntime, MemoryPreferenceStore) StartToWorkshop()
     {
-        RepeatRounds.ResetProcessState(new GameRuntime(Seed));
+        GameSetup.ResetProcessState(new GameRuntime(Seed));
         var save = new MemoryPreferenceStore();
         var runtime = new GameRuntime(Seed) { Prefs = save, DataDirectory = Path.Combine(Path.GetTempPath(), "rigwright-repeat-tests") };
         runtime.LocalTime.Culture = CultureInfo.InvariantCulture;

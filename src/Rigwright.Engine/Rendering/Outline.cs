@@ -9,8 +9,8 @@ namespace Rigwright.Engine.Rendering;
 /// </summary>
 public sealed class Outline : Component
 {
-    /// <summary>The outline's colour.</summary>
-    public Color Color { get; set; } = Palette.Outline;
+    /// <summary>The outline's colour; white until the game sets its own.</summary>
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Thickness in scene units.</summary>
     public float Width { get; set; } = 0.012f;

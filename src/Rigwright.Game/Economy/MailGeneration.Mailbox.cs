@@ -86,9 +86,11 @@ public sealed partial class MailGeneration
         if (!int.TryParse(title.AsSpan(title.IndexOf(' ', StringComparison.Ordinal) + 1), System.Globalization.NumberStyles.Integer,
                 System.Globalization.CultureInfo.InvariantCulture, out int n))
             return;
+        string description = Prefs.GetString(DescriptionKey + Invariant(n));
+        // a completed job is listed from its own record, so its mail's may still be unreadable
+        if (!ReadDescription(description, data.users.Length, out _) || !ReadComponentNames(Prefs.GetString(RecordKey + Invariant(n))))
+            return;
         number = n;
-        getComponentNames(MissionRecord, false);
-        string description = Description;
         Node content = MailPanel.GetChild(0);
         content.GetChild(0).GetComponent<Text>()!.Value = "Mail " + description[(description.IndexOf(',', StringComparison.Ordinal) + 1)..];
         Node body = content.GetChild(1);

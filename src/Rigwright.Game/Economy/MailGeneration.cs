@@ -130,7 +130,7 @@ public sealed partial class MailGeneration : Behaviour
                 Description += Invariant(Runtime.Random.Range(0, 10));
         }
         MissionRecord += "_";
-        MissionRecord = getComponentNames(MissionRecord, true);
+        MissionRecord = getComponentNames(MissionRecord);
         Description += "," + Invariant(number);
         Prefs.SetInt(MailCountKey, number + 1);
         Prefs.SetInt(CurrentCounterKey, Prefs.GetInt(CurrentCounterKey) + 1);
@@ -146,30 +146,63 @@ public sealed partial class MailGeneration : Behaviour
         return category;
     }
 
-    /// Fills `ComponentNames` from a mission record; a new mission first draws each component's index.
-    public string getComponentNames(string missionComponentName, bool newMission)
+    /// Draws each component's index for the mission record of a new mail (its category digits and
+    /// "_") and fills `ComponentNames`; returns the record with the indexes added.
+    public string getComponentNames(string missionComponentName)
     {
-        int cut = missionComponentName.IndexOf('_', StringComparison.Ordinal);
-        string categories = cut < 0 ? missionComponentName : missionComponentName[..cut];
-        string[] indexes = cut < 0 ? [] : missionComponentName[(cut + 1)..].Split(',');
         List<List<PC_Components>> catalogue = _shopManager._Component;
+        string categories = missionComponentName.TrimEnd('_');
         ComponentNames = new PC_Components[categories.Length];
         for (int k = 0; k < categories.Length; k++)
         {
-            int c = categories[k] - '0';
-            int i;
-            if (newMission)
-            {
-                i = Runtime.Random.Range(0, catalogue[c].Count);
-                missionComponentName += Invariant(i) + ",";
-            }
-            else
-            {
-                i = int.Parse(indexes[k], CultureInfo.InvariantCulture);
-            }
-            ComponentNames[k] = catalogue[c][i];
+            List<PC_Components> parts = catalogue[categories[k] - '0'];
+            int i = Runtime.Random.Range(0, parts.Count);
+            missionComponentName += Invariant(i) + ",";
+            ComponentNames[k] = parts[i];
         }
         return missionComponentName;
+    }
+
+    /// Fills `ComponentNames` from a stored mission record; false (and nothing filled) when the record
+    /// names no category or part the catalogue has, as a save damaged or edited by hand may.
+    public bool ReadComponentNames(string record)
+    {
+        int cut = record.IndexOf('_', StringComparison.Ordinal);
+        if (cut < 0)
+            return false;
+        string[] indexes = record[(cut + 1)..].Split(',');
+        if (indexes.Length <= cut)
+            return false;
+        List<List<PC_Components>> catalogue = _shopManager._Component;
+        var names = new PC_Components[cut];
+        for (int k = 0; k < cut; k++)
+        {
+            int c = record[k] - '0';
+            if (c < 0 || c >= catalogue.Count
+                || !int.TryParse(indexes[k], NumberStyles.None, CultureInfo.InvariantCulture, out int i) || i >= catalogue[c].Count)
+                return false;
+            names[k] = catalogue[c][i];
+        }
+        ComponentNames = names;
+        return true;
+    }
+
+    /// Reads a mail's description string: three digits naming its sender, subject and text among
+    /// `users`, then "," and the mail's number. False for anything else (a damaged or hand-edited save),
+    /// which the mailbox then leaves out.
+    public static bool ReadDescription(string description, int users, out int number)
+    {
+        number = 0;
+        int comma = description.IndexOf(',', StringComparison.Ordinal);
+        if (comma < 3)
+            return false;
+        for (int i = 0; i < 3; i++)
+        {
+            int digit = description[i] - '0';
+            if (digit < 0 || digit > 9 || digit >= users)
+                return false;
+        }
+        return int.TryParse(description.AsSpan(comma + 1), NumberStyles.None, CultureInfo.InvariantCulture, out number);
     }
 
     /// The items of an index list string: every item but the last, as integers.

@@ -20,7 +20,8 @@ public sealed class MailList : Behaviour, IRecyclingListSource
 
     protected override void Start() => list.DataSource = this;
 
-    /// Appends the mail of a description string ("sub,n") and shows the list from the top.
+    /// Appends the mail of a description string ("sub,n") and shows the list from the top; a string
+    /// that is no description is left out (and left in the save as it is).
     public void LoadLargeData(string description)
     {
         if (!first)
@@ -29,10 +30,10 @@ public sealed class MailList : Behaviour, IRecyclingListSource
             list.ClearAll();
             first = true;
         }
-        int comma = description.IndexOf(',', StringComparison.Ordinal);
-        if (comma < 2 || !int.TryParse(description.AsSpan(comma + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+        PlayerData[] users = MailGeneration.instance.data.users;
+        if (!MailGeneration.ReadDescription(description, users.Length, out int n))
             return;
-        string subject = MailGeneration.instance.data.users[description[1] - '0'].SUbjects;
+        string subject = users[description[1] - '0'].SUbjects;
         _entries.Add(new MailListEntry("Mail " + n.ToString(CultureInfo.InvariantCulture), subject));
         list.DataSource ??= this;
         list.ReloadData(0f);

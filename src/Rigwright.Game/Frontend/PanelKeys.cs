@@ -14,8 +14,6 @@ namespace Rigwright.Game.Frontend;
 /// except while the player walks the shop floor with no panel open.
 public sealed class PanelKeys : Behaviour
 {
-    public static PanelKeys instance = null!;
-
     private static readonly string[] DismissNames = ["Close", "Back", "Cancel", "No", "Exit", "Resume"];
     private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume"];
 
@@ -25,8 +23,6 @@ public sealed class PanelKeys : Behaviour
     public GameManager gameManager = null!;
 
     private readonly List<Button> buttons = new();
-
-    protected override void Awake() => instance = this;
 
     /// The panel the keys act on, or null when none is open.
     public Node? TopPanel

@@ -12,21 +12,17 @@ namespace Rigwright.Game.Frontend;
 /// could not reach (hidden, locked, under another panel) is passed over.
 public sealed class TabKeys : Behaviour
 {
-    public static TabKeys instance = null!;
+    public PanelKeys panelKeys = null!;
 
     private readonly List<TabStrip> strips = new();
     private Func<Button, bool> usable = null!;
 
-    protected override void Awake()
-    {
-        instance = this;
-        usable = WouldClick;
-    }
+    protected override void Awake() => usable = WouldClick;
 
     protected override void Update()
     {
         int step = Step(out int rank);
-        if (step == 0 || PanelKeys.instance?.TopPanel is not { } top)
+        if (step == 0 || panelKeys.TopPanel is not { } top)
             return;
         if (Switch(top, step, rank) is { } tab)
             Press(tab);

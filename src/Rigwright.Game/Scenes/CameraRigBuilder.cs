@@ -35,7 +35,7 @@ public static class CameraRigBuilder
         lens.NearClip = 0.05f;
         lens.FarClip = 60f;
         lens.ClearFlags = CameraClearFlags.SolidColor;
-        lens.BackgroundColor = Engine.Assets.Palette.Wall;
+        lens.BackgroundColor = Palette.Wall;
 
         Node view = new("ViewObject", camera);
         view.SetActive(false);

@@ -35,7 +35,7 @@ public static class CoinsPanelBuilder
 
         coins.shopPanel = UiKit.BackdropPanel(hud.Panels, "CoinsPanel", new Vector2(640f, 420f), "Coins");
         Node box = coins.shopPanel.GetChild(0);
-        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", coins.CloseShopPanel, Palette.ButtonPressed);
+        UiKit.CloseButton(box, coins.CloseShopPanel);
         Balance(box, new Vector2(-64f, -12f), hud.CoinText);
 
         coins.selectionBar = UiKit.Rect(box, "SelectionBar", UiKit.TopCentre, new Vector2(0f, -120f), new Vector2(600f, 4f));

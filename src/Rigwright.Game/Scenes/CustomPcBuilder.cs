@@ -52,8 +52,7 @@ public static class CustomPcBuilder
         Node tag = UiKit.Rect(picture, "PriceTag", UiKit.BottomCentre, new Vector2(0f, -16f), new Vector2(160f, 44f));
         UiKit.Image(tag, Palette.Button, UiSprites.Pill, raycast: false);
         UiKit.Label(tag, "Text", "500", UiKit.ButtonText, Palette.Highlight, bold: true);
-        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X",
-            store.closeCustomPcPurchasePanel, Palette.ButtonPressed);
+        UiKit.CloseButton(box, store.closeCustomPcPurchasePanel);
         UiKit.Button(box, "Buy", UiKit.BottomCentre, new Vector2(0f, 20f), new Vector2(200f, 56f), "Buy", store.PurchaseNow, Palette.Success);
         return panel;
     }
@@ -65,8 +64,7 @@ public static class CustomPcBuilder
         Node text = UiKit.Rect(box, "Text", UiKit.Centre, new Vector2(0f, 10f), new Vector2(500f, 110f));
         UiKit.Label(text, "Label", "Build a PC of your own from the parts you own, or sell one for what it holds.",
             UiKit.Body, Palette.TextSecondary);
-        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X",
-            movement.CLoseCustomPcPanel, Palette.ButtonPressed);
+        UiKit.CloseButton(box, movement.CLoseCustomPcPanel);
         UiKit.Button(box, "Build", UiKit.BottomCentre, new Vector2(0f, 20f), new Vector2(200f, 56f), "Build", movement.buildCustomPc, Palette.Success);
         return panel;
     }

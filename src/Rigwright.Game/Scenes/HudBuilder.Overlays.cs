@@ -19,7 +19,7 @@ public static partial class HudBuilder
         Node panel = UiKit.BackdropPanel(hud.Shop, "ShopPanel", new Vector2(900f, 560f), "Shop");
         // the box sits a little high so that the instruction banner below it does not cover its last row
         panel.GetChild(0).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, ShopBoxLift);
-        CloseButton(panel.GetChild(0), gm.closeShop);
+        UiKit.CloseButton(panel.GetChild(0), gm.closeShop);
         Node banner = UiKit.Rect(hud.Shop, "Banner", UiKit.TopCentre, new Vector2(0f, -4f), new Vector2(640f, 52f));
         UiKit.Image(banner, Palette.Highlight, UiSprites.Rounded, raycast: false);
         UiKit.Label(banner, "Text", "", UiKit.ButtonText, Palette.Panel.WithAlpha(1f), bold: true);
@@ -78,7 +78,4 @@ public static partial class HudBuilder
         UiKit.Label(box, "Text", "", UiKit.Body + 2f, Palette.Text, bold: true, inset: 14f);
         root.AddComponent<Toast>();
     }
-
-    private static void CloseButton(Node box, Action onClick) =>
-        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", onClick, Palette.ButtonPressed);
 }

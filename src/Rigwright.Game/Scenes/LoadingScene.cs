@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;

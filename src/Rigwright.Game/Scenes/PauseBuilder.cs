@@ -1,8 +1,8 @@
 using System.Numerics;
-using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.World;
 
 namespace Rigwright.Game.Scenes;
 
@@ -18,7 +18,8 @@ public static class PauseBuilder
         keys.gameManager = refs.GameManager;
         keys.TapToPlay = hud.TapToPlay;
         keys.settingsButton = hud.SettingsButton.GetComponent<Button>();
-        new Node("TabKeys", managers).AddComponent<TabKeys>();
+        new Node("TabKeys", managers).AddComponent<TabKeys>().panelKeys = keys;
+        refs.Player.GetComponent<PlayerMovement>()!.panelKeys = keys;
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "PausePanel", new Vector2(420f, 340f), "Paused");
         keys.pausePanel = panel;

@@ -25,7 +25,7 @@ public static class ProfileBuilder
         hud.ProfilePanel = panel;
         profile.Profile = panel;
         Node box = panel.GetChild(0);
-        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", profile.closeProfilePanel, Palette.ButtonPressed);
+        UiKit.CloseButton(box, profile.closeProfilePanel);
 
         profile.Dp = PictureChooser(box);
         profile.Dp.OnValueChanged.AddListener(_ => profile.ddValueChange(profile.Dp));

@@ -70,7 +70,7 @@ public static class RewardsBuilder
         Node box = panel.GetChild(0);
         // clear of the instruction banner along the bottom edge
         box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 50f);
-        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", rewards.closeRewardPanel, Palette.ButtonPressed);
+        UiKit.CloseButton(box, rewards.closeRewardPanel);
         UiKit.TextOn(UiKit.Rect(box, "Level", UiKit.TopLeft, new Vector2(24f, -64f), new Vector2(200f, 40f)), "Level 1",
             UiKit.Title, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
         Node bar = UiKit.Rect(box, "Progress", UiKit.TopLeft, new Vector2(230f, -80f), new Vector2(500f, 14f));
@@ -136,7 +136,7 @@ public static class RewardsBuilder
         missions.MissionPanel = panel;
         Node box = panel.GetChild(0);
         box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 50f);
-        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", missions.closeMissionPanel, Palette.ButtonPressed);
+        UiKit.CloseButton(box, missions.closeMissionPanel);
         Node list = UiKit.Rect(box, "MissionList", UiKit.TopCentre, new Vector2(0f, -72f), new Vector2(712f, 460f));
         VerticalLayoutGroup layout = list.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10f;

@@ -27,7 +27,7 @@ public static class SettingsBuilder
         Node panel = UiKit.BackdropPanel(refs.Hud.Panels, "SettingsPanel", BoxSize, "Settings");
         settings.settingsPanel = panel;
         Node box = panel.GetChild(0);
-        UiKit.Button(box, "Close", UiKit.TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", settings.CloseSettings, Palette.ButtonPressed);
+        UiKit.CloseButton(box, settings.CloseSettings);
 
         settings.soundSlider = Switch(Row(box, "Sound", "Sound effects", 0));
         settings.MusicSlider = Switch(Row(box, "Music", "Music", 1));

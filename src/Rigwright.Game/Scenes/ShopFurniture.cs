@@ -66,7 +66,7 @@ public static class ShopFurniture
         // The monitor answers the look-at like the tower does: its name reads as the user PC's, its first child carries the tag.
         Node screen = Monitor(UserMonitorFrameName, "UserMonitor", desk, center + new Vector3(-0.25f, 0, 0.08f), new Vector2(0.52f, 0.32f), m, m.UserScreen);
         screen.Tag = ComputerModels.UserPcTag;
-        screen.Parent!.AddComponent<Outline>().Enabled = false;
+        ShopOutline.AddHidden(screen.Parent!);
 
         Node pc = ComputerModels.BuildUserPc();
         pc.SetParent(desk, false);
@@ -124,7 +124,7 @@ public static class ShopFurniture
         Node zone = Box("DropZone", hall, new Vector3(0.6f, 0.006f, 0.36f), new Vector3(1.5f, BenchTop + 0.003f, -1.72f), m.Accent, false, 0f);
         zone.Tag = "sell";
         ModelKit.BoxCollider(zone, new Vector3(0.6f, 0.02f, 0.36f));
-        zone.AddComponent<Outline>().Enabled = false;
+        ShopOutline.AddHidden(zone);
         HallwaySign(hall, "ARRIVALS", new Vector3(-1.5f, 1.55f, ShopRoom.HallwayFront + 0.01f));
         HallwaySign(hall, "DELIVERIES", new Vector3(1.5f, 1.55f, ShopRoom.HallwayFront + 0.01f));
         Box("Doormat", hall, new Vector3(1.1f, 0.01f, 0.6f), new Vector3(0, 0.005f, -0.45f), m.DeepTeal, false, 0f);

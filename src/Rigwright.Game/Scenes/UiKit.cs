@@ -129,6 +129,10 @@ public static class UiKit
         return light;
     }
 
+    /// The "X" in a panel box's top right corner that closes the panel.
+    public static Button CloseButton(Node box, Action onClick) =>
+        Button(box, "Close", TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", onClick, Palette.ButtonPressed);
+
     /// A backdrop panel: a full-screen dark image (alpha animated) whose first child is the visible box
     /// with a title bar; the box's content goes below "Box". The panel shrinks the box to fit a screen
     /// too small for it.

@@ -2,7 +2,6 @@ using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Physics;
-using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content.Computers;
@@ -94,7 +93,7 @@ public static class WorldBuilder
         Node root = ModelKit.MeshNode(HologramName, null, new MeshBuilder().AddBox(size, centre, 0.01f).Build("hologram"), material);
         root.Tag = GameManager.TargetTag;
         ModelKit.BoxCollider(root, size, centre);
-        root.AddComponent<Outline>().Enabled = false;
+        ShopOutline.AddHidden(root);
         return root;
     }
 }

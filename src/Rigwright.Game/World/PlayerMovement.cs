@@ -28,6 +28,7 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
     public Node PcPickPos = null!;
     public Node DropThePcPos = null!;
     public Node? customPcPanel;
+    public PanelKeys? panelKeys;
     public Template CpuHologram = null!;
     public Node? CustomPcSelectionPos;
     public Node dropOffPosition = null!;
@@ -74,7 +75,7 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
 
     protected override void Update()
     {
-        bool padAction = Input.GetKeyDown(Key.GamepadA) && (PanelKeys.instance == null || PanelKeys.instance.TopPanel == null);
+        bool padAction = Input.GetKeyDown(Key.GamepadA) && panelKeys?.TopPanel == null;
         if ((Input.GetKeyDown(Key.E) || padAction) && enter && actionButton.ActiveInHierarchy && ActionButton is { IsInteractable: true } button)
             button.OnClick.Invoke();
         Walk();

@@ -22,13 +22,6 @@ namespace Rigwright.Hosting;
 /// the save and closes the device.
 internal sealed class DesktopHost : IDisposable
 {
-    // Longer frames (a drag of the window, a debugger stop) are clamped so the game does not jump.
-    private const float MaxFrameSeconds = 0.1f;
-
-    // --repeat plays every round on the same step, as the headless tests do, so each round plays the
-    // same frames however loaded the machine is (and a round's figures compare with the next).
-    private const float RepeatFrameSeconds = 1f / 60f;
-
     private static readonly Vector2 OffScreen = new(-100000f, -100000f);
 
     private readonly HostOptions _options;
@@ -149,7 +142,7 @@ internal sealed class DesktopHost : IDisposable
 
             _window.Update();
 
-            float dt = _rounds != null ? RepeatFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            float dt = FrameStep.Seconds(_rounds != null || _script is { DrivesInput: true }, Raylib.GetFrameTime());
             TrackAppState();
             (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
             if (_script is { DrivesInput: true })

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rigwright.Engine;
-using Rigwright.Game.Desktop;
+using Rigwright.Game;
 using Rigwright.Game.Scenes;
-using Rigwright.Game.Services;
-using Rigwright.Game.Workshop;
 
 namespace Rigwright.Hosting;
 
@@ -61,7 +59,7 @@ internal sealed class RepeatRounds
         _runtime.Scenes.ActiveScene?.Unload();
         _runtime.Prefs.DeleteAll();
         _runtime.FlushSave();
-        ResetProcessState(_runtime);
+        GameSetup.ResetProcessState(_runtime);
         _runtime.Random.Reseed(_seed);
         _runtime.Input.ReleaseAll();
 
@@ -72,16 +70,6 @@ internal sealed class RepeatRounds
         _runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
         _round.Restart();
         return line;
-    }
-
-    /// The game's process-wide values back at their start values, as a new process has them.
-    public static void ResetProcessState(GameRuntime runtime)
-    {
-        GlobalValues.Reset();
-        OurAds.selectedAd = 0;
-        Sharing.AppShared = null;
-        flappy_movement.paused = true;
-        MostUsedMethod.UseRuntime(runtime);
     }
 
     private static bool SameFolder(string a, string b) =>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rigwright.Engine.Platform;
 using Rigwright.Rendering;
-using Palette = Rigwright.Engine.Assets.Palette;
+using Palette = Rigwright.Game.Palette;
 
 namespace Rigwright.Platform;
 

@@ -3,6 +3,7 @@ using Rigwright.Engine;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
+using Rigwright.Game;
 
 namespace Rigwright.TestScene;
 
@@ -48,7 +49,7 @@ internal static class TestSceneBuilder
         Box(monitor, "Stand", new Vector3(0.08f, 0.1f, 0.08f), new Vector3(0f, -0.23f, 0.02f), Palette.DarkGrey);
 
         Node pc = Box(room, "Customer PC", new Vector3(0.2f, 0.45f, 0.45f), new Vector3(-0.6f, 0.225f, 2.2f), Palette.CaseGrey, 0.015f);
-        pc.AddComponent<Outline>();
+        pc.AddComponent<Outline>().Color = Palette.Outline;
         Node led = Box(pc, "Power LED", new Vector3(0.03f, 0.03f, 0.01f), new Vector3(0f, 0.17f, -0.228f), Palette.Success);
         Material ledMaterial = led.GetComponent<MeshRenderer>()!.Material;
         ledMaterial.EmissionEnabled = true;

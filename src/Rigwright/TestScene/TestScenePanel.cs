@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
+using Rigwright.Game;
 using Rigwright.Engine.UI;
 using Image = Rigwright.Engine.UI.Image;
 

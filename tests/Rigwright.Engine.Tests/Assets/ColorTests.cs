@@ -30,12 +30,12 @@ public class ColorTests
     }
 
     [Fact]
-    public void Hex_round_trips_and_palette_matches_its_table()
+    public void Hex_round_trips_and_a_given_alpha_replaces_the_opaque_default()
     {
-        Assert.Equal("#8B6B4AFF", Palette.Floor.ToHex());
-        Assert.Equal("#4FD1FF", Palette.Hologram.ToHex()[..7]);
-        Assert.Equal(0.45f, Palette.Hologram.A);
-        Assert.Equal(0.92f, Palette.Panel.A);
+        Assert.Equal("#8B6B4AFF", Color.FromHex("#8B6B4A").ToHex());
+        Color glass = Color.FromHex("#4FD1FF", 0.45f);
+        Assert.Equal("#4FD1FF", glass.ToHex()[..7]);
+        Assert.Equal(0.45f, glass.A);
         Color c = Color.FromHex("#12345678");
         Assert.Equal(c, Color.FromHex(c.ToHex()));
     }

@@ -7,7 +7,8 @@ public class MaterialTests
     [Fact]
     public void An_instance_copy_changes_without_touching_the_shared_material()
     {
-        var shared = new Material("LED", Palette.Accent);
+        var teal = new Color(0.16f, 0.62f, 0.56f, 1f);
+        var shared = new Material("LED", teal);
         shared.EmissionEnabled = true;
         shared.EmissionColor = new Color(0.2f, 0.4f, 0.1f, 1f);
         shared.SetColor("_GlowColor", Color.Red);
@@ -19,7 +20,7 @@ public class MaterialTests
 
         Assert.Equal(new Color(0.2f, 0.4f, 0.1f, 1f), shared.EmissionColor);
         Assert.Equal(new Color(1f, 2f, 0.5f, 5f), mine.EmissionColor);
-        Assert.Equal(Palette.Accent, shared.Color);
+        Assert.Equal(teal, shared.Color);
         Assert.True(shared.IsKeywordEnabled("_EMISSION"));
         Assert.False(mine.EmissionEnabled);
         Assert.Equal(Color.Red, mine.GetColor("_GlowColor"));

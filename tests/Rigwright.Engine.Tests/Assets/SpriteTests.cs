@@ -9,9 +9,9 @@ public class SpriteTests
     public void Drawing_keeps_shape_order_and_counts_changes()
     {
         var s = new Sprite("button", 200, 60) { Border = new SliceBorder(12) }
-            .Rect(0, 0, 200, 60, Palette.Button, 10)
-            .Ring(30, 30, 20, 14, Palette.Highlight, 90, 180)
-            .Label("Claim", 120, 30, 24, Palette.Text, bold: true);
+            .Rect(0, 0, 200, 60, Color.Black, 10)
+            .Ring(30, 30, 20, 14, Color.Red, 90, 180)
+            .Label("Claim", 120, 30, 24, Color.White, bold: true);
         Assert.Equal([typeof(RectShape), typeof(ArcShape), typeof(TextShape)], s.Shapes.Select(x => x.GetType()).ToArray());
         Assert.Equal(3, s.Version);
         Assert.Equal(10f, ((RectShape)s.Shapes[0]).CornerRadius);
@@ -39,8 +39,8 @@ public class SpriteTests
         Assert.Equal(Color.Black, p.ColorAt(new Vector2(0.7f, 0f)));
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), p.ColorAt(new Vector2(0.2f, 0.5f)));
         Assert.Equal(Color.White, p.ColorAt(new Vector2(0f, 2f)));
-        Paint solid = Palette.Accent;
-        Assert.Equal(Palette.Accent, solid.ColorAt(new Vector2(0.9f, 0.9f)));
+        Paint solid = Color.Red;
+        Assert.Equal(Color.Red, solid.ColorAt(new Vector2(0.9f, 0.9f)));
     }
 
     [Fact]

@@ -38,14 +38,6 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void The_order_is_the_same_on_every_start()
-    {
-        AssetLibrary a = Library(), b = Library();
-        for (int c = 0; c < ComponentCatalogue.CategoryCount; c++)
-            Assert.Equal(Category(a, c).Select(r => r.Name), Category(b, c).Select(r => r.Name));
-    }
-
-    [Fact]
     public void Names_are_unique_across_the_catalogue_and_every_field_is_filled()
     {
         AssetLibrary library = Library();

@@ -35,14 +35,16 @@ public class PanelKeysTests
         GameHost game = Playing();
         Node pause = game.Find("Canvas/HUD/Panels/PausePanel");
 
+        PanelKeys keys = game.Find("Managers/PanelKeys").GetComponent<PanelKeys>()!;
+
         Tap(game, back);
         Assert.True(pause.ActiveSelf);
-        Assert.Same(pause, PanelKeys.instance.TopPanel);
+        Assert.Same(pause, keys.TopPanel);
 
         Tap(game, back);
         game.RunFor(0.5f);
         Assert.False(pause.ActiveSelf);
-        Assert.Null(PanelKeys.instance.TopPanel);
+        Assert.Null(keys.TopPanel);
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public class TabKeysTests
 
         desk.Game.Click(DesktopFixture.Windows + "/MailWindow/TitleBar/Close");
         desk.Game.RunFor(0.6f);
-        Assert.Null(PanelKeys.instance.TopPanel);
+        Assert.Null(desk.Game.Find("Managers/PanelKeys").GetComponent<PanelKeys>()!.TopPanel);
         Tap(desk.Game, Key.GamepadRightShoulder);
         Tap(desk.Game, Key.PageDown);
         Assert.Equal("Inbox", Shown(desk.Game, "mail"));

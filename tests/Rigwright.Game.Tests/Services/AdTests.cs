@@ -77,7 +77,7 @@ public class AdTests
         game.Release();
 
         Node fieldNode = UiKit.Rect(game.Find("Canvas"), "Field", UiKit.Centre, Vector2.Zero, new Vector2(300f, 50f));
-        UiKit.Image(fieldNode, Engine.Assets.Palette.Button);
+        UiKit.Image(fieldNode, Palette.Button);
         fieldNode.AddComponent<InputField>();
         game.Step();
         game.Click(fieldNode);

@@ -114,6 +114,68 @@ public class MailboxTests
         Assert.False(desk.Shown(DesktopFixture.Mail + "/MailArea/MailPanel"));
     }
 
+    // mail 1 is completed; one of its records is damaged as a hand-edited save may be
+    [Theory]
+    [InlineData("completed1", "zz,6:", "Mail 3,Mail 2,Mail 1", "", true)]
+    [InlineData("completed1", "zz", "Mail 3,Mail 2,Mail 1", "", true)]
+    [InlineData("description1", "0a5,1", "Mail 3,Mail 2", "Mail 1", false)]
+    [InlineData("description1", "01,1", "Mail 3,Mail 2", "Mail 1", false)]
+    [InlineData("description1", "012,x", "Mail 3,Mail 2", "Mail 1", false)]
+    [InlineData("record1", "01x_0,0,0,", "Mail 3,Mail 2,Mail 1", "Mail 1", false)]
+    [InlineData("record1", "012_0,99,0,", "Mail 3,Mail 2,Mail 1", "Mail 1", false)]
+    [InlineData("record1", "012_0,", "Mail 3,Mail 2,Mail 1", "Mail 1", false)]
+    public void A_damaged_mail_record_is_left_out_and_left_in_the_save_while_the_rest_of_the_mailbox_works(
+        string key, string value, string inbox, string completed, bool mail1Opens)
+    {
+        MemoryPreferenceStore save = DesktopFixture.SaveWithMails("012_0,0,0,", "012_0,0,0,", "012_0,0,0,");
+        save.SetString("indexes", "1,");
+        save.SetString("completed1", "012,1:012_0,0,0,");
+        save.SetInt("completeCount", 2);
+        save.SetString(key, value);
+        var desk = new DesktopFixture(save);
+
+        desk.OpenMailApp();
+        Assert.Equal(inbox, string.Join(",", desk.ListedTitles()));
+        OpensEach(desk, mail1Opens);
+        desk.ClickTab("Pending");
+        Assert.Equal(["Mail 3", "Mail 2"], desk.ListedTitles());
+        OpensEach(desk, mail1Opens);
+        desk.ClickTab("Completed");
+        Assert.Equal(completed, string.Join(",", desk.ListedTitles()));
+        OpensEach(desk, mail1Opens);
+
+        Assert.Equal(value, desk.Game.Store.GetString(key));
+    }
+
+    private static void OpensEach(DesktopFixture desk, bool mail1Opens)
+    {
+        foreach (string title in desk.ListedTitles())
+        {
+            desk.OpenMail(title);
+            bool opens = title != "Mail 1" || mail1Opens;
+            Assert.Equal(opens, desk.Shown(DesktopFixture.View));
+            if (!opens)
+                continue;
+            Assert.Equal(title, desk.Text(DesktopFixture.View + "/Title"));
+            desk.Game.Click(DesktopFixture.View + "/Back");
+            desk.Game.RunFor(0.6f);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"SUbjects\":\"B\",\"Description\":\"C\"}", "entry 9 lacks \"Names\"")]
+    [InlineData("{\"Names\":\"A\",\"Description\":\"C\"}", "entry 9 lacks \"SUbjects\"")]
+    [InlineData("{\"Names\":\"A\",\"SUbjects\":\"B\"}", "entry 9 lacks \"Description\"")]
+    [InlineData("{\"Names\":\"A\",\"SUbjects\":\"B\",\"Description\":null}", "entry 9 has a \"Description\" that is not text")]
+    [InlineData("\"A\"", "entry 9 is not a mail")]
+    public void A_mail_data_entry_short_of_a_text_names_the_file_the_entry_and_the_text(string last, string fault)
+    {
+        string entries = "[" + string.Join(",", Enumerable.Repeat("{\"Names\":\"A\",\"SUbjects\":\"B\",\"Description\":\"C\"}", 9)) + "," + last + "]";
+        string message = Assert.Throws<InvalidDataException>(() => MailData.Parse(new TextAsset("customers.json", entries))).Message;
+        Assert.StartsWith("Mail data file \"customers.json\" cannot be used: ", message, StringComparison.Ordinal);
+        Assert.Contains(fault, message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_mail_data_file_that_is_not_json_or_too_short_names_the_file_and_the_fault()
     {

@@ -9,6 +9,8 @@ namespace Rigwright.Game.Tests.Windowed;
 internal static class HostProcess
 {
     public const int SigTerm = 15;
+    public const int SigStop = 19;
+    public const int SigCont = 18;
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
@@ -75,6 +77,9 @@ internal static class HostProcess
             if (kill(_process.Id, signal) != 0)
                 throw new InvalidOperationException($"kill({_process.Id}, {signal}) failed");
         }
+
+        /// Sends the signal unless the game has ended; false when it has.
+        public bool TrySignal(int signal) => !_process.HasExited && kill(_process.Id, signal) == 0;
 
         public async Task<Result> WaitAsync(TimeSpan timeout)
         {

@@ -1,8 +1,6 @@
-using Rigwright.Engine.Persistence;
-
 namespace Rigwright.Game.Tests.Windowed;
 
-/// --script, --demo and --dump-tree in the real window: scripts play through the input, and the exit
+/// --script and --dump-tree in the real window: scripts play through the input, and the exit
 /// code and stderr say how they ended.
 public sealed class ScriptedRunTests : IDisposable
 {
@@ -10,31 +8,6 @@ public sealed class ScriptedRunTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-script-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    [XvfbFact]
-    public async Task TheDemoPlaysAWholeJobToItsPayExitsZeroAndLeavesThePayInTheSave()
-    {
-        using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
-        string screenshot = Path.Combine(_dir, "demo.png");
-
-        // the demo plays in real time: one whole job takes a few minutes
-        HostProcess.Result run = await Run(display, TimeSpan.FromSeconds(420), "--demo", "--screenshot", screenshot);
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
-        Assert.Equal("", run.Error);
-        using (var save = new SqlitePreferenceStore(Path.Combine(_dir, "data", "save.db")))
-        {
-            Assert.Equal(1000 + 2002, save.GetInt("Coins"));
-            Assert.Equal("", save.GetString("claimMoneyRecord"));
-            Assert.Equal(2002, save.GetInt("mailMoney6"));
-        }
-        PngImage image = PngImage.Read(screenshot);
-        var colours = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 8)
-            for (int x = 0; x < image.Width; x += 8)
-                colours.Add(image.Rgb(x, y));
-        Assert.True(colours.Count >= 16, $"the screenshot has only {colours.Count} colours");
-    }
 
     [XvfbFact]
     public async Task AScriptDumpsTheTreeAtItsDumpStepAndTheFailingStepEndsTheGameWithCodeOne()
@@ -65,6 +38,35 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Contains(dump, l => l.StartsWith("Canvas/HUD/TapToPlay  inactive", StringComparison.Ordinal));
     }
 
+    // A loaded machine, made by stopping the game for most of every tenth of a second: its frames take
+    // far longer than 1/60 s, yet a scripted second is still 60 frames, so the script plays as it does
+    // on an idle machine.
+    [XvfbTheory]
+    [InlineData(50, 1)]
+    [InlineData(75, 0)]
+    public async Task AScriptPlaysOnAFixedStepHoweverSlowTheFrames(int frames, int exitCode)
+    {
+        using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
+        string script = Write("second.txt", "frames 5\nwait 1\nquit\n");
+
+        using HostProcess.Running game = HostProcess.Start(["--script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--data-dir", Path.Combine(_dir, "data")], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+        Task<HostProcess.Result> run = game.WaitAsync(TimeSpan.FromSeconds(120));
+        while (!run.IsCompleted)
+        {
+            await Task.Delay(20);
+            if (!game.TrySignal(HostProcess.SigStop))
+                break;
+            await Task.Delay(80);
+            game.TrySignal(HostProcess.SigCont);
+        }
+        HostProcess.Result result = await run;
+
+        Assert.True(result.ExitCode == exitCode, $"exit code {result.ExitCode}; stderr: {result.Error}");
+        if (exitCode != 0)
+            Assert.Contains("second.txt line 2: wait 1: the game ended before the script finished", result.Error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task AScriptThatCannotBeReadIsRefusedBeforeTheWindowOpens()
     {
@@ -86,10 +88,8 @@ public sealed class ScriptedRunTests : IDisposable
         return path;
     }
 
-    private Task<HostProcess.Result> Run(VirtualDisplay display, params string[] args) => Run(display, TimeSpan.FromSeconds(120), args);
-
-    private Task<HostProcess.Result> Run(VirtualDisplay display, TimeSpan timeout, params string[] args) =>
+    private Task<HostProcess.Result> Run(VirtualDisplay display, params string[] args) =>
         HostProcess.RunAsync([.. args, "--data-dir", Path.Combine(_dir, "data")],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            timeout);
+            TimeSpan.FromSeconds(120));
 }

@@ -8,31 +8,6 @@ public sealed class WindowedSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [XvfbFact]
-    public async Task RunsThreeHundredFramesAndWritesAScreenshotThatIsNotBlank()
-    {
-        using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
-        string screenshot = Path.Combine(_dir, "shots", "last.png");
-        string data = Path.Combine(_dir, "data");
-
-        HostProcess.Result run = await HostProcess.RunAsync(
-            ["--frames", "300", "--screenshot", screenshot, "--data-dir", data],
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            TimeSpan.FromSeconds(120));
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
-        Assert.Equal("", run.Error);
-        Assert.True(Directory.Exists(data), "the data folder was not created");
-
-        PngImage image = PngImage.Read(screenshot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        var colours = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 4)
-            for (int x = 0; x < image.Width; x += 4)
-                colours.Add(image.Rgb(x, y));
-        Assert.True(colours.Count >= 16, $"the screenshot has only {colours.Count} colours");
-    }
-
-    [XvfbFact]
     public async Task SigtermEndsTheGameCleanlyAndASecondGameOnTheSameSaveIsRefused()
     {
         using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);

@@ -36,7 +36,7 @@ public static class CaseBuilder
         var root = new Node(style.Name) { Tag = style.Tag };
         ModelKit.AddRenderer(root, g.Shell, m.Shell, m.Inner);
         ModelKit.BoxCollider(root, new Vector3(Depth, Height, Width), new Vector3(0, Height * 0.5f, 0));
-        root.AddComponent<Outline>().Enabled = false;
+        ShopOutline.AddHidden(root);
         root.AddComponent<Frontend.GlowObject>().glowColor = Palette.Outline;
         var record = root.AddComponent<CustomPC>();
         record.PC_Index = style.PcIndex;

@@ -14,8 +14,6 @@ public static class MailData
     /// Mails address their entries by single decimal digits, so there must be at least ten.
     public const int MinimumEntries = 10;
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public static void Register(AssetLibrary library)
     {
         TextAsset file = Load();
@@ -32,33 +30,56 @@ public static class MailData
     }
 
     /// Reads the file's JSON array into the mails' entries.
-    /// <exception cref="InvalidDataException">The file is not a JSON array of mails, or has fewer than ten.</exception>
+    /// <exception cref="InvalidDataException">The file is not a JSON array of mails, has fewer than
+    /// ten, or an entry lacks one of its texts.</exception>
     public static RootObject Parse(TextAsset file)
     {
         ArgumentNullException.ThrowIfNull(file);
-        RootObject? root;
+        JsonDocument document;
         try
         {
-            root = JsonSerializer.Deserialize<RootObject>("{\"users\":" + file.Text + "}", Options);
+            document = JsonDocument.Parse(file.Text);
         }
         catch (JsonException e)
         {
             throw Fault(file, "it is not valid JSON (" + e.Message + ")");
         }
-        PlayerData[]? users = root?.users;
-        if (users == null)
-            throw Fault(file, "it must hold a JSON array of mails");
-        if (users.Length < MinimumEntries)
-            throw Fault(file, $"it has {users.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)} entries, at least {MinimumEntries.ToString(System.Globalization.CultureInfo.InvariantCulture)} are needed");
-        for (int i = 0; i < users.Length; i++)
+        using (document)
         {
-            PlayerData? entry = users[i];
-            string? missing = entry == null ? "everything" : entry.Names == null ? "\"Names\"" : entry.SUbjects == null ? "\"SUbjects\"" : entry.Description == null ? "\"Description\"" : null;
-            if (missing != null)
-                throw Fault(file, $"entry {i.ToString(System.Globalization.CultureInfo.InvariantCulture)} lacks {missing}");
+            JsonElement array = document.RootElement;
+            if (array.ValueKind != JsonValueKind.Array)
+                throw Fault(file, "it must hold a JSON array of mails");
+            int count = array.GetArrayLength();
+            if (count < MinimumEntries)
+                throw Fault(file, $"it has {Invariant(count)} entries, at least {Invariant(MinimumEntries)} are needed");
+            var users = new PlayerData[count];
+            int i = 0;
+            foreach (JsonElement entry in array.EnumerateArray())
+            {
+                users[i] = new PlayerData
+                {
+                    Names = Field(file, entry, i, "Names"),
+                    SUbjects = Field(file, entry, i, "SUbjects"),
+                    Description = Field(file, entry, i, "Description"),
+                };
+                i++;
+            }
+            return new RootObject { users = users };
         }
-        return root!;
     }
+
+    private static string Field(TextAsset file, JsonElement entry, int index, string name)
+    {
+        if (entry.ValueKind != JsonValueKind.Object)
+            throw Fault(file, $"entry {Invariant(index)} is not a mail (an object with \"Names\", \"SUbjects\" and \"Description\")");
+        if (!entry.TryGetProperty(name, out JsonElement value))
+            throw Fault(file, $"entry {Invariant(index)} lacks \"{name}\"");
+        if (value.ValueKind != JsonValueKind.String)
+            throw Fault(file, $"entry {Invariant(index)} has a \"{name}\" that is not text");
+        return value.GetString()!;
+    }
+
+    private static string Invariant(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static InvalidDataException Fault(TextAsset file, string fault) =>
         new($"Mail data file \"{file.Name}\" cannot be used: {fault}.");
