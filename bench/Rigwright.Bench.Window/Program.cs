@@ -28,13 +28,14 @@ internal static class Program
             "render" => Render(),
             "startup" => Startup(),
             "glow" => GlowBench.Run(),
+            "workshop" or "workshop-alloc" or "workshop-shots" => WorkshopBench.Run(mode, args),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Rigwright.Bench.Window render|startup|glow");
+        Console.Error.WriteLine("usage: Rigwright.Bench.Window render|startup|glow|workshop [W H]|workshop-alloc|workshop-shots [W H] DIR");
         return 2;
     }
 
@@ -108,7 +109,7 @@ internal static class Program
         scene.Unload();
     }
 
-    private static void SetBareLight(Shader shader, Camera camera)
+    internal static void SetBareLight(Shader shader, Camera camera)
     {
         Vector3 light = SceneSpace.Point(LightSetup.Default.Direction);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), light, ShaderUniformDataType.Vec3);
@@ -132,7 +133,7 @@ internal static class Program
         return items;
     }
 
-    private static unsafe void BareFrame(List<(RlMesh Mesh, Matrix4x4 Model, Raylib_cs.Color Colour)> items, Matrix4x4 view, Matrix4x4 projection, RlMaterial material)
+    internal static unsafe void BareFrame(List<(RlMesh Mesh, Matrix4x4 Model, Raylib_cs.Color Colour)> items, Matrix4x4 view, Matrix4x4 projection, RlMaterial material)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);

@@ -41,7 +41,7 @@ internal static class Program
         string dataDir;
         try
         {
-            dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+            dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable, HostSystems.Current, HoldsSave);
         }
         catch (Exception e) when (e is IOException or ArgumentException)
         {
@@ -74,7 +74,7 @@ internal static class Program
 
         using (save)
         {
-            if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out IDisposable? display) is { } noDisplay)
+            if (DisplayCheck.Problem(HostSystems.Current, Environment.GetEnvironmentVariable, out IDisposable? display) is { } noDisplay)
                 return Fail(noDisplay);
             try
             {
@@ -92,9 +92,14 @@ internal static class Program
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? "unknown";
 
+    /// Whether the folder already holds a save.
+    public static bool HoldsSave(string folder) => File.Exists(Path.Combine(folder, SaveFileName));
+
     public static int Fail(string message)
     {
         Console.Error.WriteLine($"rigwright: {message}");
+        if (HostSystems.Current == HostSystem.Windows)
+            WindowsMessage.ShowIfNoConsole(message);
         return ExitUsage;
     }
 }

@@ -82,6 +82,6 @@ public sealed class DataFilesTests : IDisposable
     {
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
 
-        Assert.Equal(expected, DataFolder.Resolve(option, k => env.GetValueOrDefault(k)));
+        Assert.Equal(expected, DataFolder.Resolve(option, k => env.GetValueOrDefault(k), HostSystem.Linux, _ => true));
     }
 }

@@ -11,7 +11,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Gap between cells, horizontally and vertically.</summary>
     public Vector2 Spacing { get; set; }
 
-    /// <summary>Cells per row; 0 fits as many as the width allows (at least one).</summary>
+    /// <summary>Cells per row; 0 fits as many as the width allows (at least one). With a fixed count, fitting the group also narrows it to the columns in use.</summary>
     public int ColumnCount { get; set; }
 
     /// <summary>Cells per row for a group of the given width.</summary>
@@ -38,6 +38,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         int n = LaidOutCount();
         int rows = n == 0 ? 0 : (n + ColumnsFor(size.X) - 1) / ColumnsFor(size.X);
         float height = PaddingTop + PaddingBottom + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
-        return new Vector2(size.X, height);
+        if (ColumnCount <= 0 || n == 0)
+            return new Vector2(size.X, height);
+        int used = Math.Min(n, ColumnCount);
+        return new Vector2(PaddingLeft + PaddingRight + used * CellSize.X + (used - 1) * Spacing.X, height);
     }
 }

@@ -16,6 +16,7 @@ public static class BenchBuilder
 {
     public const float ListY = 108f;
     public const float SlotListY = 318f;
+    public const int SlotColumns = 3;
     public const float MinZoom = 35f;
     public const float MaxZoom = 60f;
 
@@ -26,7 +27,7 @@ public static class BenchBuilder
 
         gm.CategoryScroller = List(gameplay, "CategoryScroller", ListY, 84f);
         gm.Scroller = List(gameplay, "Scroller", ListY, 120f);
-        gm.SlotScroller = List(gameplay, "SlotScroller", SlotListY, 88f);
+        gm.SlotScroller = SlotGrid(gameplay);
         gm.SlotText = Hint(gameplay);
         gm.showCategoryButton = UiKit.Button(gameplay, "showCategoryButton", UiKit.TopLeft, new Vector2(16f, -152f),
             new Vector2(140f, 52f), "Back", gm.backToCategorySelection).Node;
@@ -54,6 +55,24 @@ public static class BenchBuilder
         views.camPosition = floor.camPosition;
         views.startPosittion = floor.startPosittion;
         views.joystick = CameraJoystick(gameplay);
+        gm.closeUp = CloseUpStage(views.Node, refs);
+    }
+
+    /// The close-up frames its part clear of everything the table view may show over it.
+    private static CloseUpView CloseUpStage(Node holder, WorkshopRefs refs)
+    {
+        GameManager gm = refs.GameManager;
+        HudRefs hud = refs.Hud;
+        CloseUpView stage = holder.AddComponent<CloseUpView>();
+        stage.gameManager = gm;
+        stage.lens = refs.Camera.GetComponent<Camera>();
+        stage.covers =
+        [
+            gm.SlotScroller.GetChild(0), gm.Scroller.GetChild(0), gm.CategoryScroller.GetChild(0), gm.SlotText,
+            hud.CamViewButton, hud.CamViewButton.GetChild(0), gm.showCategoryButton, gm.ShowDoneButton!, gm.slider,
+            hud.Abort, hud.TopBar, hud.SideButtons, hud.InstructionPanel,
+        ];
+        return stage;
     }
 
     /// A horizontal list: the node, and its first child the content the buttons go in, centred on a panel.
@@ -69,6 +88,25 @@ public static class BenchBuilder
         row.ControlChildHeight = false;
         row.ResizeToFit = true;
         list.AddComponent<Frontend.RowWheelScroll>().content = content.GetComponent<RectTransform>()!;
+        list.SetActive(false);
+        return list;
+    }
+
+    /// The slot buttons: a grid at the top left beside the Abort button, clear of the component list
+    /// below and the advert band above, so the close-up's part has the middle of the screen to itself.
+    private static Node SlotGrid(Node parent)
+    {
+        const float cell = ScrollerButtons.SlotSize, gap = 14f, pad = 12f;
+        float width = SlotColumns * cell + (SlotColumns - 1) * gap + 2f * pad;
+        Node list = UiKit.Rect(parent, "SlotScroller", UiKit.TopLeft, new Vector2(172f, -88f), new Vector2(width, cell + 2f * pad));
+        Node content = UiKit.Rect(list, "Content", UiKit.TopLeft, Vector2.Zero, new Vector2(width, cell + 2f * pad));
+        UiKit.Image(content, Palette.Panel, UiSprites.Rounded);
+        GridLayoutGroup grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(cell);
+        grid.Spacing = new Vector2(gap);
+        grid.ColumnCount = SlotColumns;
+        grid.SetPadding(pad);
+        grid.ResizeToFit = true;
         list.SetActive(false);
         return list;
     }

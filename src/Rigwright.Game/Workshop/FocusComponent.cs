@@ -5,9 +5,14 @@ using Rigwright.Engine.Scenes;
 
 namespace Rigwright.Game.Workshop;
 
-/// The close-up turning of a component model: it drifts to the close-up point and tilts under the pointer.
+/// The close-up turning of a component model: it floats at the close-up point and tilts under the pointer.
 public sealed class FocusComponent : Behaviour
 {
+    /// Turns the turning angles into the pose shown: a model faces the glass side of its case (+z) where
+    /// it is fitted, and the close-up looks straight down, so that face is turned up to the camera and
+    /// the model's top to the top of the screen.
+    public static readonly Vector3 FacingOffset = new(-90f, 180f, -180f);
+
     public float yAxis;
     public float xAxis = 22f;
     public float rotationSensitivity = 0.1f;
@@ -18,10 +23,21 @@ public sealed class FocusComponent : Behaviour
     public GameManager? gameManager;
     public TouchDragField? touchfield;
 
+    private Vector3? _middle;
+
     protected override void Start()
     {
         gameManager = Scene!.Find("Camera")?.GetComponent<GameManager>();
         touchfield = gameManager?.touchField?.GetComponent<TouchDragField>();
+    }
+
+    /// Shows the model at the close-up point in its close-up pose at once.
+    public void PlaceAt(Node point)
+    {
+        targetRotation = new Vector3(xAxis, -yAxis, 180f);
+        currentValue = Vector3.Zero;
+        Node.EulerAngles = targetRotation + FacingOffset;
+        Node.LocalPosition = AtPoint(point);
     }
 
     protected override void LateUpdate()
@@ -30,12 +46,17 @@ public sealed class FocusComponent : Behaviour
             return;
         float dt = DeltaTime;
         if (touchfield is { IsPressed: true } field)
-        {
             xAxis += field.Delta.X * rotationSensitivity * -0.5f;
-            targetRotation = SmoothDamp.Step(targetRotation, new Vector3(xAxis, -yAxis, 180f), ref currentValue, SmoothTime, dt);
-            Node.EulerAngles = targetRotation;
-        }
+        targetRotation = SmoothDamp.Step(targetRotation, new Vector3(xAxis, -yAxis, 180f), ref currentValue, SmoothTime, dt);
+        Node.EulerAngles = targetRotation + FacingOffset;
         if (gameManager.PointOfInstantiation is { } point)
-            Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, point.LocalPosition, Math.Clamp(2f * dt, 0f, 1f));
+            Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, AtPoint(point), Math.Clamp(2f * dt, 0f, 1f));
+    }
+
+    /// Where the model stands with the middle of its meshes on the point, so it turns about its own middle.
+    private Vector3 AtPoint(Node point)
+    {
+        _middle ??= PartBounds.Local(Node).Center;
+        return point.LocalPosition - Vector3.Transform(_middle.Value * Node.LocalScale, Node.LocalRotation);
     }
 }

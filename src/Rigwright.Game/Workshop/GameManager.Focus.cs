@@ -12,17 +12,24 @@ public sealed partial class GameManager
     /// Camera pose of the close-up.
     public Node FocusPosition = null!;
 
+    /// The close-up's stage: frames the part and draws it alone on a backdrop.
+    public CloseUpView? closeUp;
+
     public void ViewComponent()
     {
         if (componentDone)
             return;
         viewComponent = true;
         focusObject();
+        // shown afresh, so the box takes the button that chose this part as its opener
+        detailsBox?.SetActive(false);
         detailsBox?.SetActive(true);
     }
 
     public void focusObject()
     {
+        if (closeUp != null && _PCcomponent != null && PointOfInstantiation != null)
+            closeUp.PlaceFocusPose(FocusPosition, mainCamera, _PCcomponent, PointOfInstantiation);
         Tweens.Move(mainCamera, FocusPosition.Position, FocusTime).SetEase(Ease.Linear).OnComplete(focusOn);
         Tweens.RotateLocalX(mainCamera, 90f, FocusTime).SetEase(Ease.Linear);
         slider.SetActive(false);

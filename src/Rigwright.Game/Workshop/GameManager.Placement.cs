@@ -104,6 +104,8 @@ public sealed partial class GameManager
         _PCcomponent = SelectedComponent.componentPrefab.Instantiate(Pc.GetChild(0));
         if (SelectedComponent.mat != null && _PCcomponent.GetComponent<MeshRenderer>() is { } renderer)
             renderer.SharedMaterial = SelectedComponent.mat;
+        if (PointOfInstantiation != null)
+            _PCcomponent.GetComponent<FocusComponent>()?.PlaceAt(PointOfInstantiation);
         ViewComponent();
         MiniJoystickAllow = false;
     }

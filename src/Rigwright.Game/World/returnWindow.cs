@@ -4,17 +4,22 @@ using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.World;
 
-/// A pop-up window that closes itself when the shop opens or when something else is selected.
+/// A pop-up window that closes itself when the shop opens or when something else is selected. The
+/// element selected as it opened (the button that opened it) does not count.
 public sealed class returnWindow : Behaviour
 {
     public Node? shop;
 
+    private Node? _opener;
+
     protected override void Awake() => shop = Scene!.Find("Camera")?.GetComponent<GameManager>()?.Shop;
+
+    protected override void OnEnable() => _opener = Scene?.GetSystem<EventSystem>().CurrentSelected;
 
     protected override void Update()
     {
         Node? selected = Scene!.GetSystem<EventSystem>().CurrentSelected;
-        bool elsewhere = Node.ActiveInHierarchy && selected != null && selected != Node;
+        bool elsewhere = Node.ActiveInHierarchy && selected != null && selected != Node && selected != _opener;
         if (shop is { ActiveInHierarchy: true } || elsewhere)
             Node.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rigwright.Hosting;
 
 namespace Rigwright.Audio;
 
@@ -12,13 +13,11 @@ internal sealed class AudioBackend : IDisposable
 
     public static AudioBackend Open()
     {
-        if (!LooksLikeSoundIsAvailable())
+        if (!WorthOpening(HostSystems.Current, Environment.GetEnvironmentVariable, File.Exists, ReadIfPresent))
             return new AudioBackend(false);
         Raylib.InitAudioDevice();
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
-            Raylib.CloseAudioDevice();
-        return new AudioBackend(ready);
+        // a device that failed to open has already been let go by raylib
+        return new AudioBackend(Raylib.IsAudioDeviceReady());
     }
 
     public void Dispose()
@@ -27,27 +26,36 @@ internal sealed class AudioBackend : IDisposable
             Raylib.CloseAudioDevice();
     }
 
-    // Without any card and without a sound server, ALSA would only print warnings and fail; skipping the
-    // attempt keeps the output clean on headless machines.
-    private static bool LooksLikeSoundIsAvailable()
+    /// Whether to try the device at all. Without any card and without a sound server, ALSA would only
+    /// print warnings and fail, so on Linux the usual places are looked at first and a headless machine
+    /// stays quiet; other systems open the device and fall back to silence when it is not ready.
+    public static bool WorthOpening(HostSystem system, Func<string, string?> environment, Func<string, bool> fileExists,
+        Func<string, string?> readFile)
     {
-        if (Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 })
+        if (system != HostSystem.Linux)
             return true;
-        string? runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (environment("PULSE_SERVER") is { Length: > 0 })
+            return true;
+        string? runtimeDir = environment("XDG_RUNTIME_DIR");
         if (!string.IsNullOrEmpty(runtimeDir)
-            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0"))))
+            && (fileExists(Path.Combine(runtimeDir, "pulse", "native")) || fileExists(Path.Combine(runtimeDir, "pipewire-0"))))
             return true;
-        string home = Environment.GetEnvironmentVariable("HOME") ?? "";
-        if (home.Length > 0 && File.Exists(Path.Combine(home, ".asoundrc")))
+        string? home = environment("HOME");
+        if (!string.IsNullOrEmpty(home) && fileExists(Path.Combine(home, ".asoundrc")))
             return true;
+        string cards = readFile("/proc/asound/cards") ?? "";
+        return cards.Length > 0 && !cards.Contains("no soundcards", StringComparison.Ordinal);
+    }
+
+    private static string? ReadIfPresent(string path)
+    {
         try
         {
-            string cards = File.Exists("/proc/asound/cards") ? File.ReadAllText("/proc/asound/cards") : "";
-            return cards.Length > 0 && !cards.Contains("no soundcards", StringComparison.Ordinal);
+            return File.Exists(path) ? File.ReadAllText(path) : null;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 }

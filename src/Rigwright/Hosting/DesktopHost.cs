@@ -88,7 +88,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(options.Width, options.Height, "Rigwright");
         heldDisplay?.Dispose();
         if (!Raylib.IsWindowReady())
-            return Program.Fail($"cannot open a window on display '{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'");
+            return Program.Fail((Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is { } display
+                ? $"cannot open a window on display '{display}'" : "cannot open a window");
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

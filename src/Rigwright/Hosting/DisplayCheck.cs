@@ -2,12 +2,15 @@ namespace Rigwright.Hosting;
 
 /// raylib can abort the process when GLFW finds no display, so the host looks first and fails with a
 /// sentence instead. A display that answered is held open (see <see cref="X11Probe"/>) until the
-/// window has been made.
+/// window has been made. Only X11 and Wayland systems name their display in the environment; Windows
+/// and macOS always have one.
 internal static class DisplayCheck
 {
-    public static string? Problem(Func<string, string?> environment, out IDisposable? held)
+    public static string? Problem(HostSystem system, Func<string, string?> environment, out IDisposable? held)
     {
         held = null;
+        if (system is not (HostSystem.Linux or HostSystem.Bsd))
+            return null;
         string? display = environment("DISPLAY");
         if (!string.IsNullOrEmpty(display))
         {

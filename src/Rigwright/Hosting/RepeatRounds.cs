@@ -34,7 +34,7 @@ internal sealed class RepeatRounds
         string? playerDir = null;
         try
         {
-            playerDir = DataFolder.Resolve(null, environment);
+            playerDir = DataFolder.Resolve(null, environment, HostSystems.Current, Program.HoldsSave);
         }
         catch (IOException)
         {

@@ -1,14 +1,17 @@
 using System.Diagnostics;
+using Rigwright.Hosting;
 
 namespace Rigwright.Platform;
 
-/// Opens web links in the desktop's browser through xdg-open, with the link as one argument (no shell
-/// ever parses it). Only http and https links go out; the store's app links are turned into their web
+/// Opens web links in the desktop's browser through the system's own handler: the shell's open on
+/// Windows, open on macOS, xdg-open elsewhere, with the link as one argument (no command shell ever
+/// parses it). Only http and https links go out; the store's app links are turned into their web
 /// pages first, and anything else is refused with a log line.
-internal sealed class LinkOpener(Action<string> log, Func<ProcessStartInfo, Process?>? start = null)
+internal sealed class LinkOpener(Action<string> log, Func<ProcessStartInfo, Process?>? start = null, HostSystem? system = null)
 {
     private const string StoreWeb = "https://play.google.com/store/apps/";
     private readonly Func<ProcessStartInfo, Process?> _start = start ?? Process.Start;
+    private readonly HostSystem _system = system ?? HostSystems.Current;
 
     /// The http(s) form of a link, or null when it is not one that may be opened.
     public static string? ToWebLink(string? link)
@@ -41,8 +44,7 @@ internal sealed class LinkOpener(Action<string> log, Func<ProcessStartInfo, Proc
             log($"link not opened: only http and https links are opened ({link})");
             return false;
         }
-        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        info.ArgumentList.Add(web);
+        ProcessStartInfo info = Handler(_system, web);
         try
         {
             Process? process = _start(info);
@@ -55,8 +57,19 @@ internal sealed class LinkOpener(Action<string> log, Func<ProcessStartInfo, Proc
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log($"link not opened: xdg-open could not be started ({e.Message})");
+            log($"link not opened: {(info.UseShellExecute ? "the shell" : info.FileName)} could not be started ({e.Message})");
             return false;
         }
+    }
+
+    /// How the system opens a web link. The link has been checked to be http or https, so the
+    /// Windows shell can only hand it to the browser.
+    public static ProcessStartInfo Handler(HostSystem system, string web)
+    {
+        if (system == HostSystem.Windows)
+            return new ProcessStartInfo(web) { UseShellExecute = true };
+        var info = new ProcessStartInfo(system == HostSystem.MacOS ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(web);
+        return info;
     }
 }

@@ -48,7 +48,7 @@ internal sealed class NotificationFile
         try
         {
             if (File.Exists(_path))
-                return JsonSerializer.Deserialize<Contents>(File.ReadAllText(_path)) ?? new Contents();
+                return JsonSerializer.Deserialize(File.ReadAllText(_path), NotificationJson.Default.Contents) ?? new Contents();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -62,7 +62,7 @@ internal sealed class NotificationFile
         try
         {
             string temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(_contents, Options));
+            File.WriteAllText(temp, JsonSerializer.Serialize(_contents, NotificationJson.Default.Contents));
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -70,8 +70,6 @@ internal sealed class NotificationFile
             _log($"notifications not saved ({e.Message})");
         }
     }
-
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
     public sealed record Channel(string Id, string Name, int Importance, string Description);
 

@@ -11,6 +11,7 @@ internal sealed class FontSet : IDisposable
 
     private static readonly string[] SearchFolders =
     [
+        Path.Combine(AppContext.BaseDirectory, "Fonts"),
         "/usr/share/fonts/truetype/dejavu",
         "/usr/share/fonts/TTF",
         "/usr/share/fonts/dejavu",
