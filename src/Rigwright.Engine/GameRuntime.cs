@@ -2,6 +2,7 @@ using Rigwright.Engine.Assets;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
 
@@ -77,13 +78,17 @@ public sealed class GameRuntime
     /// <summary>Asks the host to end the game after this frame (the pause menu's Quit).</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Runs one frame of the active scene that lasted the given real seconds; the pad's cursor is applied to the input first.</summary>
-    public void Frame(float deltaSeconds, Action<Scene>? render = null)
+    /// <summary>
+    /// Runs one frame of the active scene that lasted the given real seconds; the pad's cursor is
+    /// applied to the input first. The renderer, when given, draws and presents the frame inside the
+    /// scene's frame order; with no scene loaded it is not called.
+    /// </summary>
+    public void Frame(float deltaSeconds, IFrameRenderer? renderer = null)
     {
         Clock.BeginFrame(deltaSeconds);
         Input.GamepadCursor.Apply(Input, Clock.UnscaledDeltaTime);
         Scenes.Advance();
-        Scenes.ActiveScene?.Tick(render);
+        Scenes.ActiveScene?.Tick(renderer);
     }
 
     /// <summary>Writes pending save changes to disk; the frame calls it last, the host on quit.</summary>

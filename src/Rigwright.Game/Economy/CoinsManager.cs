@@ -146,5 +146,5 @@ public sealed class CoinsManager : Behaviour
 
     private IPreferenceStore Prefs => Runtime.Prefs;
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 }

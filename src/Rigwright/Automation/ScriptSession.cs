@@ -6,6 +6,7 @@ using Rigwright.Engine.Automation;
 using Rigwright.Engine.Input;
 using Rigwright.Game.Content.Scripts;
 using Rigwright.Input;
+using Rigwright.Platform;
 
 namespace Rigwright.Automation;
 
@@ -97,14 +98,14 @@ internal sealed class ScriptSession
     /// way a player skips it. Scripts are the same on the headless game, which shows no cards, so
     /// they cannot close them themselves; after "cards keep" a card stays until the script's own
     /// Escape or click closes it (the screen tour pictures them). Null when no script plays.
-    public (Vector2 MouseTopLeft, bool Clicked, bool Escape)? AdInput()
+    public AdCardInput? AdInput()
     {
         if (_runner == null)
             return null;
         var input = _runtime.Input;
         float scale = Math.Max(1, Raylib.GetRenderWidth()) / (float)Math.Max(1, Raylib.GetScreenWidth());
         var topLeft = new Vector2(input.PointerPosition.X, input.ScreenHeight - input.PointerPosition.Y) / scale;
-        return (topLeft, input.PointerPressed, !_runner.Driver.KeepsCards || input.GetKeyDown(Key.Escape));
+        return new AdCardInput { Pointer = topLeft, Clicked = input.PointerPressed, Escape = !_runner.Driver.KeepsCards || input.GetKeyDown(Key.Escape) };
     }
 
     private ScriptRunner NewRunner(Script script)
