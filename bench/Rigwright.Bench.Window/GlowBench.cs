@@ -45,16 +45,18 @@ internal static class GlowBench
         GameSetup.Register(runtime);
         runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
 
+        var draw = new FrameCallbacks(s =>
+        {
+            Raylib.BeginDrawing();
+            scenes.Render(s, (float)runtime.Clock.Time, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            ui.DrawScreenCanvases(s, Raylib.GetRenderHeight());
+        });
+
         void Frame()
         {
             runtime.Input.ScreenWidth = Raylib.GetRenderWidth();
             runtime.Input.ScreenHeight = Raylib.GetRenderHeight();
-            runtime.Frame(1f / 60f, s =>
-            {
-                Raylib.BeginDrawing();
-                scenes.Render(s, (float)runtime.Clock.Time, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                ui.DrawScreenCanvases(s, Raylib.GetRenderHeight());
-            });
+            runtime.Frame(1f / 60f, draw);
             Raylib.EndDrawing();
         }
 

@@ -69,16 +69,18 @@ internal static class Program
         Camera camera = Camera.GetMain(scene)!;
         List<Outline> outlines = scene.FindObjectsOfType<Outline>();
 
+        var draw = new FrameCallbacks(s =>
+        {
+            Raylib.BeginDrawing();
+            scenes.Render(s, (float)runtime.Clock.Time, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            ui.DrawScreenCanvases(s, Raylib.GetRenderHeight());
+        });
+
         void HostFrame()
         {
             runtime.Input.ScreenWidth = Raylib.GetRenderWidth();
             runtime.Input.ScreenHeight = Raylib.GetRenderHeight();
-            runtime.Frame(1f / 60f, s =>
-            {
-                Raylib.BeginDrawing();
-                scenes.Render(s, (float)runtime.Clock.Time, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                ui.DrawScreenCanvases(s, Raylib.GetRenderHeight());
-            });
+            runtime.Frame(1f / 60f, draw);
             Raylib.EndDrawing();
         }
 

@@ -43,12 +43,12 @@ internal sealed class WorkshopBench : IDisposable
     private Action<int>? _hold;
     private int _held;
     private bool _drawn;
-    private readonly Action<Scene> _draw;
+    private readonly FrameCallbacks _draw;
 
     private WorkshopBench(bool window)
     {
         _window = window;
-        _draw = Draw;
+        _draw = new FrameCallbacks(Draw);
         if (!window)
             return;
         _fonts = FontSet.Load(Console.Error.WriteLine);

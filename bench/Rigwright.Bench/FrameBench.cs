@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Rigwright.Engine;
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 
@@ -29,7 +30,7 @@ internal static class FrameBench
         var (runtime, scene) = BuildScene();
         Print($"scene: {CountNodes(scene)} nodes, {BehaviourCount} behaviours, {scene.GetSystem<Tweener>().ActiveCount} tweens, {Dt:F4} s frames");
         Measure("frame", runtime, null);
-        Measure("frame + render pass reading every world matrix", runtime, ReadWorldMatrices);
+        Measure("frame + render pass reading every world matrix", runtime, new MatrixReader());
         Print($"tweens still running: {scene.GetSystem<Tweener>().ActiveCount}");
         Churn churn = scene.CreateNode("churn").AddComponent<Churn>();
         Measure("frame + 5 short tweens started (and 5 completed) per frame", runtime, null);
@@ -40,7 +41,7 @@ internal static class FrameBench
         return 0;
     }
 
-    private static void Measure(string label, GameRuntime runtime, Action<Scene>? render)
+    private static void Measure(string label, GameRuntime runtime, IFrameRenderer? render)
     {
         // Long enough by the clock for tiered compilation to settle, not just by frame count.
         long warmStart = Stopwatch.GetTimestamp();
@@ -64,15 +65,6 @@ internal static class FrameBench
         Print($"{label}, {MeasuredFrames} frames: mean {mean:F4} ms, median {times[MeasuredFrames / 2]:F4} ms, p99 {times[MeasuredFrames * 99 / 100]:F4} ms, max {times[^1]:F4} ms");
         Print($"  allocated {bytes} bytes ({(double)bytes / MeasuredFrames:F2} per frame), {gcs} gen-0 collections");
     }
-
-    private static readonly Action<Scene> ReadWorldMatrices = static scene =>
-    {
-        float sum = 0f;
-        IReadOnlyList<Node> roots = scene.RootNodes;
-        for (int i = 0; i < roots.Count; i++)
-            sum += SumWorld(roots[i]);
-        _checksum = sum;
-    };
 
     private static float _checksum;
 
@@ -138,6 +130,23 @@ internal static class FrameBench
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
+
+    // A render pass that reads every world matrix, the way a renderer walks the scene.
+    private sealed class MatrixReader : IFrameRenderer
+    {
+        public void Draw(Scene scene)
+        {
+            float sum = 0f;
+            IReadOnlyList<Node> roots = scene.RootNodes;
+            for (int i = 0; i < roots.Count; i++)
+                sum += SumWorld(roots[i]);
+            _checksum = sum;
+        }
+
+        public void Present()
+        {
+        }
+    }
 
     private sealed class Churn : Behaviour
     {

@@ -24,8 +24,8 @@ public sealed class DesktopServicesTests : IDisposable
         ads.ShowRewardedVideo(results.Add);
         Assert.True(ads.IsModal);
         for (float t = 0f; t < watched; t += 0.1f)
-            ads.Update(0.1f, Vector2.Zero, false, false, false, 1280, 720);
-        ads.Update(0f, Vector2.Zero, false, escape: true, confirm: false, 1280, 720);
+            ads.Update(0.1f, default, 1280, 720);
+        ads.Update(0f, new AdCardInput { Escape = true }, 1280, 720);
 
         Assert.Equal([rewarded], results);
         Assert.False(ads.IsModal);
@@ -45,7 +45,7 @@ public sealed class DesktopServicesTests : IDisposable
 
         Assert.Equal([false], results);
         Assert.Equal(0, closed);
-        ads.Update(HouseAds.SkipAfterSeconds + 0.1f, Vector2.Zero, false, escape: true, confirm: false, 1280, 720);
+        ads.Update(HouseAds.SkipAfterSeconds + 0.1f, new AdCardInput { Escape = true }, 1280, 720);
         Assert.Equal(1, closed);
     }
 
@@ -61,24 +61,25 @@ public sealed class DesktopServicesTests : IDisposable
     {
         var ads = new HouseAds(null!, _main);
         ads.Initialize();
-        Assert.False(ads.TakesInput(false, false, false));
+        Assert.False(ads.TakesInput(default));
         var skip = HouseAds.Layout(1280, 720).Button;
         var onSkip = new Vector2(skip.X + skip.Width / 2f, skip.Y + skip.Height / 2f);
-        bool click = closer == Closer.Click, escape = closer == Closer.Escape, pad = closer is Closer.PadA or Closer.PadB;
+        bool click = closer == Closer.Click;
+        var held = new AdCardInput { Held = true };
 
         ads.ShowInterstitial();
-        Assert.True(ads.TakesInput(false, false, false));
+        Assert.True(ads.TakesInput(default));
         // the frame of the press: the card has it and closes
-        Assert.True(ads.TakesInput(click, escape, pad));
-        ads.Update(0.1f, onSkip, clicked: click, escape: escape || closer == Closer.PadB, confirm: closer == Closer.PadA, 1280, 720);
+        Assert.True(ads.TakesInput(held));
+        ads.Update(0.1f, new AdCardInput { Pointer = onSkip, Clicked = click, Escape = closer is Closer.Escape or Closer.PadB, Confirm = closer == Closer.PadA, Held = true }, 1280, 720);
         Assert.False(ads.IsModal);
 
         // still held over what lies under the card: the game must not get it
-        Assert.True(ads.TakesInput(click, escape, pad));
-        Assert.True(ads.TakesInput(click, escape, pad));
-        Assert.False(ads.TakesInput(false, false, false));
+        Assert.True(ads.TakesInput(held));
+        Assert.True(ads.TakesInput(held));
+        Assert.False(ads.TakesInput(default));
         // the next press is the game's
-        Assert.False(ads.TakesInput(click, escape, pad));
+        Assert.False(ads.TakesInput(held));
     }
 
     [Theory]
@@ -92,9 +93,9 @@ public sealed class DesktopServicesTests : IDisposable
 
         ads.ShowRewardedVideo(results.Add);
         for (float t = 0f; t < watched; t += 0.1f)
-            ads.Update(0.1f, Vector2.Zero, false, false, false, 1280, 720);
+            ads.Update(0.1f, default, 1280, 720);
         Assert.Empty(results);
-        ads.Update(0f, Vector2.Zero, false, escape: false, confirm: true, 1280, 720);
+        ads.Update(0f, new AdCardInput { Confirm = true }, 1280, 720);
 
         Assert.Equal([rewarded], results);
         Assert.False(ads.IsModal);
@@ -108,9 +109,9 @@ public sealed class DesktopServicesTests : IDisposable
         ads.ShowInterstitial();
         var skip = HouseAds.Layout(1280, 720).Button;
 
-        ads.Update(0.1f, new Vector2(skip.X - 10f, skip.Y), clicked: true, escape: false, confirm: false, 1280, 720);
+        ads.Update(0.1f, new AdCardInput { Pointer = new Vector2(skip.X - 10f, skip.Y), Clicked = true, Held = true }, 1280, 720);
         Assert.True(ads.IsModal);
-        Assert.True(ads.TakesInput(true, false, false));
+        Assert.True(ads.TakesInput(new AdCardInput { Held = true }));
     }
 
     [Fact]

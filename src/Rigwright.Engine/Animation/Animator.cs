@@ -80,7 +80,7 @@ public sealed partial class Animator : Component
     /// <inheritdoc/>
     protected internal override void OnBecameLive()
     {
-        _system = Scene!.GetSystem<AnimatorSystem>();
+        _system = LiveScene.GetSystem<AnimatorSystem>();
         _system.Add(this);
     }
 

@@ -67,7 +67,7 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IPointerU
     /// <summary>The direction a pointer at the canvas point gives, dead zone applied.</summary>
     public Vector2 DirectionAt(Vector2 canvasPoint)
     {
-        Rect rect = Node.GetComponent<RectTransform>()!.CanvasRect;
+        Rect rect = Node.Require<RectTransform>().CanvasRect;
         Vector2 radius = rect.Size * 0.5f;
         if (radius.X <= 0f || radius.Y <= 0f)
             return Vector2.Zero;
@@ -88,7 +88,7 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IPointerU
     }
 
     /// <inheritdoc/>
-    protected internal override void OnBecameLive() => Scene!.GetSystem<EventSystem>().AddPoller(this);
+    protected internal override void OnBecameLive() => LiveScene.GetSystem<EventSystem>().AddPoller(this);
 
     /// <inheritdoc/>
     protected internal override void OnBecameDead()
@@ -107,7 +107,7 @@ public sealed class OnScreenJoystick : Component, IPointerDownHandler, IPointerU
         if (_pointerId >= 0)
         {
             PointerEventData? pointer = eventSystem.GetPointer(_pointerId);
-            if (pointer is { IsPressed: true } && pointer.TryGetCanvasPosition(Node.GetComponent<RectTransform>()!.Canvas, out Vector2 at))
+            if (pointer is { IsPressed: true } && pointer.TryGetCanvasPosition(Node.Require<RectTransform>().Canvas, out Vector2 at))
                 direction = DirectionAt(at);
             held = true;
         }

@@ -61,7 +61,7 @@ public sealed class TouchDragField : Component, IPointerDownHandler, IPointerUpH
     }
 
     /// <inheritdoc/>
-    protected internal override void OnBecameLive() => Scene!.GetSystem<EventSystem>().AddPoller(this);
+    protected internal override void OnBecameLive() => LiveScene.GetSystem<EventSystem>().AddPoller(this);
 
     /// <inheritdoc/>
     protected internal override void OnBecameDead()

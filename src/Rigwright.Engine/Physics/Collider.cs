@@ -33,7 +33,7 @@ public abstract class Collider : Component
     /// <inheritdoc/>
     protected internal override void OnBecameLive()
     {
-        World = Scene!.GetSystem<PhysicsWorld>();
+        World = LiveScene.GetSystem<PhysicsWorld>();
         Shape = CreateShape();
         Body = World.Add(this, Shape);
         _poseValid = false;

@@ -28,7 +28,7 @@ public sealed class KinematicBody : Component
     /// <inheritdoc/>
     protected internal override void OnBecameLive()
     {
-        _world = Scene!.GetSystem<PhysicsWorld>();
+        _world = LiveScene.GetSystem<PhysicsWorld>();
         _world.Add(this);
     }
 

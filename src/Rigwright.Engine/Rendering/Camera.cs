@@ -211,7 +211,7 @@ public sealed class Camera : Component
     public static Camera? GetMain(Scene scene) => scene.GetSystem<RenderWorld>().MainCamera;
 
     /// <inheritdoc/>
-    protected internal override void OnBecameLive() => Scene!.GetSystem<RenderWorld>().Join(this);
+    protected internal override void OnBecameLive() => LiveScene.GetSystem<RenderWorld>().Join(this);
 
     /// <inheritdoc/>
     protected internal override void OnBecameDead() => Scene?.TryGetSystem<RenderWorld>()?.Leave(this);

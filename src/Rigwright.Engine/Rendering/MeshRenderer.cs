@@ -123,7 +123,7 @@ public sealed class MeshRenderer : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void OnBecameLive() => Scene!.GetSystem<RenderWorld>().Join(this);
+    protected internal override void OnBecameLive() => LiveScene.GetSystem<RenderWorld>().Join(this);
 
     /// <inheritdoc/>
     protected internal override void OnBecameDead() => Scene?.TryGetSystem<RenderWorld>()?.Leave(this);

@@ -19,7 +19,7 @@ public sealed class Outline : Component
     public bool IsShown => IsLive;
 
     /// <inheritdoc/>
-    protected internal override void OnBecameLive() => Scene!.GetSystem<RenderWorld>().Join(this);
+    protected internal override void OnBecameLive() => LiveScene.GetSystem<RenderWorld>().Join(this);
 
     /// <inheritdoc/>
     protected internal override void OnBecameDead() => Scene?.TryGetSystem<RenderWorld>()?.Leave(this);

@@ -25,7 +25,7 @@ public sealed class WorldText : Component
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     /// <inheritdoc/>
-    protected internal override void OnBecameLive() => Scene!.GetSystem<RenderWorld>().Join(this);
+    protected internal override void OnBecameLive() => LiveScene.GetSystem<RenderWorld>().Join(this);
 
     /// <inheritdoc/>
     protected internal override void OnBecameDead() => Scene?.TryGetSystem<RenderWorld>()?.Leave(this);

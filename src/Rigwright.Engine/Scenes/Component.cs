@@ -25,6 +25,14 @@ public abstract class Component
     /// <summary>The scene of the node, or null when detached.</summary>
     public Scene? Scene => _node?.Scene;
 
+    /// <summary>
+    /// The scene of the node, for code that runs only while the component is in one (a behaviour's
+    /// Awake, Start, updates and sequences, a live control's events): fails naming the component and
+    /// its node when it is not.
+    /// </summary>
+    public Scene LiveScene =>
+        _node?.Scene ?? throw new InvalidOperationException($"{GetType().Name} on '{_node?.Path ?? "no node"}' is not in a scene.");
+
     /// <summary>Whether the component takes part; a disabled component is not live.</summary>
     public bool Enabled
     {

@@ -27,6 +27,13 @@ public sealed partial class Node
         return null;
     }
 
+    /// <summary>
+    /// The first component of type T on this node, for a component the node is built with: fails
+    /// naming the node's path and the type when there is none.
+    /// </summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Path}' has no {typeof(T).Name}.");
+
     /// <summary>True and the component when this node has one of type T.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {

@@ -1,3 +1,4 @@
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Timing;
 
 namespace Rigwright.Engine.Scenes;
@@ -103,10 +104,10 @@ public sealed class Scene
 
     /// <summary>
     /// Runs one frame. The order is fixed here and nowhere else:
-    /// starts, fixed steps, input events, Update, sequences, animation, LateUpdate, render,
-    /// end-of-frame sequences, deferred destroys, and the save flush.
+    /// starts, fixed steps, input events, Update, sequences, animation, LateUpdate, drawing,
+    /// end-of-frame sequences, deferred destroys, presenting the frame, and the save flush.
     /// </summary>
-    public void Tick(Action<Scene>? render = null)
+    public void Tick(IFrameRenderer? renderer = null)
     {
         GameClock clock = Runtime.Clock;
 
@@ -150,7 +151,7 @@ public sealed class Scene
                 b.LateUpdate();
 
         // 8. The host draws the frame.
-        render?.Invoke(this);
+        renderer?.Draw(this);
 
         // 9. Sequences waiting for the end of the frame resume.
         Sequences.Step(clock, endOfFrame: true);
@@ -159,7 +160,10 @@ public sealed class Scene
         FlushDestroys();
         CompactBehaviours();
 
-        // 11. Whatever the frame wrote to the save goes to disk in one transaction.
+        // 11. The host shows the frame, so the save below is written after the picture is up.
+        renderer?.Present();
+
+        // 12. Whatever the frame wrote to the save goes to disk in one transaction.
         Runtime.FlushSave();
     }
 

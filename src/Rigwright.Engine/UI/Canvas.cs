@@ -130,7 +130,7 @@ public sealed class Canvas : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void OnBecameLive() => Scene!.GetSystem<EventSystem>().AddCanvas(this);
+    protected internal override void OnBecameLive() => LiveScene.GetSystem<EventSystem>().AddCanvas(this);
 
     /// <inheritdoc/>
     protected internal override void OnBecameDead() => Scene?.TryGetSystem<EventSystem>()?.RemoveCanvas(this);

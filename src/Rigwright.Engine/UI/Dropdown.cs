@@ -100,7 +100,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         if (IsExpanded || Node.GetComponent<RectTransform>()?.Canvas is not { } canvas)
             return;
-        Rect own = Node.GetComponent<RectTransform>()!.CanvasRect;
+        Rect own = Node.Require<RectTransform>().CanvasRect;
         Node list = new("Dropdown List", canvas.Node);
         list.AddComponent<RectTransform>().Stretch();
         list.AddComponent<Image>().Color = Color.Clear;

@@ -95,7 +95,7 @@ public abstract class LayoutGroup : Component
 
     private protected static bool IsLaidOut(Node child) => child.ActiveSelf && !child.IsDestroyed && child.GetComponent<RectTransform>() != null;
 
-    private protected static Vector2 OwnSize(Node child) => child.GetComponent<RectTransform>()!.SizeDelta;
+    private protected static Vector2 OwnSize(Node child) => child.Require<RectTransform>().SizeDelta;
 
     private int LayoutIndex(Node child)
     {

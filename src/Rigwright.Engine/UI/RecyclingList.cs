@@ -207,7 +207,7 @@ public sealed class RecyclingList : Component
 
     private void Place(Node cell, int index)
     {
-        RectTransform rect = cell.GetComponent<RectTransform>()!;
+        RectTransform rect = cell.Require<RectTransform>();
         float size = SizeOf(index);
         if (Vertical)
         {

@@ -17,7 +17,7 @@ public sealed class ScrollRect : Scenes.Component, IBeginDragHandler, IDragHandl
     /// <summary>The visible window (defaults to the scroll rect's own rectangle).</summary>
     public RectTransform Viewport
     {
-        get => _viewport ?? Node.GetComponent<RectTransform>()!;
+        get => _viewport ?? Node.Require<RectTransform>();
         set => _viewport = value;
     }
 

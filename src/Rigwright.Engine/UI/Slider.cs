@@ -67,7 +67,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializeDrag
 
     private void SetFromPointer(PointerEventData eventData)
     {
-        RectTransform area = HandleRect?.ParentRect ?? FillRect?.ParentRect ?? Node.GetComponent<RectTransform>()!;
+        RectTransform area = HandleRect?.ParentRect ?? FillRect?.ParentRect ?? Node.Require<RectTransform>();
         if (!eventData.TryGetCanvasPosition(area.Canvas, out Vector2 point))
             return;
         Vector2 t = area.CanvasRect.NormalizedOf(point);

@@ -46,7 +46,6 @@ public sealed partial class BreakerMovement : Behaviour
     protected override void Start()
     {
         pixelCount = Input.ScreenHeight * Input.ScreenWidth;
-        rect = Node.GetComponent<RectTransform>()!;
         breaker = Node.GetComponent<Image>()!;
         initPos = new Vector2(ball.LocalPosition.X, ball.LocalPosition.Y);
     }

@@ -27,12 +27,15 @@ public sealed partial class LevelRewards : Behaviour
 
     public int maxProfileLevel = 18;
     public Node rewardPanel = null!;
-    public Node RewardButton = null!;
     public Node rewardList = null!;
     public Sprite claimed = null!;
     public Sprite nextReward = null!;
     public shopManager shopManager = null!;
     public Node rewardClaimPanel = null!;
+    public Text levelText = null!;
+    public Image levelFill = null!;
+    public Image claimedPicture = null!;
+    public ProgressBadge badge = null!;
     public List<PC_Components> rewardComponent = new();
     public Color orange = new(1f, 0.6352f, 0f, 1f);
     public Text timer = null!;
@@ -108,8 +111,8 @@ public sealed partial class LevelRewards : Behaviour
     public void UpdateRewardData()
     {
         string level = "Level " + currentLevel.ToString(CultureInfo.InvariantCulture);
-        rewardPanel.GetChild(0).GetChild(2).GetComponent<Text>()!.Value = level;
-        RewardButton.GetChild(1).GetChild(1).GetComponent<Text>()!.Value = level;
+        levelText.Value = level;
+        badge.Label.Value = level;
 
         int levelNow = currentLevel;
         var claimedRows = new List<int>(MailGeneration.ReadIndexList(claimedReward));
@@ -119,8 +122,8 @@ public sealed partial class LevelRewards : Behaviour
         {
             Node row = rows.GetChild(r);
             PC_Components reward = rewardComponent[r < table ? r : (r - table) % table];
-            row.GetChild(1).GetComponent<Image>()!.Sprite = reward.render;
-            row.GetChild(2).GetComponent<Text>()!.Value = r < table ? reward.Name : "2 " + reward.Name;
+            row.GetChild(1).Require<Image>().Sprite = reward.render;
+            row.GetChild(2).Require<Text>().Value = r < table ? reward.Name : "2 " + reward.Name;
             if (claimedRows.Contains(r))
                 ClaimedLook(row);
             else if (r < levelNow)
@@ -128,8 +131,8 @@ public sealed partial class LevelRewards : Behaviour
         }
 
         float amount = levelNow / (float)maxProfileLevel;
-        Image panelFill = rewardPanel.GetChild(0).GetChild(3).GetChild(0).GetComponent<Image>()!;
-        Image buttonFill = RewardButton.GetChild(1).GetChild(0).GetChild(0).GetComponent<Image>()!;
+        Image panelFill = levelFill;
+        Image buttonFill = badge.Fill;
         panelFill.FillAmount = 0f;
         buttonFill.FillAmount = 0f;
         StartSequence(fillAmount(panelFill, amount));
@@ -142,13 +145,13 @@ public sealed partial class LevelRewards : Behaviour
         int r = row.SiblingIndex;
         int table = rewardComponent.Count;
         bool isClaimed = MailGeneration.ReadIndexList(claimedReward).Contains(r);
-        if (r < currentLevel && !isClaimed && row.GetComponent<Image>()!.Sprite == nextReward && table > 0)
+        if (r < currentLevel && !isClaimed && row.Require<Image>().Sprite == nextReward && table > 0)
         {
             PC_Components reward = rewardComponent[r < table ? r : (r - table) % table];
             shopManager.updateInventory(reward);
             if (r >= table)
                 shopManager.updateInventory(reward);
-            rewardClaimPanel.GetChild(0).GetChild(2).GetComponent<Image>()!.Sprite = reward.render;
+            claimedPicture.Sprite = reward.render;
             Animations.instance.OpenPanel(rewardClaimPanel);
             claimedReward += r.ToString(CultureInfo.InvariantCulture) + ",";
             UpdateRewardData();
@@ -192,21 +195,21 @@ public sealed partial class LevelRewards : Behaviour
 
     private void ClaimableLook(Node row)
     {
-        row.GetComponent<Image>()!.Sprite = nextReward;
-        Text status = row.GetChild(3).GetComponent<Text>()!;
+        row.Require<Image>().Sprite = nextReward;
+        Text status = row.GetChild(3).Require<Text>();
         status.Value = "Reward";
         status.Color = orange;
-        row.GetChild(2).GetComponent<Text>()!.Color = Color.White;
+        row.GetChild(2).Require<Text>().Color = Color.White;
         row.GetChild(0).SetActive(true);
     }
 
     private void ClaimedLook(Node row)
     {
-        row.GetComponent<Image>()!.Sprite = claimed;
-        Text status = row.GetChild(3).GetComponent<Text>()!;
+        row.Require<Image>().Sprite = claimed;
+        Text status = row.GetChild(3).Require<Text>();
         status.Value = "Claimed";
         status.Color = Color.White;
-        row.GetChild(2).GetComponent<Text>()!.Color = new Color(0f, 1f, 0f, 1f);
+        row.GetChild(2).Require<Text>().Color = new Color(0f, 1f, 0f, 1f);
         row.GetChild(0).SetActive(false);
     }
 }

@@ -135,7 +135,7 @@ public sealed partial class MailGeneration
         workshop.instantiatePC(false);
         selectedPreff = number;
         Instructions.instance.openInstructions(WalkToHallway);
-        string title = MailPanel.GetChild(0).GetChild(0).GetComponent<Text>()!.Value;
+        string title = MailPanel.GetChild(0).GetChild(0).Require<Text>().Value;
         Runtime.Services.Analytics.SendProgressionEvent(ProgressionStatus.Start, "Mail Accepted " + title);
         workshop.gameState = GameManager.GameState.MissionStart;
         lidOpen = false;
@@ -180,7 +180,7 @@ public sealed partial class MailGeneration
     /// Pays the money of the mail shown, once.
     public void claimMoneyForMission()
     {
-        string title = MailPanel.GetChild(0).GetChild(0).GetComponent<Text>()!.Value;
+        string title = MailPanel.GetChild(0).GetChild(0).Require<Text>().Value;
         if (!int.TryParse(title.AsSpan(title.IndexOf(' ', StringComparison.Ordinal) + 1), System.Globalization.NumberStyles.Integer,
                 System.Globalization.CultureInfo.InvariantCulture, out int n))
             return;
@@ -207,7 +207,7 @@ public sealed partial class MailGeneration
         return kept.ToString();
     }
 
-    private Text ConfirmMessage => confirmPanel.GetChild(0).GetChild(0).GetComponent<Text>()!;
+    private Text ConfirmMessage => confirmPanel.GetChild(0).GetChild(0).Require<Text>();
 
     private Node ConfirmButtons => confirmPanel.GetChild(0).GetChild(1);
 }

@@ -40,7 +40,7 @@ public sealed partial class MailGeneration
     /// Lists the mails not completed yet, newest first.
     public void PendingTasks()
     {
-        MoveHighlight(TappedButton() ?? mailInbox.GetChild(1).GetComponent<Button>()!);
+        MoveHighlight(TappedButton() ?? mailInbox.GetChild(1).Require<Button>());
         mailList.ClearCells();
         bool first = true;
         for (int n = Prefs.GetInt(MailCountKey, 1) - 1; n >= 1; n--)
@@ -58,7 +58,7 @@ public sealed partial class MailGeneration
     /// Lists the completed jobs, most recent first.
     public void CompletedTasks()
     {
-        MoveHighlight(TappedButton() ?? mailInbox.GetChild(2).GetComponent<Button>()!);
+        MoveHighlight(TappedButton() ?? mailInbox.GetChild(2).Require<Button>());
         mailList.ClearCells();
         for (int k = Prefs.GetInt(CompleteCountKey, 1) - 1; k >= 1; k--)
         {
@@ -92,7 +92,7 @@ public sealed partial class MailGeneration
             return;
         number = n;
         Node content = MailPanel.GetChild(0);
-        content.GetChild(0).GetComponent<Text>()!.Value = "Mail " + description[(description.IndexOf(',', StringComparison.Ordinal) + 1)..];
+        content.GetChild(0).Require<Text>().Value = "Mail " + description[(description.IndexOf(',', StringComparison.Ordinal) + 1)..];
         Node body = content.GetChild(1);
         var text = new System.Text.StringBuilder();
         text.Append("To: ShopKeeper \nFrom: ").Append(User(description, 0).Names)
@@ -107,13 +107,13 @@ public sealed partial class MailGeneration
             price += r.price;
             revenue += 1.3f * r.price;
         }
-        body.GetComponent<Text>()!.Value = text.ToString();
-        body.GetChild(0).GetComponent<Text>()!.Value = "Cost: " + General(price) + "$";
-        body.GetChild(1).GetComponent<Text>()!.Value = "Budget: " + Invariant(CoinsManager.instance.Coins) + "$";
+        body.Require<Text>().Value = text.ToString();
+        body.GetChild(0).Require<Text>().Value = "Cost: " + General(price) + "$";
+        body.GetChild(1).Require<Text>().Value = "Budget: " + Invariant(CoinsManager.instance.Coins) + "$";
         bool completed = cell.Node.GetChild(3).ActiveSelf;
         // whole coins, as a job pays: a completed mail shows what its claim adds
         int pay = completed ? MailMoney : (int)revenue;
-        body.GetChild(2).GetComponent<Text>()!.Value = "Revenue: " + Invariant(pay) + "$";
+        body.GetChild(2).Require<Text>().Value = "Revenue: " + Invariant(pay) + "$";
         Animations.instance.OpenPnl(MailPanel);
         content.GetChild(2).SetActive(!completed);
         if (completed)
@@ -166,5 +166,5 @@ public sealed partial class MailGeneration
 
     private Button? TappedButton() => TappedNode()?.GetComponent<Button>();
 
-    private GameManager Workshop => Node.GetComponent<GameManager>()!;
+    private GameManager Workshop => Node.Require<GameManager>();
 }

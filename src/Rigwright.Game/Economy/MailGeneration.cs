@@ -68,8 +68,8 @@ public sealed partial class MailGeneration : Behaviour
 
     protected override void Start()
     {
-        _shopManager ??= Scene!.FindObjectOfType<shopManager>(true)!;
-        selectedButton = mailInbox.GetChild(0).GetComponent<Button>()!;
+        _shopManager ??= LiveScene.FindObjectOfType<shopManager>(true)!;
+        selectedButton = mailInbox.GetChild(0).Require<Button>();
         length = Prefs.GetInt(ComponentsLengthKey, MinComponents);
         if (Prefs.GetInt(NoTaskKey) == 0)
         {

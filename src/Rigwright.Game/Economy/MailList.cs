@@ -61,7 +61,7 @@ public sealed class MailList : Behaviour, IRecyclingListSource
             }
         }
         cell.Name = name;
-        cell.GetComponent<MailCell>()!.SetData(_entries[index]);
+        cell.Require<MailCell>().SetData(_entries[index]);
         return cell;
     }
 }

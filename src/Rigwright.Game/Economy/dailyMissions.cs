@@ -19,7 +19,7 @@ public sealed class dailyMissions : Behaviour
 
     public Node MissionList = null!;
     public Node MissionPanel = null!;
-    public Node missionButton = null!;
+    public ProgressBadge badge = null!;
     public Sprite completeButton = null!;
     public Sprite PreButton = null!;
     public float count = 2f;
@@ -50,9 +50,9 @@ public sealed class dailyMissions : Behaviour
             {
                 Node row = MissionList.GetChild(m - 1);
                 Node claim = row.GetChild(3);
-                claim.GetComponent<Image>()!.Sprite = PreButton;
-                claim.GetChild(0).GetComponent<Text>()!.Value = "Claim";
-                claim.GetComponent<Button>()!.Interactable = true;
+                claim.Require<Image>().Sprite = PreButton;
+                claim.GetChild(0).Require<Text>().Value = "Claim";
+                claim.Require<Button>().Interactable = true;
                 StartSequence(fillAmount(Fill(row), Mail.DailyMissionCount / (count * m)));
             }
         }
@@ -64,19 +64,19 @@ public sealed class dailyMissions : Behaviour
             {
                 Node row = MissionList.GetChild(m - 1);
                 float goal = count * m;
-                row.GetChild(0).GetComponent<Text>()!.Value = MissionText(m);
+                row.GetChild(0).Require<Text>().Value = MissionText(m);
                 Image fill = Fill(row);
                 fill.FillAmount = 0f;
                 StartSequence(fillAmount(fill, done / goal));
-                fill.Node.GetChild(0).GetComponent<Text>()!.Value = General(MathF.Min(done, goal)) + "/" + General(goal);
-                row.GetChild(2).GetComponent<Text>()!.Value = missionReward(m);
+                fill.Node.GetChild(0).Require<Text>().Value = General(MathF.Min(done, goal)) + "/" + General(goal);
+                row.GetChild(2).Require<Text>().Value = missionReward(m);
                 Node claim = row.GetChild(3);
                 if (done / goal >= 1f)
-                    claim.GetComponent<Image>()!.Sprite = completeButton;
+                    claim.Require<Image>().Sprite = completeButton;
                 if (claimedRows.Contains((char)('0' + m - 1), StringComparison.Ordinal))
                 {
-                    claim.GetChild(0).GetComponent<Text>()!.Value = "Claimed";
-                    claim.GetComponent<Button>()!.Interactable = false;
+                    claim.GetChild(0).Require<Text>().Value = "Claimed";
+                    claim.Require<Button>().Interactable = false;
                 }
             }
         }
@@ -97,8 +97,8 @@ public sealed class dailyMissions : Behaviour
     {
         if (button == null || button.GetComponent<Image>()?.Sprite != completeButton)
             return;
-        button.GetChild(0).GetComponent<Text>()!.Value = "Claimed";
-        button.GetComponent<Button>()!.Interactable = false;
+        button.GetChild(0).Require<Text>().Value = "Claimed";
+        button.Require<Button>().Interactable = false;
         int r = button.Parent!.SiblingIndex;
         Mail.claimedIndex += r.ToString(CultureInfo.InvariantCulture);
         CoinsManager.instance.AddCoins(RewardStep * r + RewardStep);
@@ -109,12 +109,11 @@ public sealed class dailyMissions : Behaviour
     public void updateMissionButton()
     {
         int rows = MissionList.ChildCount;
-        Node holder = missionButton.GetChild(1);
-        Image fill = holder.GetChild(0).GetChild(0).GetComponent<Image>()!;
+        Image fill = badge.Fill;
         fill.FillAmount = 0f;
         int c = Math.Min(Mail.claimedIndex.Length, rows);
         StartSequence(fillAmount(fill, rows == 0 ? 0f : c / (float)rows));
-        holder.GetChild(1).GetComponent<Text>()!.Value =
+        badge.Label.Value =
             c.ToString(CultureInfo.InvariantCulture) + "/" + rows.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -144,7 +143,7 @@ public sealed class dailyMissions : Behaviour
         }
     }
 
-    private static Image Fill(Node row) => row.GetChild(1).GetChild(0).GetComponent<Image>()!;
+    private static Image Fill(Node row) => row.GetChild(1).GetChild(0).Require<Image>();
 
     private static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

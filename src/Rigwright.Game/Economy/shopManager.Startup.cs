@@ -13,10 +13,10 @@ public sealed partial class shopManager
     protected override void Awake()
     {
         FindCustomPcs();
-        if (Scene!.Find("Camera")?.GetComponent<GameManager>() is { } gameManager)
+        if (LiveScene.Find("Camera")?.GetComponent<GameManager>() is { } gameManager)
             gameManager.ShopManager = this;
         buttonSprite = Runtime.Assets.ContainsFolder(ButtonSpritesPath) ? [.. Runtime.Assets.LoadAll<Sprite>(ButtonSpritesPath)] : [];
-        selectedButton = Category.GetChild(0).GetComponent<Button>()!;
+        selectedButton = Category.GetChild(0).Require<Button>();
         LoadCatalogue();
         loadCategory(0, InventoryParts.GetChild(0), _Inventory[0]);
         loadCategory(0, Components.GetChild(0), _Component[0]);

@@ -21,6 +21,7 @@ public sealed partial class shopManager : Behaviour
     public Node InventoryParts = null!;
     public Button selectedPanel = null!;
     public Node FinalBuy = null!;
+    public ShopBuyDetails buyDetails = null!;
     public Button backButton = null!;
     public Button closeBuyButton = null!;
     public Node? CustomPC;
@@ -89,7 +90,7 @@ public sealed partial class shopManager : Behaviour
 
     public void resetPanel()
     {
-        Button first = Category.GetChild(0).GetComponent<Button>()!;
+        Button first = Category.GetChild(0).Require<Button>();
         SetSprite(selectedButton, 0);
         SetSprite(first, 1);
         selectedButton = first;
@@ -101,7 +102,7 @@ public sealed partial class shopManager : Behaviour
     {
         if (!finalPanel)
         {
-            if (Scene!.GetSystem<EventSystem>().CurrentSelected is not { Parent: { } row })
+            if (LiveScene.GetSystem<EventSystem>().CurrentSelected is not { Parent: { } row })
                 return;
             // a row of the inventory page stands for a place in the owned list, which skips the parts
             // never owned; the buy panel wants the part's place in the catalogue
@@ -119,7 +120,7 @@ public sealed partial class shopManager : Behaviour
         }
         CoinsManager.instance.DeductCoins(items.price);
         updateInventory(items);
-        // the coins are already on disk; the part paid for must not be lost to a crash either
+        // the coins and the part go to disk now, in one transaction, not only at the end of the frame
         Runtime.FlushSave();
         Animations.instance.ClosePanel(FinalBuy);
         closeBuyPanel();
@@ -142,24 +143,21 @@ public sealed partial class shopManager : Behaviour
     public void ShowSelectedComponentDescription(bool Shop)
     {
         PC_Components item = items!;
-        Node box = FinalBuy.GetChild(0);
-        SetText(box.GetChild(0), item.Name);
-        SetText(box.GetChild(1).GetChild(0), item.description);
-        Node priceBox = box.GetChild(2);
-        priceBox.GetChild(0).GetComponent<Image>()!.Sprite = item.render;
-        Node priceText = priceBox.GetChild(1);
-        Button action = ActionButton;
-        SetText(action.Node.GetChild(0), "BUY");
+        ShopBuyDetails details = buyDetails;
+        details.Name.Value = item.Name;
+        details.Description.Value = item.description;
+        details.Icon.Sprite = item.render;
+        details.ActionLabel.Value = "BUY";
         SetAction(() => BuyComponent(shop));
         if (Shop)
         {
-            SetText(priceText, "$" + item.price.ToString(CultureInfo.InvariantCulture));
-            priceText.GetChild(0).SetActive(false);
+            details.Price.Value = "$" + item.price.ToString(CultureInfo.InvariantCulture);
+            details.Owned.SetActive(false);
             return;
         }
-        SetText(priceText, Inventory.instance.counterAmount(item.Name).ToString(CultureInfo.InvariantCulture));
-        priceText.GetChild(0).SetActive(true);
-        SetText(action.Node.GetChild(0), "Close");
+        details.Price.Value = Inventory.instance.counterAmount(item.Name).ToString(CultureInfo.InvariantCulture);
+        details.Owned.SetActive(true);
+        details.ActionLabel.Value = "Close";
         SetAction(closeBuyPanel);
     }
 
@@ -189,16 +187,14 @@ public sealed partial class shopManager : Behaviour
 
     public List<PC_Components> convertArrayToList(IReadOnlyList<PC_Components> temp) => [.. temp];
 
-    private Button ActionButton => FinalBuy.GetChild(0).GetChild(3).GetComponent<Button>()!;
-
     private void SetAction(Action action)
     {
-        UIEvent click = ActionButton.OnClick;
+        UIEvent click = buyDetails.Action.OnClick;
         click.RemoveAllListeners();
         click.AddListener(action);
     }
 
-    private Button? TappedButton() => Scene!.GetSystem<EventSystem>().CurrentSelected?.GetComponent<Button>();
+    private Button? TappedButton() => LiveScene.GetSystem<EventSystem>().CurrentSelected?.GetComponent<Button>();
 
     private void SetSprite(Button button, int index)
     {
@@ -206,5 +202,5 @@ public sealed partial class shopManager : Behaviour
             image.Sprite = buttonSprite[index];
     }
 
-    private static void SetText(Node label, string value) => label.GetComponent<Text>()!.Value = value;
+    private static void SetText(Node label, string value) => label.Require<Text>().Value = value;
 }

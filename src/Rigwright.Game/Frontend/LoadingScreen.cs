@@ -12,11 +12,7 @@ public sealed class LoadingScreen : Behaviour
 
     public Image Loadingbar = null!;
 
-    protected override void Start()
-    {
-        Loadingbar = Node.GetChild(0).GetChild(2).GetChild(0).GetComponent<Image>()!;
-        Invoke(boot, BootDelay);
-    }
+    protected override void Start() => Invoke(boot, BootDelay);
 
     public void boot() => StartSequence(LoadAsynchronously(WorkshopScene));
 

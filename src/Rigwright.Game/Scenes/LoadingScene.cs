@@ -34,6 +34,6 @@ public static class LoadingScene
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0f;
 
-        root.AddComponent<LoadingScreen>();
+        root.AddComponent<LoadingScreen>().Loadingbar = fillImage;
     }
 }

@@ -32,6 +32,7 @@ public static partial class MiniGamesBuilder
         Node paddle = play.GetChild(0);
         BreakerMovement game = paddle.GetComponent<BreakerMovement>()!;
         RectTransform paddleRect = paddle.GetComponent<RectTransform>()!;
+        game.rect = paddleRect;
         paddleRect.SetAnchors(new Vector2(0.5f, PaddleRow));
         paddleRect.SizeDelta = MiniGameArt.PaddleSize;
         paddleRect.AnchoredPosition = Vector2.Zero;

@@ -27,8 +27,7 @@ public static class RewardsBuilder
         rewards.shopManager = shop;
         rewards.claimed = RewardSprites.RowClaimed;
         rewards.nextReward = RewardSprites.RowClaimable;
-        rewards.RewardButton = hud.RewardsButton;
-        Badge(hud.RewardsButton, "Level 1");
+        rewards.badge = Badge(hud.RewardsButton, "Level 1");
         hud.RewardsButton.GetComponent<Button>()!.OnClick.AddListener(rewards.openRewardPanel);
         BuildRewardPanel(hud, rewards);
         BuildClaimPanel(hud, rewards);
@@ -36,21 +35,21 @@ public static class RewardsBuilder
         dailyMissions missions = new Node("dailyMissions", managers).AddComponent<dailyMissions>();
         missions.completeButton = RewardSprites.ClaimReady;
         missions.PreButton = RewardSprites.ClaimWaiting;
-        missions.missionButton = hud.DailyMissionsButton;
-        Badge(hud.DailyMissionsButton, "0/" + MissionRows.ToString(CultureInfo.InvariantCulture));
+        missions.badge = Badge(hud.DailyMissionsButton, "0/" + MissionRows.ToString(CultureInfo.InvariantCulture));
         hud.DailyMissionsButton.GetComponent<Button>()!.OnClick.AddListener(missions.OpenMissionPanel);
         BuildMissionPanel(hud, missions);
     }
 
-    /// A small pill left of a side button: child 0 a bar (its child 0 the fill), child 1 a text.
-    private static void Badge(Node button, string text)
+    /// A small pill left of a side button: a bar and a text.
+    private static ProgressBadge Badge(Node button, string text)
     {
         Node badge = UiKit.Rect(button, "Badge", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(112f, 30f));
         UiKit.Image(badge, Palette.Panel, UiSprites.Pill, raycast: false);
         Node bar = UiKit.Rect(badge, "Bar", UiKit.BottomCentre, new Vector2(0f, 3f), new Vector2(92f, 5f));
         UiKit.Image(bar, Palette.ButtonPressed, raycast: false);
-        Bar(bar, Palette.Highlight);
-        UiKit.TextOn(UiKit.Rect(badge, "Text", UiKit.Centre, new Vector2(0f, 3f), new Vector2(104f, 24f)), text, UiKit.Small, Palette.Text, bold: true);
+        Image fill = Bar(bar, Palette.Highlight);
+        return new ProgressBadge(fill,
+            UiKit.TextOn(UiKit.Rect(badge, "Text", UiKit.Centre, new Vector2(0f, 3f), new Vector2(104f, 24f)), text, UiKit.Small, Palette.Text, bold: true));
     }
 
     private static Image Bar(Node track, Color colour)
@@ -71,11 +70,11 @@ public static class RewardsBuilder
         // clear of the instruction banner along the bottom edge
         box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 50f);
         UiKit.CloseButton(box, rewards.closeRewardPanel);
-        UiKit.TextOn(UiKit.Rect(box, "Level", UiKit.TopLeft, new Vector2(24f, -64f), new Vector2(200f, 40f)), "Level 1",
+        rewards.levelText = UiKit.TextOn(UiKit.Rect(box, "Level", UiKit.TopLeft, new Vector2(24f, -64f), new Vector2(200f, 40f)), "Level 1",
             UiKit.Title, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
         Node bar = UiKit.Rect(box, "Progress", UiKit.TopLeft, new Vector2(230f, -80f), new Vector2(500f, 14f));
         UiKit.Image(bar, Palette.ButtonPressed, UiSprites.Pill, raycast: false);
-        Bar(bar, Palette.Highlight);
+        rewards.levelFill = Bar(bar, Palette.Highlight);
 
         Node list = UiKit.Rect(box, "rewardList", UiKit.TopCentre, new Vector2(0f, -112f), new Vector2(712f, 356f));
         UiKit.Image(list, Color.Clear);
@@ -126,7 +125,7 @@ public static class RewardsBuilder
         Node box = panel.GetChild(0);
         UiKit.Label(UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -64f), new Vector2(400f, 40f)), "Text",
             "A new part is in your inventory.", UiKit.Body, Palette.TextSecondary);
-        UiKit.Image(UiKit.Rect(box, "Picture", UiKit.Centre, new Vector2(0f, -10f), new Vector2(140f, 140f)), Color.White, null, raycast: false);
+        rewards.claimedPicture = UiKit.Image(UiKit.Rect(box, "Picture", UiKit.Centre, new Vector2(0f, -10f), new Vector2(140f, 140f)), Color.White, null, raycast: false);
         UiKit.Button(box, "Ok", UiKit.BottomCentre, new Vector2(0f, 22f), new Vector2(180f, 52f), "OK", rewards.closeClaimPanel, Palette.Accent);
     }
 

@@ -128,12 +128,13 @@ public static class ShopPanelBuilder
         nameText.RaycastTarget = false;
 
         Node description = UiKit.Rect(details, "Description", BoxTopLeft, new Vector2(300f, -84f), new Vector2(540f, 260f));
-        UiKit.Label(description, "Text", "", UiKit.Body, Palette.TextSecondary, TextAnchor.UpperLeft);
+        Text descriptionText = UiKit.Label(description, "Text", "", UiKit.Body, Palette.TextSecondary, TextAnchor.UpperLeft);
 
         Node priceBox = UiKit.Rect(details, "Price", BoxTopLeft, new Vector2(24f, -24f), new Vector2(252f, 424f));
         UiKit.Image(priceBox, Palette.ButtonPressed, UiSprites.Rounded, raycast: false);
         Node icon = UiKit.Rect(priceBox, "Icon", UiKit.TopCentre, new Vector2(0f, -16f), new Vector2(220f, 220f));
-        UiKit.Image(icon, Color.White, raycast: false).PreserveAspect = true;
+        Image iconImage = UiKit.Image(icon, Color.White, raycast: false);
+        iconImage.PreserveAspect = true;
         Node price = UiKit.Rect(priceBox, "Amount", UiKit.BottomCentre, new Vector2(0f, 96f), new Vector2(220f, 64f));
         Text priceText = price.AddComponent<Text>();
         priceText.FontSize = UiKit.BigNumber;
@@ -147,8 +148,9 @@ public static class ShopPanelBuilder
             "Text", "in stock", UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleLeft);
         marker.SetActive(false);
 
-        UiKit.Button(details, "Action", UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(220f, 60f), "BUY",
+        Button action = UiKit.Button(details, "Action", UiKit.BottomRight, new Vector2(-28f, 28f), new Vector2(220f, 60f), "BUY",
             () => shop.BuyComponent(shop.shop), Palette.Accent);
+        shop.buyDetails = new ShopBuyDetails(nameText, descriptionText, iconImage, priceText, marker, action, UiKit.LabelOf(action));
         panel.SetActive(false);
         return panel;
     }

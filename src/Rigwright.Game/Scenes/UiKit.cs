@@ -17,6 +17,8 @@ public static class UiKit
     public const float Title = 32f;
     public const float BigNumber = 44f;
 
+    private const string ButtonLabelName = "Label";
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
@@ -97,9 +99,14 @@ public static class UiKit
         button.OnClick.AddListener(onClick);
         node.AddComponent<sizeManager>();
         if (label.Length > 0)
-            Label(node, "Label", label, ButtonText, Palette.Text, bold: true);
+            Label(node, ButtonLabelName, label, ButtonText, Palette.Text, bold: true);
         return button;
     }
+
+    /// The label of a button made by <see cref="Button"/> with a label.
+    public static Text LabelOf(Button button) =>
+        button.Node.FindChild(ButtonLabelName)?.GetComponent<Text>()
+        ?? throw new InvalidOperationException($"'{button.Node.Path}' has no label");
 
     /// A round button showing an icon.
     public static Button IconButton(Node parent, string name, Vector2 anchor, Vector2 position, float diameter,

@@ -64,7 +64,7 @@ public sealed class OurAds : Behaviour
 
     public void Animation()
     {
-        Tweener tweens = Scene!.GetSystem<Tweener>();
+        Tweener tweens = LiveScene.GetSystem<Tweener>();
         ad.LocalScale = Vector3.Zero;
         tweens.Scale(ad, Vector3.One, 0.5f).SetEase(Ease.Spring);
         tweens.RotateAround(ad, Vector3.UnitZ, -8f, 1f).SetEase(Ease.Linear).SetLoop(LoopKind.PingPong);

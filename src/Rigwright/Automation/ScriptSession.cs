@@ -5,6 +5,7 @@ using Rigwright.Engine;
 using Rigwright.Engine.Automation;
 using Rigwright.Game.Content.Scripts;
 using Rigwright.Input;
+using Rigwright.Platform;
 
 namespace Rigwright.Automation;
 
@@ -95,14 +96,14 @@ internal sealed class ScriptSession
     /// from the top left), and Escape always held, so an advert card closes as soon as it may, the
     /// way a player skips it. Scripts are the same on the headless game, which shows no cards, so
     /// they cannot close them themselves. Null when no script plays.
-    public (Vector2 MouseTopLeft, bool Clicked, bool Escape)? AdInput()
+    public AdCardInput? AdInput()
     {
         if (_runner == null)
             return null;
         var input = _runtime.Input;
         float scale = Math.Max(1, Raylib.GetRenderWidth()) / (float)Math.Max(1, Raylib.GetScreenWidth());
         var topLeft = new Vector2(input.PointerPosition.X, input.ScreenHeight - input.PointerPosition.Y) / scale;
-        return (topLeft, input.PointerPressed, true);
+        return new AdCardInput { Pointer = topLeft, Clicked = input.PointerPressed, Escape = true };
     }
 
     private ScriptRunner NewRunner(Script script)

@@ -1,11 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Raylib_cs;
 using Rigwright.Audio;
 using Rigwright.Automation;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
-using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
 using Rigwright.Game;
@@ -17,13 +15,11 @@ using Rigwright.TestScene;
 
 namespace Rigwright.Hosting;
 
-/// The window and its frame loop: input in, one engine frame, drawing, then the buffer swap. Ends on
-/// the window's close button, SIGTERM/SIGINT or --frames, always through the same path that flushes
-/// the save and closes the device.
+/// The window and its frame loop: the frame's input, then one engine frame that draws and shows
+/// itself before the save is written. Ends on the window's close button, SIGTERM/SIGINT or --frames,
+/// always through the same path that flushes the save and closes the device.
 internal sealed class DesktopHost : IDisposable
 {
-    private static readonly Vector2 OffScreen = new(-100000f, -100000f);
-
     private readonly HostOptions _options;
     private readonly GameRuntime _runtime;
     private readonly FontSet _fonts;
@@ -34,14 +30,17 @@ internal sealed class DesktopHost : IDisposable
     private readonly SurfaceRenderer _surfaces;
     private readonly SceneRenderer _sceneRenderer;
     private readonly UiRenderer _ui;
+    private readonly FrameRenderer _frame;
+    private readonly FrameInput _frameInput;
     private readonly ShutdownSignals _signals = new();
-    private readonly InputPump _input = new();
+    private readonly RaylibWindowInput _windowInput = new();
     private readonly SqlitePreferenceStore _save;
     private readonly DesktopServices _services;
     private readonly ScriptSession? _script;
     private readonly WindowMode _window;
     private readonly RepeatRounds? _rounds;
-    private long _frame;
+    private readonly FrameStep _steps = new();
+    private long _frameCount;
     private bool _foreground = true;
     private bool _everFocused;
     private bool _sceneChanged;
@@ -55,6 +54,8 @@ internal sealed class DesktopHost : IDisposable
         int seed = options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next());
         _runtime = new GameRuntime(seed) { Prefs = save, DataDirectory = dataDir };
         _runtime.Log = static line => Console.Out.WriteLine(line);
+        if (save.KeptAsidePath is { } aside)
+            _runtime.Notify($"Your save could not be read; it was kept as {aside}; a new game has started.");
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
         _services = new DesktopServices(_runtime, dataDir, _fonts, _audio.IsReady);
@@ -74,6 +75,8 @@ internal sealed class DesktopHost : IDisposable
         _runtime.Scenes.LoadNow(0);
         _runtime.Scenes.SceneLoaded += _ => _sceneChanged = true;
         _script = ScriptSession.Create(options, _runtime);
+        _frame = new FrameRenderer(_runtime, _sceneRenderer, _ui, _services.Ads, _services.Capture);
+        _frameInput = new FrameInput(_runtime.Input, new InputPump(_windowInput), _services.Ads, _script);
         if (options.Repeat)
             _rounds = new RepeatRounds(_runtime, seed);
     }
@@ -119,6 +122,7 @@ internal sealed class DesktopHost : IDisposable
         _meshes.Dispose();
         _fonts.Dispose();
         _signals.Dispose();
+        _windowInput.Dispose();
     }
 
     private int Loop()
@@ -139,56 +143,46 @@ internal sealed class DesktopHost : IDisposable
                 ReleaseUnused();
             }
             bool last = _signals.Requested || Raylib.WindowShouldClose()
-                || (_options.Frames is int limit && _frame + 1 >= limit) || _script?.Finished == true
+                || (_options.Frames is int limit && _frameCount + 1 >= limit) || _script?.Finished == true
                 || _runtime.QuitRequested;
 
             _window.Update();
 
             float dt = FrameStep.Seconds(_rounds != null || _script is { DrivesInput: true }, Raylib.GetFrameTime());
+            if (_script is { DrivesInput: true } && _rounds == null && !_services.Ads.IsModal)
+                CatchUp(_steps.Steps(Raylib.GetFrameTime()) - 1);
             TrackAppState();
-            (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
-            if (_script is { DrivesInput: true })
-                _script.BeforeFrame();
-            else if (_services.Ads.TakesInput(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape), padAHeld || padBHeld))
-                Withhold(_runtime.Input);
-            else
-                _input.Pump(_runtime.Input);
-            // a script's pointer and keys for this frame reach an open ad card too, so a script can close it
-            (Vector2 mouse, bool clicked, bool escape) = _script?.AdInput()
-                ?? (Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsKeyPressed(KeyboardKey.Escape) || padB);
-            _services.Ads.Update(dt, mouse, clicked, escape, _script == null && padA, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (_services.Ads.IsModal)
-                _runtime.Input.ReleaseAll();
+            _frameInput.Read(dt);
             _services.Audio?.Update();
-            bool drawn = false;
-            _runtime.Frame(dt, scene =>
-            {
-                Draw(scene);
-                drawn = true;
-            });
-            if (!drawn)
-                Draw(null);
-            _services.Capture.CompleteFrame();
 
-            if (last && _options.Screenshot != null && ScreenCapture.WritePng(_options.Screenshot) is { } error)
+            // The frame is drawn and shown inside the game's frame, before its save is written.
+            _frame.Screenshot = last ? _options.Screenshot : null;
+            long presented = _frame.Presented;
+            _runtime.Frame(dt, _frame);
+            if (_frame.Presented == presented)
+            {
+                _frame.DrawEmpty();
+                _frame.Present();
+            }
+            if (_frame.Screenshot != null && _frame.ScreenshotError is { } error)
             {
                 Console.Error.WriteLine($"rigwright: {error}");
                 code = Program.ExitFailed;
             }
-            Raylib.EndDrawing();
-            _frame++;
+            _frameCount++;
             if (last)
                 return _script?.Finish(code) ?? code;
         }
     }
 
-    // The game's held keys and button are let go, the button far off the screen so that a press begun
-    // before the card clicks nothing; nothing new reaches the game while the card has the input.
-    private static void Withhold(InputState input)
+    // A script behind the clock plays the steps it missed before the frame that is drawn, undrawn.
+    private void CatchUp(int steps)
     {
-        input.BeginFrame();
-        input.SetPointer(OffScreen, input.PointerHeld);
-        input.ReleaseAll();
+        for (int i = 0; i < steps && !_script!.Finished && !_runtime.QuitRequested; i++)
+        {
+            _script.BeforeFrame();
+            _runtime.Frame(FrameStep.FixedSeconds);
+        }
     }
 
     // After a scene load (a frame later, when nothing on the stack holds the old scene any more) the
@@ -204,20 +198,6 @@ internal sealed class DesktopHost : IDisposable
         _ui.Sweep();
         _sceneRenderer.Sweep();
         _services.Sweep();
-    }
-
-    private void Draw(Engine.Scenes.Scene? scene)
-    {
-        Raylib.BeginDrawing();
-        int w = Raylib.GetRenderWidth();
-        int h = Raylib.GetRenderHeight();
-        bool drawn = scene != null && _sceneRenderer.Render(scene, (float)_runtime.Clock.Time, w, h);
-        if (!drawn)
-            Raylib.ClearBackground(new Color(30, 36, 48, 255));
-        if (scene != null)
-            _ui.DrawScreenCanvases(scene, h);
-        PadCursorDrawing.Draw(_runtime.Input.GamepadCursor, h);
-        _services.Ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     // Minimising the window or leaving it sends the game to the background, as a phone does. A window

@@ -63,23 +63,23 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     /// Once per frame, before the game's input: true while the player's pointer, keys and pad belong to
     /// a card, that is while one is up and, once it closed, until the button, Escape and the pad's A and
     /// B are all let go, so the press that closed it reaches nothing under it.
-    public bool TakesInput(bool pointerHeld, bool escapeHeld, bool padHeld)
+    public bool TakesInput(in AdCardInput input)
     {
-        if (_card == null && !pointerHeld && !escapeHeld && !padHeld)
+        if (_card == null && !input.Held)
             _closedWhileHeld = false;
         return _card != null || _closedWhileHeld;
     }
 
     /// Once per frame, before the game's frame: handles the card's button, clicked or pressed with the
-    /// pad's A (<paramref name="confirm"/>), and Escape or the pad's B.
-    public void Update(float seconds, Vector2 mouseTopLeft, bool clicked, bool escape, bool confirm, int width, int height)
+    /// pad's A, and Escape or the pad's B.
+    public void Update(float seconds, in AdCardInput input, int width, int height)
     {
         if (_card is not { } card)
             return;
         card.Elapsed += seconds;
         (Rectangle button, _) = Layout(width, height);
         bool canClose = card.Rewarded || card.Elapsed >= SkipAfterSeconds;
-        if (!canClose || !((clicked && Contains(button, mouseTopLeft)) || confirm || escape))
+        if (!canClose || !((input.Clicked && Contains(button, input.Pointer)) || input.Confirm || input.Escape))
             return;
         _card = null;
         _closedWhileHeld = true;

@@ -1,4 +1,6 @@
+using System.Collections;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Timing;
 
 namespace Rigwright.Engine.Tests.Scenes;
 
@@ -23,6 +25,24 @@ public class LifecycleTests
         protected internal override void FixedUpdate() => Log.Add(Id + ".FixedUpdate");
         protected internal override void LateUpdate() => Log.Add(Id + ".LateUpdate");
         protected override void OnDestroy() => Log.Add(Id + ".OnDestroy");
+    }
+
+    private sealed class Writer : Behaviour
+    {
+        public List<string> Log { get; } = new();
+
+        protected override void Start() => StartSequence(AtEndOfFrame());
+
+        protected internal override void Update() => Runtime.Prefs.SetInt("frames", Runtime.Prefs.GetInt("frames") + 1);
+
+        private IEnumerator AtEndOfFrame()
+        {
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                Log.Add("end of frame");
+            }
+        }
     }
 
     private static (GameRuntime Runtime, Scene Scene) NewScene()
@@ -50,14 +70,14 @@ public class LifecycleTests
 
         log.Clear();
         runtime.Clock.FixedDeltaTime = 0.02f;
-        runtime.Frame(0.02f, _ => log.Add("render"));
+        runtime.Frame(0.02f, new LogRenderer(log));
         Assert.Equal(new[]
         {
             "a.Start", "b.Start",
             "a.FixedUpdate", "b.FixedUpdate",
             "a.Update", "b.Update",
             "a.LateUpdate", "b.LateUpdate",
-            "render",
+            "render", "present",
         }, log);
     }
 
@@ -184,5 +204,33 @@ public class LifecycleTests
         Assert.Equal(4f, n.Position.Z, 4);
         // a forward of a (yawed 90 degrees) is +x
         Assert.Equal(1f, a.Forward.X, 4);
+    }
+
+    [Fact]
+    public void The_host_draws_after_the_updates_and_presents_after_the_end_of_frame_sequences_before_the_save_is_written()
+    {
+        var (runtime, scene) = NewScene();
+        Writer writer = scene.CreateNode("writer").AddComponent<Writer>();
+        scene.Awaken();
+        bool pendingAtPresent = false;
+
+        scene.Tick(new LogRenderer(writer.Log, () => pendingAtPresent = runtime.Prefs.IsDirty));
+
+        Assert.Equal(["render", "end of frame", "present"], writer.Log);
+        Assert.True(pendingAtPresent, "the save was written before the frame was shown");
+        Assert.False(runtime.Prefs.IsDirty);
+    }
+
+    [Fact]
+    public void Require_and_LiveScene_name_what_is_missing()
+    {
+        var (_, scene) = NewScene();
+        Node node = scene.CreateNode("box");
+        var child = new Node("lid", node);
+        var loose = new Node("loose").AddComponent(new Probe());
+
+        Assert.Same(scene, child.AddComponent(new Probe()).LiveScene);
+        Assert.Equal("'box/lid' has no Writer.", Assert.Throws<InvalidOperationException>(() => child.Require<Writer>()).Message);
+        Assert.Equal("Probe on 'loose' is not in a scene.", Assert.Throws<InvalidOperationException>(() => loose.LiveScene).Message);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.Tests.Scenes;
 using Rigwright.Engine.Timing;
 
 namespace Rigwright.Engine.Tests.Timing;
@@ -93,8 +94,8 @@ public class SequenceTests
         }
         host.StartSequence(Eof());
         host.StartSequence(Forever());
-        runtime.Frame(0.02f, _ => log.Add("render"));
-        Assert.Equal(new[] { "tick", "tick", "render", "eof" }, log);
+        runtime.Frame(0.02f, new LogRenderer(log));
+        Assert.Equal(new[] { "tick", "tick", "render", "eof", "present" }, log);
 
         host.StopAllSequences();
         log.Clear();

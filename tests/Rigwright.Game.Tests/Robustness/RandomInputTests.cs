@@ -1,3 +1,4 @@
+using Rigwright.Engine.Rendering;
 using Rigwright.Game.Content.Scripts;
 
 namespace Rigwright.Game.Tests.Robustness;
@@ -52,7 +53,7 @@ public class RandomInputTests
         // the game's own dice follow the chapter from here, not the demo's seed
         game.Runtime.Random.Reseed(chapterSeed);
         stage = "random input,";
-        player = new RandomPlayer(game, random, _ => checks.BeforeFrameSave(), reached);
+        player = new RandomPlayer(game, random, new FrameCallbacks(_ => checks.BeforeFrameSave()), reached);
         Play(game, player, frames, Fault, faults);
         if (faults.Count > 0)
             return faults;
@@ -64,7 +65,7 @@ public class RandomInputTests
         again.Runtime.Log = line => Fault("log: " + line);
         if (!Survives(() => again.RunUntilWorkshop(), Fault))
             return faults;
-        player = new RandomPlayer(again, random, _ => checks.BeforeFrameSave(), reached);
+        player = new RandomPlayer(again, random, new FrameCallbacks(_ => checks.BeforeFrameSave()), reached);
         Play(again, player, frames / 4, Fault, faults);
         return faults;
     }

@@ -16,7 +16,7 @@ namespace Rigwright.Game.Tests.Robustness;
 /// clock, hitches, and waits. Every choice comes from one
 /// seeded source, so a seed plays the same input every time. When given a set, it notes there what it
 /// reached: the targets it aimed at, the workshop's states and the instructions shown.
-internal sealed class RandomPlayer(GameHost game, Random random, Action<Scene>? render = null, ISet<string>? reached = null)
+internal sealed class RandomPlayer(GameHost game, Random random, IFrameRenderer? render = null, ISet<string>? reached = null)
 {
     private static readonly Key[] Keys =
     [

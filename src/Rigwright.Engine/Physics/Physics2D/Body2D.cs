@@ -49,7 +49,7 @@ public sealed partial class Body2D : Component
     /// <inheritdoc/>
     protected internal override void OnBecameLive()
     {
-        _world = Scene!.GetSystem<Physics2DWorld>();
+        _world = LiveScene.GetSystem<Physics2DWorld>();
         _world.Add(this);
     }
 

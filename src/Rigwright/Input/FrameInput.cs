@@ -1,0 +1,46 @@
+using Raylib_cs;
+using Rigwright.Automation;
+using Rigwright.Engine.Input;
+using Rigwright.Platform;
+
+namespace Rigwright.Input;
+
+/// Chooses where a frame's input comes from: a playing script writes the game's input; else an
+/// advert card that is up (or the press that closed it, until let go) keeps the window's input from
+/// the game; else the window's mouse, keyboard and pad are pumped in. The card then gets its own
+/// input, the script's pointer when a script plays, and while it is up the game holds nothing.
+internal sealed class FrameInput(InputState input, InputPump pump, HouseAds ads, ScriptSession? script)
+{
+    private static readonly System.Numerics.Vector2 OffScreen = new(-100000f, -100000f);
+
+    public void Read(float seconds)
+    {
+        (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
+        var window = new AdCardInput
+        {
+            Pointer = Raylib.GetMousePosition(),
+            Clicked = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Escape = Raylib.IsKeyPressed(KeyboardKey.Escape) || padB,
+            Confirm = script == null && padA,
+            Held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Escape) || padAHeld || padBHeld,
+        };
+        if (script is { DrivesInput: true })
+            script.BeforeFrame();
+        else if (ads.TakesInput(window))
+            Withhold(input);
+        else
+            pump.Pump(input);
+        ads.Update(seconds, script?.AdInput() ?? window, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (ads.IsModal)
+            input.ReleaseAll();
+    }
+
+    // The game's held keys and button are let go, the button far off the screen so that a press begun
+    // before the card clicks nothing; nothing new reaches the game while the card has the input.
+    private static void Withhold(InputState input)
+    {
+        input.BeginFrame();
+        input.SetPointer(OffScreen, input.PointerHeld);
+        input.ReleaseAll();
+    }
+}
