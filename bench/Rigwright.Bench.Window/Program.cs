@@ -28,14 +28,14 @@ internal static class Program
             "render" => Render(),
             "startup" => Startup(),
             "glow" => GlowBench.Run(),
-            "workshop" or "workshop-alloc" or "workshop-shots" => WorkshopBench.Run(mode, args),
+            "workshop" or "workshop-alloc" or "workshop-shots" or "workshop-phases" or "workshop-memory" => WorkshopBench.Run(mode, args),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Rigwright.Bench.Window render|startup|glow|workshop [W H]|workshop-alloc|workshop-shots [W H] DIR");
+        Console.Error.WriteLine("usage: Rigwright.Bench.Window render|startup|glow|workshop [W H]|workshop-alloc|workshop-phases [W H]|workshop-memory [W H]|workshop-shots [W H] DIR");
         return 2;
     }
 
@@ -64,6 +64,7 @@ internal static class Program
         using var ui = new UiRenderer(sprites, fonts);
         scenes.DrawWorldCanvases = ui.RenderWorldCanvases;
         scenes.ShowWorldCanvases = ui.ShowWorldCanvases;
+        scenes.ScreenCovered = ui.CoversScreen;
         TestSceneBuilder.Register(runtime);
         Scene scene = runtime.Scenes.LoadNow(0);
         Camera camera = Camera.GetMain(scene)!;

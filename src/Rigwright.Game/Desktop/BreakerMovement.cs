@@ -8,7 +8,8 @@ using Rigwright.Engine.UI;
 namespace Rigwright.Game.Desktop;
 
 /// The breaker mini-game, on the paddle: the paddle follows the player's drag, a tap launches the
-/// ball at a fresh brick pattern, and the game ends when the ball drops out or no brick is left.
+/// ball at a fresh brick pattern, and the game ends when the ball drops out or no brick is left. From the
+/// keyboard Left/Right (A/D) steer the paddle and Space, Up or W launch.
 public sealed partial class BreakerMovement : Behaviour
 {
     public const string BrickTag = "BRICK";
@@ -17,6 +18,11 @@ public sealed partial class BreakerMovement : Behaviour
     public const float LostBelowY = -360f;
     public const float Smoothing = 10f;
     public const float LaunchDivisor = 25f;
+    public const float KeyPaddleSpeed = 900f;
+
+    /// The launch is tuned on a 1080-pixel-high screen; the play field keeps its size on every
+    /// screen, so the force does too (the spec's rule grew it with the window's pixel count).
+    public const float LaunchHeight = 1080f;
 
     public TouchDragField touchField = null!;
     public float xAxis;
@@ -30,22 +36,31 @@ public sealed partial class BreakerMovement : Behaviour
     public RectTransform rect = null!;
     public Vector2 initPos;
     public bool start;
-    public float pixelCount;
 
     // the drag and the press since the last physics step: frames without a step would lose them
     private float _dragSinceStep;
     private bool _pressSinceStep;
+    private bool _patternShown;
 
-    /// The upward force of the launch for the current screen: pixels × (height / width) / 25.
-    public float LaunchForce => pixelCount * (Input.ScreenHeight / (float)Input.ScreenWidth / LaunchDivisor);
+    /// The upward force of the launch, in the play field's units: the same on every screen.
+    public static float LaunchForce => LaunchHeight * LaunchHeight / LaunchDivisor;
 
-    protected override void OnEnable() => TapToPlay.SetActive(true);
+    /// Screen pixels per play-field unit: the field is scaled to fit the window.
+    public float PixelsPerUnit => Node.Parent?.GetComponent<RectTransform>() is { Canvas: { } canvas } play
+        ? play.CanvasScale.X * canvas.ScaleFactor : 1f;
+
+    protected override void OnEnable()
+    {
+        TapToPlay.SetActive(true);
+        // the field shows its bricks under the prompt, before the first launch
+        if (!_patternShown)
+            DiamondOne(Runtime.Random.Range(0, 3));
+    }
 
     protected override void OnDisable() => DestroyBricks();
 
     protected override void Start()
     {
-        pixelCount = Input.ScreenHeight * Input.ScreenWidth;
         breaker = Node.GetComponent<Image>()!;
         initPos = new Vector2(ball.LocalPosition.X, ball.LocalPosition.Y);
     }
@@ -53,9 +68,13 @@ public sealed partial class BreakerMovement : Behaviour
     protected override void Update()
     {
         if (touchField.IsPressed && touchField.Node.ActiveInHierarchy)
-            _dragSinceStep += touchField.Delta.X;
-        _pressSinceStep |= Input.PointerPressed;
+            _dragSinceStep += touchField.Delta.X / PixelsPerUnit;
+        _pressSinceStep |= (Input.PointerPressed && !MiniGameInput.PointerOnButton(Scene!)) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W);
     }
+
+    // Left/Right (or A/D) steer the paddle from the keyboard: -1, 0 or 1.
+    private int KeySteer() =>
+        (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
 
     protected override void FixedUpdate()
     {
@@ -63,9 +82,10 @@ public sealed partial class BreakerMovement : Behaviour
         bool pressed = _pressSinceStep;
         _dragSinceStep = 0f;
         _pressSinceStep = false;
-        if (touchField.IsPressed && touchField.Node.ActiveInHierarchy)
+        int steer = start ? KeySteer() : 0;
+        if ((touchField.IsPressed && touchField.Node.ActiveInHierarchy) || steer != 0)
         {
-            xAxis = Math.Clamp(xAxis - drag, -PaddleLimit, PaddleLimit);
+            xAxis = Math.Clamp(xAxis - drag - steer * KeyPaddleSpeed * DeltaTime, -PaddleLimit, PaddleLimit);
             float t = Math.Clamp(DeltaTime * Smoothing, 0f, 1f);
             Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, new Vector3(-xAxis, 0f, 0f), t);
         }
@@ -89,10 +109,12 @@ public sealed partial class BreakerMovement : Behaviour
         xAxis = 0f;
         ball.GetComponent<Body2D>()!.AddForce(new Vector2(0f, LaunchForce));
         touchField.Node.SetActive(true);
-        DiamondOne(Runtime.Random.Range(0, 3));
+        if (!_patternShown)
+            DiamondOne(Runtime.Random.Range(0, 3));
+        _patternShown = false;
     }
 
-    /// Ends the game: the ball back at its start at rest, the prompt shown, the bricks gone.
+    /// Ends the game: the ball back at its start at rest, the prompt shown over the next game's bricks.
     public void gameOver()
     {
         xAxis = 0f;
@@ -105,10 +127,12 @@ public sealed partial class BreakerMovement : Behaviour
         flappy_movement.paused = true;
         start = false;
         DestroyBricks();
+        DiamondOne(Runtime.Random.Range(0, 3));
     }
 
     private void DestroyBricks()
     {
+        _patternShown = false;
         for (int i = 0; i < brickParent.ChildCount; i++)
             brickParent.GetChild(i).Destroy();
     }
