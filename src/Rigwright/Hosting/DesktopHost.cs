@@ -101,6 +101,7 @@ internal sealed class DesktopHost : IDisposable
             return Program.Fail((Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is { } display
                 ? $"cannot open a window on display '{display}'" : "cannot open a window");
 
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(OptionParser.MinSize, OptionParser.MinSize * 9 / 16);
