@@ -61,7 +61,7 @@ public sealed partial class MailGeneration
         Node buyButton = ConfirmButtons.GetChild(2);
         if (price > balance)
         {
-            confirmPanel.SetActive(true);
+            Animations.instance.Show(confirmPanel);
             if (NotInventoryComponentCost() > balance)
             {
                 ConfirmMessage.Value = LowBudgetNoBuy;
@@ -79,7 +79,7 @@ public sealed partial class MailGeneration
         }
         else
         {
-            confirmPanel.SetActive(true);
+            Animations.instance.Show(confirmPanel);
             ConfirmMessage.Value = MissingComponents;
             buyButton.SetActive(true);
         }

@@ -70,6 +70,18 @@ public sealed class Animations : Behaviour
 
     public bool IsPlayfield(Node panel) => playfields.Contains(panel);
 
+    /// Shows a dialog that pops up without a tween (a question over a window) on top of the open
+    /// panels, so the keys act on it and not on the window behind; hiding it drops it again. Asked
+    /// anew, it starts from its default button, not the one picked the last time.
+    public void Show(Node panel)
+    {
+        Opened(panel);
+        panel.SetActive(true);
+        EventSystem events = Scene!.GetSystem<EventSystem>();
+        if (events.CurrentSelected is { } picked && picked.IsDescendantOf(panel))
+            events.SetSelected(null);
+    }
+
     public void OpenPnl(Node Pnl)
     {
         Opened(Pnl);

@@ -7,16 +7,17 @@ namespace Rigwright.Game.Frontend;
 
 /// Keyboard and gamepad over the pop-up panels. The topmost open panel that can be dismissed (it has
 /// a Close, Back, Cancel, No, Exit, Resume or Later button, or only an OK) is "the" panel: Escape or B
-/// presses its dismiss button (else its OK), Enter or A presses the selected button in it (else its Ok, Yes, Accept... button), Tab,
+/// presses its dismiss button (else its OK), Enter or A presses the selected button in it (else its No, else its Ok, Yes, Accept... button), Tab,
 /// the arrows and the D-pad move the selection among its buttons. With no such panel open, Enter or
-/// A presses Tap to Play while it shows, and Escape, B or Start at the shop floor opens the pause
-/// panel (Start closes it again). Every frame it tells the pad's cursor whether it is wanted: always,
+/// A presses Tap to Play while it shows, and Escape, B or Start opens the pause panel whenever no
+/// panel shows but the gameplay layer, job or not (Start closes it again). Every frame it tells the pad's cursor whether it is wanted: always,
 /// except while the player walks the shop floor with no panel open.
 public sealed class PanelKeys : Behaviour
 {
     private static readonly string[] DismissNames = ["Close", "Back", "Cancel", "No", "Exit", "Resume", "Later"];
     // A pop-up with nothing but its acknowledgement ("Reward Claimed!", OK) is still the top: Escape presses it.
     private static readonly string[] AckNames = ["Ok", "OK", "Continue"];
+    private static readonly string[] SafeNames = ["No"];
     private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume", "Rate"];
 
     public Node pausePanel = null!;
@@ -45,8 +46,15 @@ public sealed class PanelKeys : Behaviour
     {
         get
         {
-            if (!gameManager.controller.ActiveInHierarchy)
-                return false;
+            return gameManager.controller.ActiveInHierarchy && OnlyGameplayOpen;
+        }
+    }
+
+    // No panel shows but the gameplay layer: the shop floor or the table, with or without a job.
+    private bool OnlyGameplayOpen
+    {
+        get
+        {
             IReadOnlyList<Node> open = Animations.instance.OpenPanels;
             for (int i = 0; i < open.Count; i++)
                 if (open[i] != gameManager.Gameplay)
@@ -96,7 +104,7 @@ public sealed class PanelKeys : Behaviour
                 Press(TapToPlay.GetComponent<Button>());
             else if (back && gameManager.ExitUserPC.ActiveInHierarchy)
                 Press(gameManager.ExitUserPC.GetComponent<Button>());
-            else if (back && gameManager.gameState == GameManager.GameState.start && !TapToPlay.ActiveInHierarchy)
+            else if (back && !TapToPlay.ActiveInHierarchy && BareDesktop == null && OnlyGameplayOpen)
                 Animations.instance.OpenPanel(pausePanel);
             return;
         }
@@ -115,7 +123,8 @@ public sealed class PanelKeys : Behaviour
 
     private Node? BareDesktop => gameManager.Desktop.ActiveInHierarchy ? gameManager.Desktop : null;
 
-    private Button? Target(Node top) => SelectedIn(top) ?? FindButton(top, ConfirmNames);
+    // A Yes/No question destroys something on Yes (the job, the install): Enter alone must not.
+    private Button? Target(Node top) => SelectedIn(top) ?? FindButton(top, SafeNames) ?? FindButton(top, ConfirmNames);
 
     public void resume() => Animations.instance.ClosePanel(pausePanel);
 

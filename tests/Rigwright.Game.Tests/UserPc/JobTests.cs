@@ -1,3 +1,4 @@
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.Platform;
 using Rigwright.Game.Economy;
@@ -75,6 +76,60 @@ public class JobTests
         desk.Game.Click(DesktopFixture.Confirm + "/Buttons/Cancel");
         Assert.False(desk.Shown(DesktopFixture.Confirm));
         Assert.True(desk.Shown(DesktopFixture.View));
+    }
+
+    [Fact]
+    public void The_keys_act_on_the_low_budget_question_not_on_the_mail_behind_it()
+    {
+        DesktopFixture desk = MailOpen(500, [100, 300, 400], [true, false, false]);
+        desk.Game.Click(DesktopFixture.View + "/Accept");
+        PanelKeys keys = desk.Game.Find("Managers/PanelKeys").GetComponent<PanelKeys>()!;
+        string buttons = DesktopFixture.Confirm + "/Buttons/";
+
+        Assert.Same(desk.Game.Find(buttons + "Continue"), keys.Target()?.Node);
+        Tap(desk.Game, Key.Tab);
+        Assert.Same(desk.Game.Find(buttons + "Cancel"), keys.Target()?.Node);
+        Tap(desk.Game, Key.Escape);
+        Assert.False(desk.Shown(DesktopFixture.Confirm));
+        Assert.True(desk.Shown(DesktopFixture.View), "Escape closed the question only");
+
+        desk.Game.Click(DesktopFixture.View + "/Accept");
+        Assert.Same(desk.Game.Find(buttons + "Continue"), keys.Target()?.Node);
+        Tap(desk.Game, Key.Tab);
+        Tap(desk.Game, Key.Tab);
+        Tap(desk.Game, Key.Enter);
+        AssertJobStarted(desk);
+    }
+
+    [Fact]
+    public void During_a_job_Escape_pauses_and_the_abort_question_starts_on_No()
+    {
+        DesktopFixture desk = MailOpen(1000, [100, 200, 300], [true, true, true]);
+        desk.Game.Click(DesktopFixture.View + "/Accept");
+        desk.Game.RunFor(1f);
+        PanelKeys keys = desk.Game.Find("Managers/PanelKeys").GetComponent<PanelKeys>()!;
+
+        Tap(desk.Game, Key.Escape);
+        Assert.True(keys.Paused, "Escape on the shop floor mid-job opens the pause panel");
+        Tap(desk.Game, Key.Escape);
+        desk.Game.RunFor(0.5f);
+        Assert.False(keys.Paused);
+
+        desk.Game.Click("Canvas/HUD/Gameplay/Abort");
+        desk.Game.RunFor(0.6f);
+        Assert.Equal("No", keys.Target()?.Node.Name);
+        Tap(desk.Game, Key.Enter);
+        desk.Game.RunFor(0.5f);
+        Assert.False(desk.Game.Find("Canvas/HUD/Panels/AbortPanel").ActiveSelf);
+        Assert.Equal(GameManager.GameState.MissionStart, desk.Game.GameManager.gameState);
+    }
+
+    private static void Tap(GameHost game, Key key)
+    {
+        game.KeyDown(key);
+        game.Step();
+        game.KeyUp(key);
+        game.Step();
     }
 
     [Fact]
