@@ -25,10 +25,10 @@ public static class ComponentMeshes
 
     /// <summary>
     /// Memory stick, long along x, thin along y, standing up along z: the board with its notched
-    /// gold fingers and chips; from <paramref name="spreader"/> on a heat spreader, and from
-    /// <paramref name="lit"/> on a taller one with a crown and a light strip along its top.
+    /// gold fingers and chips (<paramref name="chips"/> a side); from <paramref name="spreader"/> on a
+    /// heat spreader, and from <paramref name="lit"/> on a taller one with a crown and a light strip along its top.
     /// </summary>
-    public static Mesh Ram(string name, bool spreader, bool lit)
+    public static Mesh Ram(string name, bool spreader, bool lit, int chips = 8)
     {
         var b = new MeshBuilder();
         const float length = 0.133f, board = 0.0012f, notch = 0.012f, fingers = 0.0065f, top = 0.031f;
@@ -46,9 +46,9 @@ public static class ComponentMeshes
         if (!spreader)
         {
             b.SubMesh = RamChips;
-            for (int i = 0; i < 8; i++)
+            for (int i = 0; i < chips; i++)
             {
-                float x = -0.0525f + i * 0.015f;
+                float x = (i - (chips - 1) * 0.5f) * 0.12f / chips;
                 foreach (float side in new[] { -1f, 1f })
                     b.AddBox(new Vector3(0.011f, 0.0012f, 0.011f), new Vector3(x, side * (board * 0.5f + 0.0006f), 0.018f), 0.0003f);
             }
