@@ -243,7 +243,7 @@ public static class BoardMesh
         b.SubMesh = Plastic;
         foreach (Vector3 p in layout.Of(4))
         {
-            float wall = p.X > 0f ? CaseBuilder.Depth * 0.5f - 0.0125f : -CaseBuilder.Depth * 0.5f + 0.0125f;
+            float wall = p.X > 0f ? CaseBuilder.Depth * 0.5f - 0.0145f : -CaseBuilder.Depth * 0.5f + 0.0145f;
             for (int r = 0; r < 2; r++)
             {
                 float radius = 0.024f + r * 0.022f;
