@@ -65,7 +65,8 @@ internal static class SpriteRasterizer
         {
             if (string.IsNullOrEmpty(text.Text) || text.Size <= 0f)
                 return;
-            float pixelSize = text.Size * scale;
+            float pixelSize = fonts.Snap(text.Size * scale);
+            fonts.Require(text.Text);
             Font font = fonts.Pick(text.Bold, pixelSize);
             EngineColor colour = text.Fill?.From ?? EngineColor.White;
             Image glyphs = Raylib.ImageTextEx(font, text.Text, pixelSize, 0f, Raylib_cs.Color.White);

@@ -301,9 +301,10 @@ internal sealed class UiRenderer : IDisposable
         if (string.IsNullOrEmpty(text.Value))
             return;
         Rectangle box = space.ToScreen(text.RectTransform.CanvasRect);
-        float size = text.FontSize * space.Scale * text.RectTransform.CanvasScale.Y;
+        float size = _fonts.Snap(text.FontSize * space.Scale * text.RectTransform.CanvasScale.Y);
         if (size < 1f)
             return;
+        _fonts.Require(text.Value);
         Font font = _fonts.Pick(text.Bold, size);
         IReadOnlyList<(string Line, float Width)> lines = _layout.Lines(text, font, size, box.Width, box.Height);
         float lineHeight = size * TextLayout.LineSpacing;
