@@ -252,13 +252,16 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        (Texture2D texture, Rectangle source, float texScale) = _sprites.Get(image.Sprite);
+        bool sliced = image.Type == ImageType.Sliced && !image.Sprite.Border.IsEmpty;
+        // screen pixels per sprite unit: a sliced frame's edges are drawn at the canvas scale, a picture fills its rectangle
+        float shown = sliced ? space.Scale : space.Scale * MathF.Max(rect.Width / image.Sprite.Size.X, rect.Height / image.Sprite.Size.Y);
+        (Texture2D texture, Rectangle source, float texScale) = _sprites.Get(image.Sprite, shown);
         if (radial)
         {
             UiShapes.RadialFill(space.ToScreen(rect), image.FillAmount, image.FillOrigin, image.FillClockwise, texture, source, tint);
             return;
         }
-        if (image.Type == ImageType.Sliced && !image.Sprite.Border.IsEmpty)
+        if (sliced)
         {
             UiShapes.NineSlice(texture, source, texScale, image.Sprite.Border, space.ToScreen(rect), space.Scale, tint);
             return;
