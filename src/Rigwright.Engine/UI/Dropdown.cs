@@ -95,7 +95,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             Show();
     }
 
-    /// <summary>Opens the list below the control (above it when there is no room below).</summary>
+    /// <summary>Opens the list below the control, above it when there is no room below, and over it,
+    /// inside the canvas, when there is room on neither side.</summary>
     public void Show()
     {
         if (IsExpanded || Node.GetComponent<RectTransform>()?.Canvas is not { } canvas)
@@ -107,7 +108,11 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         list.AddComponent<Button>().OnClick.AddListener(Hide);
 
         float height = Options.Count * ItemHeight;
-        float top = own.Y - height >= 0f ? own.Y : own.Max.Y + height;
+        float room = canvas.Node.GetComponent<RectTransform>() is { } whole ? whole.CanvasRect.Height : own.Max.Y + height;
+        float top = own.Y - height >= 0f ? own.Y
+            : own.Max.Y + height <= room ? own.Max.Y + height
+            // no room on either side: over the control, inside the canvas
+            : Math.Clamp(own.Y, height, Math.Max(height, room));
         var content = new Node("Content", list);
         RectTransform contentRect = content.AddComponent<RectTransform>();
         contentRect.SetAnchors(Vector2.Zero);

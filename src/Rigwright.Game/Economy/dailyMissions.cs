@@ -52,7 +52,7 @@ public sealed class dailyMissions : Behaviour
                 Node claim = row.GetChild(3);
                 claim.Require<Image>().Sprite = PreButton;
                 claim.GetChild(0).Require<Text>().Value = "Claim";
-                claim.Require<Button>().Interactable = true;
+                claim.Require<Button>().Interactable = false;
                 StartSequence(fillAmount(Fill(row), Mail.DailyMissionCount / (count * m)));
             }
         }
@@ -71,13 +71,14 @@ public sealed class dailyMissions : Behaviour
                 fill.Node.GetChild(0).Require<Text>().Value = General(MathF.Min(done, goal)) + "/" + General(goal);
                 row.GetChild(2).Require<Text>().Value = missionReward(m);
                 Node claim = row.GetChild(3);
-                if (done / goal >= 1f)
+                bool ready = done / goal >= 1f;
+                if (ready)
                     claim.Require<Image>().Sprite = completeButton;
-                if (claimedRows.Contains((char)('0' + m - 1), StringComparison.Ordinal))
-                {
+                bool claimed = claimedRows.Contains((char)('0' + m - 1), StringComparison.Ordinal);
+                if (claimed)
                     claim.GetChild(0).Require<Text>().Value = "Claimed";
-                    claim.Require<Button>().Interactable = false;
-                }
+                // shown greyed out until the row's mails are done, and once claimed
+                claim.Require<Button>().Interactable = ready && !claimed;
             }
         }
         updateMissionButton();

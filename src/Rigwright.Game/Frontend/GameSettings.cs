@@ -27,7 +27,7 @@ public sealed class GameSettings : Behaviour
     public const string FullscreenKey = "fullscreen";
 
     /// The interface scales the player can step through.
-    public static readonly float[] UiScales = [0.8f, 0.9f, 1f, 1.1f, 1.25f, 1.4f];
+    public static readonly float[] UiScales = [0.8f, 0.9f, 1f, 1.1f, 1.2f, 1.3f, 1.4f];
 
     public const string LookSpeedKey = "lookSpeed";
     public const string InvertLookKey = "invertLook";
@@ -41,6 +41,7 @@ public sealed class GameSettings : Behaviour
     public Slider ControllerSlider = null!;
     public Sprite[] glowSprite = new Sprite[2];
     public Image glowImage = null!;
+    public Text? glowState;
     public static GameSettings instance = null!;
 
     public Slider? masterVolumeSlider;
@@ -111,7 +112,7 @@ public sealed class GameSettings : Behaviour
         ControllerSlider.Value = FP_Controller;
         if (MainCamera is { } camera)
             camera.PostProcessing = Glow != 0;
-        glowImage.Sprite = glowSprite[Glow != 0 ? 1 : 0];
+        ShowGlow();
         SoundManager.instance.changeBGMusic();
         SoundManager.instance.ApplyVolume();
         masterVolumeSlider?.SetValueWithoutNotify(MasterVolume);
@@ -160,7 +161,17 @@ public sealed class GameSettings : Behaviour
         Camera? camera = MainCamera;
         bool on = camera != null ? camera.PostProcessing = !camera.PostProcessing : Glow == 0;
         Glow = on ? 1 : 0;
-        glowImage.Sprite = glowSprite[Glow];
+        ShowGlow();
+    }
+
+    // the bulb alone hardly tells on from off: it dims, and the word beside it says
+    private void ShowGlow()
+    {
+        bool on = Glow != 0;
+        glowImage.Sprite = glowSprite[on ? 1 : 0];
+        glowImage.Color = on ? Color.White : new Color(1f, 1f, 1f, 0.35f);
+        if (glowState != null)
+            glowState.Value = on ? "On" : "Off";
     }
 
     public void MasterVolumeChanged(Slider slider)

@@ -26,6 +26,7 @@ public sealed class PanelKeys : Behaviour
     public GameManager gameManager = null!;
 
     private readonly List<Selectable> controls = new();
+    private Dropdown? expanded;
     // kept between searches: the panels are searched every frame
     private readonly Queue<Node> _search = new();
 
@@ -74,17 +75,32 @@ public sealed class PanelKeys : Behaviour
     {
         Runtime.Clock.TimeScale = Paused ? 0f : 1f;
         Input.GamepadCursor.Wanted = !FreeWalking;
+        Dropdown? list = ExpandedList();
         bool start = Input.GetKeyDown(Key.GamepadStart);
         bool back = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadB);
         bool confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA);
+        bool space = Input.GetKeyDown(Key.Space);
         bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         // Ctrl+Tab switches tabs (TabKeys), it does not move the selection.
         bool tab = Input.GetKeyDown(Key.Tab) && !ctrl;
+        bool sideways = Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadRight) || Input.GetKeyDown(Key.GamepadLeft);
         int move = tab ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
             : Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.GamepadDown) || Input.GetKeyDown(Key.GamepadRight) ? 1
             : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadUp) || Input.GetKeyDown(Key.GamepadLeft) ? -1 : 0;
-        if (!back && !confirm && !start && move == 0)
+        if (!back && !confirm && !start && !space && move == 0)
             return;
+
+        // an open dropdown list sits over its panel: the keys pick in it, Escape folds it
+        if (list?.List is { } items)
+        {
+            if (back || start)
+                Fold(list);
+            else if (confirm || space)
+                Press(Target(items));
+            else if (move != 0)
+                MoveSelection(items, move);
+            return;
+        }
 
         Node? top = TopPanel;
         if (start && !back)
@@ -110,32 +126,49 @@ public sealed class PanelKeys : Behaviour
                 Animations.instance.OpenPanel(pausePanel);
             return;
         }
+        bool playfield = Animations.instance.IsPlayfield(top);
+        Selectable? picked = SelectedIn(top);
         if (back)
             Press(FindButton(top, DismissNames) ?? FindButton(top, AckNames));
         else if (confirm)
             Press(Target(top));
-        else if (tab || !Animations.instance.IsPlayfield(top))
+        // Space is the game's own key on a playfield and a letter in a field
+        else if (space)
+        {
+            if (!playfield && picked is not (null or InputField))
+                Press(picked);
+        }
+        else if (sideways && !tab && picked is Slider slider)
+            Nudge(slider, move);
+        else if (sideways && !tab && picked is InputField)
+            return;
+        else if (tab || !playfield)
             MoveSelection(top, move);
     }
 
-    /// The control Enter or A presses on the topmost panel, null when there is none: the selected one
-    /// (a button, a check box or an on/off switch), else the panel's Ok, Yes, Accept... button. The
-    /// focus ring is drawn on it.
-    public Selectable? Target() => (TopPanel ?? BareDesktop) is { } top ? Target(top)
+    /// The control Enter or A presses on the topmost panel, null when there is none: the selected one,
+    /// else the panel's No, else its Ok, Yes, Accept... button; in an open dropdown list, the picked
+    /// item. The focus ring is drawn on it.
+    public Selectable? Target() => ExpandedList()?.List is { } items ? Target(items)
+        : (TopPanel ?? BareDesktop) is { } top ? Target(top)
         : TapToPlay.ActiveInHierarchy ? TapToPlay.GetComponent<Button>() : null;
 
     private Node? BareDesktop => gameManager.Desktop.ActiveInHierarchy ? gameManager.Desktop : null;
 
     // A Yes/No question destroys something on Yes (the job, the install): Enter alone must not.
-    private Selectable? Target(Node top) => SelectedIn(top) ?? FindButton(top, SafeNames) ?? FindButton(top, ConfirmNames);
+    private Selectable? Target(Node top)
+    {
+        if (SelectedIn(top) is { } picked)
+            return picked;
+        if (expanded?.List == top)
+            return FindItem(top, expanded.Value);
+        return FindButton(top, SafeNames) ?? FindButton(top, ConfirmNames);
+    }
 
     public void resume() => Animations.instance.ClosePanel(pausePanel);
 
-    public void openSettings()
-    {
-        Animations.instance.ClosePanel(pausePanel);
-        settingsButton?.OnClick.Invoke();
-    }
+    /// Opens the settings over the pause panel: closing them goes back to it.
+    public void openSettings() => settingsButton?.OnClick.Invoke();
 
     /// Writes the save now, then asks the host to end the game.
     public void quit()
@@ -144,44 +177,104 @@ public sealed class PanelKeys : Behaviour
         Runtime.RequestQuit();
     }
 
-    // Enter on a check box or a switch flips it.
-    private static void Press(Selectable? control)
+    // The dropdown whose list shows, picked from the keys or opened by a click on it; once its list
+    // folds (an item chosen, a click beside it) the selection goes back to the dropdown.
+    private Dropdown? ExpandedList()
+    {
+        if (expanded != null && !(expanded.IsLive && expanded.IsExpanded))
+        {
+            Dropdown folded = expanded;
+            expanded = null;
+            EventSystem events = Scene!.GetSystem<EventSystem>();
+            if (folded.IsLive && (events.CurrentSelected is not { } now || now.IsDestroyed || !now.ActiveInHierarchy))
+                events.SetSelected(folded.Node);
+        }
+        if (expanded == null && TopPanel is { } top && SelectedIn(top) is Dropdown { IsExpanded: true } clicked)
+            expanded = clicked;
+        return expanded;
+    }
+
+    private void Fold(Dropdown dropdown)
+    {
+        dropdown.Hide();
+        expanded = null;
+        Scene!.GetSystem<EventSystem>().SetSelected(dropdown.Node);
+    }
+
+    private void Press(Selectable? control)
     {
         if (control is not { IsInteractable: true })
             return;
-        if (control is Button button)
-            button.OnClick.Invoke();
-        else if (control is Toggle toggle)
-            toggle.IsOn = !toggle.IsOn;
-        else if (control is Slider slider)
-            slider.Value = slider.Value >= slider.MaxValue ? slider.MinValue : slider.MaxValue;
+        switch (control)
+        {
+            case Button button:
+                button.OnClick.Invoke();
+                break;
+            case Toggle toggle:
+                toggle.IsOn = !toggle.IsOn;
+                break;
+            // an on/off switch drawn as a slider
+            case Slider { WholeNumbers: true } slider when slider.MaxValue - slider.MinValue == 1f:
+                slider.Value = slider.Value > slider.MinValue ? slider.MinValue : slider.MaxValue;
+                break;
+            case Dropdown dropdown:
+                dropdown.Show();
+                if (dropdown.List is { } items && FindItem(items, dropdown.Value) is { } item)
+                {
+                    expanded = dropdown;
+                    Scene!.GetSystem<EventSystem>().SetSelected(item.Node);
+                }
+                break;
+        }
     }
+
+    private static void Nudge(Slider slider, int step)
+    {
+        if (!slider.IsInteractable)
+            return;
+        float by = slider.WholeNumbers ? 1f : (slider.MaxValue - slider.MinValue) * 0.1f;
+        slider.Value = Math.Clamp(slider.Value + step * by, slider.MinValue, slider.MaxValue);
+    }
+
+    private static Button? FindItem(Node list, int index) =>
+        list.ChildCount > 0 && index >= 0 && index < list.GetChild(0).ChildCount
+            ? list.GetChild(0).GetChild(index).GetComponent<Button>() : null;
 
     private Selectable? SelectedIn(Node panel) =>
         Scene!.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
-            && selected.GetComponent<Selectable>() is { IsLive: true } control && KeyControl(control) ? control : null;
-
-    // What Tab reaches: buttons, check boxes and the 0/1 sliders drawn as switches.
-    private static bool KeyControl(Selectable control) =>
-        control is Button or Toggle || control is Slider { WholeNumbers: true } s && s.MaxValue - s.MinValue == 1f;
+            && selected.GetComponent<Selectable>() is { IsLive: true } control ? control : null;
 
     private void MoveSelection(Node panel, int step)
     {
         controls.Clear();
-        CollectControls(panel, controls);
+        // an open list's own backdrop (a click beside it folds it) is not one of its items
+        for (int i = 0; i < panel.ChildCount; i++)
+            CollectControls(panel.GetChild(i), controls);
+        if (panel.GetComponent<Selectable>() is { IsLive: true, IsInteractable: true } own && expanded?.List != panel)
+            controls.Insert(0, own);
         if (controls.Count == 0)
             return;
         // from the control the ring is on: the selected one, else the one Enter would press
         int at = Target(panel) is { } current ? controls.IndexOf(current) : -1;
-        int next = at < 0 ? (step > 0 ? 0 : controls.Count - 1) : (at + step + controls.Count) % controls.Count;
+        int next = at >= 0 ? (at + step + controls.Count) % controls.Count
+            : step > 0 ? FirstContent(controls) : controls.Count - 1;
         Scene!.GetSystem<EventSystem>().SetSelected(controls[next].Node);
+    }
+
+    // With nothing picked yet, the first step goes to the panel's content, not to its Close.
+    private static int FirstContent(List<Selectable> controls)
+    {
+        for (int i = 0; i < controls.Count; i++)
+            if (Array.IndexOf(DismissNames, controls[i].Node.Name) < 0)
+                return i;
+        return 0;
     }
 
     private static void CollectControls(Node node, List<Selectable> into)
     {
         if (!node.ActiveInHierarchy)
             return;
-        if (node.GetComponent<Selectable>() is { IsLive: true, IsInteractable: true } control && KeyControl(control))
+        if (node.GetComponent<Selectable>() is { IsLive: true, IsInteractable: true } control)
             into.Add(control);
         for (int i = 0; i < node.ChildCount; i++)
             CollectControls(node.GetChild(i), into);

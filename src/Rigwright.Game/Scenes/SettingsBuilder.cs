@@ -45,6 +45,8 @@ public static class SettingsBuilder
         glowButton.AddComponent<Button>().OnClick.AddListener(settings.glow);
         glowButton.AddComponent<sizeManager>();
         settings.glowSprite = [SettingsSprites.GlowOff, SettingsSprites.GlowOn];
+        Node glowValue = UiKit.Rect(glowRow, "Value", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(64f, 44f));
+        settings.glowState = UiKit.Label(glowValue, "Text", "On", UiKit.ButtonText, Palette.Text);
 
         settings.masterVolumeSlider = VolumeSlider(Row(box, "MasterVolume", "Master volume", 5));
         settings.masterVolumeSlider.OnValueChanged.AddListener(_ => settings.MasterVolumeChanged(settings.masterVolumeSlider!));
@@ -157,7 +159,8 @@ public static class SettingsBuilder
     private static Toggle Checkbox(Node row)
     {
         Node node = UiKit.Rect(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-2f, 0f), new Vector2(44f, 44f));
-        UiKit.Image(node, Palette.ButtonPressed, UiSprites.Rounded);
+        // a light box, so an empty one still shows on the dark panel
+        UiKit.Image(node, Palette.TextSecondary, UiSprites.Rounded);
         Node mark = UiKit.Rect(node, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(28f, 28f));
         Image check = UiKit.Image(mark, Palette.Accent, UiSprites.Rounded, raycast: false);
         Toggle toggle = node.AddComponent<Toggle>();

@@ -160,6 +160,23 @@ public class ControlTests
         Assert.Null(ui.Scene.Find("Canvas/Dropdown List"));
     }
 
+    [Theory]
+    [InlineData(-300f, 3, 80f + 3 * 44f)] // near the bottom: above the control
+    [InlineData(0f, 12, 12 * 44f)] // taller than the room on either side: over it, on screen
+    public void A_dropdown_list_stays_inside_the_canvas(float y, int options, float listTop)
+    {
+        var ui = new UiFixture();
+        Dropdown dropdown = Control<Dropdown>(ui.Canvas.Node, "picture", new Vector2(0, y), new Vector2(200, 40));
+        for (int i = 0; i < options; i++)
+            dropdown.Options.Add(new DropdownOption("Option"));
+        dropdown.Show();
+
+        Rect list = ui.Scene.Find("Canvas/Dropdown List/Content")!.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.Equal(listTop, list.Max.Y);
+        Assert.InRange(list.Y, 0f, 720f);
+        Assert.InRange(list.Max.Y, 0f, 720f);
+    }
+
     [Fact]
     public void An_input_field_types_while_focused_within_its_limit_and_ends_the_edit_on_enter()
     {

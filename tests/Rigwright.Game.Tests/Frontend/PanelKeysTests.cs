@@ -301,4 +301,92 @@ public class PanelKeysTests
         Assert.Equal(1, game.Store.GetInt(GameSettings.InvertLookKey, 0));
         Assert.True(game.Find("Camera").GetComponent<Rigwright.Game.World.cameraFollow>()!.invertY);
     }
+
+    private static void TabTo(GameHost game, string path)
+    {
+        Node want = game.Find(path);
+        EventSystem events = game.Scene.GetSystem<EventSystem>();
+        for (int i = 0; i < 30 && events.CurrentSelected != want; i++)
+            Tap(game, Key.Tab);
+        Assert.Same(want, events.CurrentSelected);
+    }
+
+    [Fact]
+    public void Settings_from_pause_go_back_to_it_on_Escape_and_the_keys_work_the_slider_the_glow_and_the_size()
+    {
+        const string box = "Canvas/HUD/Panels/SettingsPanel/Box/";
+        GameHost game = Playing();
+        PanelKeys keys = game.Find("Managers/PanelKeys").GetComponent<PanelKeys>()!;
+        Tap(game, Key.Escape);
+        TabTo(game, "Canvas/HUD/Panels/PausePanel/Box/Settings");
+        Tap(game, Key.Enter);
+        game.RunFor(0.6f);
+        Assert.Same(game.Find("Canvas/HUD/Panels/SettingsPanel"), keys.TopPanel);
+
+        TabTo(game, box + "MasterVolume/Slider");
+        Slider volume = game.Find(box + "MasterVolume/Slider").GetComponent<Slider>()!;
+        Tap(game, Key.Left);
+        Tap(game, Key.Left);
+        Assert.Equal(0.8f, volume.Value, 3);
+        Assert.Same(volume.Node, game.Scene.GetSystem<EventSystem>().CurrentSelected);
+
+        TabTo(game, box + "Glow/Button");
+        Tap(game, Key.Space);
+        Assert.Equal("Off", game.Find(box + "Glow/Value/Text").GetComponent<Text>()!.Value);
+
+        TabTo(game, box + "UiScale/Larger");
+        foreach (float want in new[] { 1.1f, 1.2f, 1.3f })
+        {
+            Tap(game, Key.Enter);
+            Assert.Equal(want, game.Store.GetFloat(GameSettings.UiScaleKey, 1f), 3);
+        }
+
+        Tap(game, Key.Escape);
+        game.RunFor(0.5f);
+        Assert.False(game.Find("Canvas/HUD/Panels/SettingsPanel").ActiveSelf);
+        Assert.True(keys.Paused, "one Escape closes one panel: the pause panel is still there");
+    }
+
+    [Fact]
+    public void In_the_profile_Tab_reaches_the_picture_the_name_and_the_gender_and_a_dropdown_picks_from_the_keys()
+    {
+        const string box = "Canvas/HUD/Panels/ProfilePanel/Box/";
+        GameHost game = Playing();
+        game.Click("Canvas/HUD/SideButtons/Profile");
+        game.RunFor(0.6f);
+        PanelKeys keys = game.Find("Managers/PanelKeys").GetComponent<PanelKeys>()!;
+        Dropdown gender = game.Find(box + "Gender").GetComponent<Dropdown>()!;
+
+        TabTo(game, box + "Picture");
+        TabTo(game, box + "Name");
+        Assert.True(game.Find(box + "Name").GetComponent<InputField>()!.IsFocused);
+        TabTo(game, box + "Gender");
+        Tap(game, Key.Enter);
+        Assert.True(gender.IsExpanded);
+        Assert.Equal("Item 0", keys.Target()?.Node.Name);
+        Tap(game, Key.Down);
+        Assert.Equal("Item 1", keys.Target()?.Node.Name);
+        Tap(game, Key.Enter);
+        Assert.False(gender.IsExpanded);
+        Assert.Equal(1, gender.Value);
+        Assert.Same(gender.Node, keys.Target()?.Node);
+
+        Tap(game, Key.Enter);
+        Tap(game, Key.Escape);
+        Assert.False(gender.IsExpanded);
+        Assert.Equal(1, gender.Value);
+        Assert.True(game.Find("Canvas/HUD/Panels/ProfilePanel").ActiveSelf, "Escape folded the list, not the panel");
+    }
+
+    [Fact]
+    public void The_first_Tab_in_a_window_goes_to_its_content_not_to_its_Close()
+    {
+        var desk = new UserPc.DesktopFixture();
+        desk.Game.Click(UserPc.DesktopFixture.Icons + "/Games");
+        desk.Game.RunFor(0.6f);
+        Tap(desk.Game, Key.Tab);
+        Node selected = desk.Game.Scene.GetSystem<EventSystem>().CurrentSelected!;
+        Assert.NotEqual("Close", selected.Name);
+        Assert.True(selected.IsDescendantOf(desk.Game.Find(UserPc.DesktopFixture.Windows + "/GamesWindow")));
+    }
 }
