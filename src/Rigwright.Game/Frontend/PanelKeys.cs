@@ -26,6 +26,7 @@ public sealed class PanelKeys : Behaviour
     public GameManager gameManager = null!;
 
     private readonly List<Selectable> controls = new();
+    private readonly List<Selectable> dismissers = new();
     private Dropdown? expanded;
     // kept between searches: the panels are searched every frame
     private readonly Queue<Node> _search = new();
@@ -254,20 +255,30 @@ public sealed class PanelKeys : Behaviour
             controls.Insert(0, own);
         if (controls.Count == 0)
             return;
-        // from the control the ring is on: the selected one, else the one Enter would press
-        int at = Target(panel) is { } current ? controls.IndexOf(current) : -1;
-        int next = at >= 0 ? (at + step + controls.Count) % controls.Count
-            : step > 0 ? FirstContent(controls) : controls.Count - 1;
+        // the panel's content comes first and its Close last, so a first Tab lands on the content,
+        // not on what shuts the panel
+        dismissers.Clear();
+        for (int i = controls.Count - 1; i >= 0; i--)
+            if (Array.IndexOf(DismissNames, controls[i].Node.Name) >= 0)
+            {
+                dismissers.Insert(0, controls[i]);
+                controls.RemoveAt(i);
+            }
+        controls.AddRange(dismissers);
+        dismissers.Clear();
+        int count = controls.Count;
+        int next;
+        if (SelectedIn(panel) is { } picked && controls.IndexOf(picked) is var at and >= 0)
+            next = (at + step + count) % count;
+        else
+        {
+            // nothing picked yet: forward goes to the first control (past the one the ring is on
+            // already); in an open list the arrows go on from the chosen item
+            int ring = Target(panel) is { } current ? controls.IndexOf(current) : -1;
+            next = ring >= 0 && (step < 0 || expanded?.List == panel) ? (ring + step + count) % count
+                : step > 0 ? (ring == 0 ? 1 % count : 0) : count - 1;
+        }
         Scene!.GetSystem<EventSystem>().SetSelected(controls[next].Node);
-    }
-
-    // With nothing picked yet, the first step goes to the panel's content, not to its Close.
-    private static int FirstContent(List<Selectable> controls)
-    {
-        for (int i = 0; i < controls.Count; i++)
-            if (Array.IndexOf(DismissNames, controls[i].Node.Name) < 0)
-                return i;
-        return 0;
     }
 
     private static void CollectControls(Node node, List<Selectable> into)
