@@ -64,7 +64,7 @@ public sealed class flappy_movement : Behaviour
         top = [.. Runtime.Assets.LoadAll<Template>(TopPath)];
         bottom = [.. Runtime.Assets.LoadAll<Template>(BottomPath)];
         scaler = Math.Clamp(Input.ScreenHeight / (float)Input.ScreenWidth, 0.55f, 1f);
-        _gameManager = Scene!.Find("Camera")?.GetComponent<GameManager>();
+        _gameManager = LiveScene.Find("Camera")?.GetComponent<GameManager>();
     }
 
     protected override void Update()
@@ -131,7 +131,7 @@ public sealed class flappy_movement : Behaviour
         TapToPlay.SetActive(true);
     }
 
-    private Text ScoreLabel => scoreText.GetChild(0).GetComponent<Text>()!;
+    private Text ScoreLabel => scoreText.GetChild(0).Require<Text>();
 
     private void OnContact(Contact2D contact)
     {
