@@ -15,7 +15,7 @@ public sealed partial class SoftwareGameManager
     private IEnumerator StepList()
     {
         int n = stepsCounter;
-        Text line = InstallingCredentials.GetChild(n).GetComponent<Text>()!;
+        Text line = InstallingCredentials.GetChild(n).Require<Text>();
         line.Color = Color.White;
         int count = 1;
         while (true)
@@ -40,7 +40,7 @@ public sealed partial class SoftwareGameManager
     /// Fills the bar by 0.01 a step and writes its percentage; a full bar moves on to the welcome screen.
     private IEnumerator Bar()
     {
-        Text percent = loadingBar.GetChild(1).GetComponent<Text>()!;
+        Text percent = loadingBar.GetChild(1).Require<Text>();
         while (true)
         {
             float f = BarFill.FillAmount;
