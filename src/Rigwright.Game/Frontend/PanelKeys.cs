@@ -116,7 +116,7 @@ public sealed class PanelKeys : Behaviour
     }
 
     private Button? SelectedIn(Node panel) =>
-        Scene!.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
+        LiveScene.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
             && selected.GetComponent<Button>() is { IsLive: true } button ? button : null;
 
     private void MoveSelection(Node panel, int step)
@@ -127,7 +127,7 @@ public sealed class PanelKeys : Behaviour
             return;
         int at = SelectedIn(panel) is { } current ? buttons.IndexOf(current) : -1;
         int next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
-        Scene!.GetSystem<EventSystem>().SetSelected(buttons[next].Node);
+        LiveScene.GetSystem<EventSystem>().SetSelected(buttons[next].Node);
     }
 
     private static void CollectButtons(Node node, List<Button> into)
