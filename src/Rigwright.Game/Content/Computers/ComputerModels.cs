@@ -50,7 +50,7 @@ public static class ComputerModels
         Node pc = new ComputerKit().Build(User);
         pc.GetChild(0).Tag = UserPcTag;
         pc.GetChild(1).Tag = UserPcTag;
-        pc.GetComponent<CustomPC>()!.PcOnTable = true;
+        pc.Require<CustomPC>().PcOnTable = true;
         return pc;
     }
 
