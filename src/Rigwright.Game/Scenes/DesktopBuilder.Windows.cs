@@ -43,7 +43,7 @@ public static partial class DesktopBuilder
         TextPage(Window(windows, "NotesWindow", "Notes", DesktopSprites.Notes, desk), NotesText);
         TextPage(Window(windows, "ThisPCWindow", "This PC", DesktopSprites.Computer, desk), ThisPcText);
         windows.AddComponent<Frontend.PanelFit>().boxes =
-            [.. windows.Children.Where(static w => w.GetComponent<RectTransform>()!.AnchorMax == UiKit.Centre)];
+            [.. windows.Children.Where(static w => w.Require<RectTransform>().AnchorMax == UiKit.Centre)];
     }
 
     /// A window centred above the taskbar with a title bar and a close button; returns its body.

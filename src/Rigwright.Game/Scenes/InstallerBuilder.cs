@@ -96,13 +96,13 @@ public static class InstallerBuilder
         // the whole line takes the click, not only the box
         UiKit.Image(toggleNode, Color.Clear);
         Node check = UiKit.Rect(toggleNode, "Box", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(36f, 36f));
-        check.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        check.Require<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         UiKit.Image(check, Color.FromHex("#C9D1DC"), UiSprites.Rounded);
         Node tick = UiKit.Rect(check, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(24f, 24f));
         Image tickImage = UiKit.Image(tick, Palette.Accent, UiSprites.Rounded, raycast: false);
         UiKit.Label(UiKit.Rect(toggleNode, "Label", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(370f, 36f)), "Text",
             "I accept the licence terms", UiKit.Body, Ink, TextAnchor.MiddleLeft);
-        toggleNode.GetChild(1).GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        toggleNode.GetChild(1).Require<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         Toggle toggle = toggleNode.AddComponent<Toggle>();
         toggle.Checkmark = tickImage;
         toggle.SetIsOnWithoutNotify(false);
@@ -147,7 +147,7 @@ public static class InstallerBuilder
         UiKit.TextOn(percent, "0% out of 100%", UiKit.ButtonText, Ink, bold: true);
         setup.loadingBar = bar;
         Node sign = UiKit.Rect(screen, "RotatingSign", UiKit.TopCentre, new Vector2(0f, -80f), new Vector2(56f, 56f));
-        sign.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        sign.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         UiKit.Image(sign, Palette.Accent, InstallerSprites.Spinner, raycast: false);
         setup.RotatingSign = sign;
         return screen;

@@ -19,7 +19,7 @@ public static class PauseBuilder
         keys.TapToPlay = hud.TapToPlay;
         keys.settingsButton = hud.SettingsButton.GetComponent<Button>();
         new Node("TabKeys", managers).AddComponent<TabKeys>().panelKeys = keys;
-        refs.Player.GetComponent<PlayerMovement>()!.panelKeys = keys;
+        refs.Player.Require<PlayerMovement>().panelKeys = keys;
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "PausePanel", new Vector2(420f, 340f), "Paused");
         keys.pausePanel = panel;

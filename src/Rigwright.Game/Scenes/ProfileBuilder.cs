@@ -42,10 +42,10 @@ public static class ProfileBuilder
 
         // the profile button shows the chosen picture instead of the plain person icon
         profile.ProfileMain = hud.ProfileButton;
-        Image icon = hud.ProfileButton.GetChild(0).GetComponent<Image>()!;
+        Image icon = hud.ProfileButton.GetChild(0).Require<Image>();
         icon.Color = Color.White;
         icon.Sprite = RewardSprites.ProfilePictures[0];
-        icon.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(56f);
+        icon.Node.Require<RectTransform>().SizeDelta = new Vector2(56f);
 
         profile.mailProfile = MailPicture(refs);
     }
