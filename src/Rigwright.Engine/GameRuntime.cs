@@ -15,6 +15,7 @@ namespace Rigwright.Engine;
 /// </summary>
 public sealed class GameRuntime
 {
+    private readonly Queue<string> _notices = new();
     private IPreferenceStore _prefs = new MemoryPreferenceStore();
     private bool _saveFailing;
 
@@ -50,6 +51,12 @@ public sealed class GameRuntime
         get => _prefs;
         set => _prefs = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>
+    /// The game's default of each saved key it reads with one, written as a script writes the value;
+    /// a script's check of a key the save does not hold compares against it.
+    /// </summary>
+    public Dictionary<string, string> PreferenceDefaults { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Ads, analytics, sharing, notifications, links, capture, audio and the main-thread queue.</summary>
     public PlatformServices Services { get; }
@@ -91,7 +98,11 @@ public sealed class GameRuntime
         Scenes.ActiveScene?.Tick(renderer);
     }
 
-    /// <summary>Writes pending save changes to disk; the frame calls it last, the host on quit.</summary>
+    /// <summary>
+    /// Writes pending save changes to disk; the frame calls it last, the host on quit. A save that
+    /// cannot be written is logged and told to the player once (see <see cref="Notify"/>), and tried
+    /// again at every later call until it works.
+    /// </summary>
     public void FlushSave()
     {
         if (!_prefs.IsDirty)
@@ -99,14 +110,35 @@ public sealed class GameRuntime
         try
         {
             _prefs.Save();
+            if (_saveFailing)
+                Log("The save is written again.");
             _saveFailing = false;
         }
         catch (IOException e)
         {
             // The changes stay pending and the next frame tries again; say so once, not every frame.
             if (!_saveFailing)
+            {
                 Log(e.Message);
+                Notify(e is SaveWriteException w
+                    ? $"Progress cannot be saved: {w.Reason} ({w.SavePath}). Play goes on, and the game keeps trying to save."
+                    : $"Progress cannot be saved: {e.Message} Play goes on, and the game keeps trying to save.");
+            }
             _saveFailing = true;
         }
     }
+
+    /// <summary>
+    /// Tells the player something that happened outside the game's scenes (the save cannot be written,
+    /// an unreadable save was kept aside); the game shows these in the window, oldest first.
+    /// </summary>
+    public void Notify(string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        _notices.Enqueue(message);
+    }
+
+    /// <summary>Takes the oldest message of <see cref="Notify"/> not shown yet; false when there is none.</summary>
+    public bool TryTakeNotice([System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out string message) =>
+        _notices.TryDequeue(out message);
 }

@@ -21,6 +21,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         GameContent.Register(runtime.Assets);
         Services.MostUsedMethod.UseRuntime(runtime);
+        SaveDefaults.Register(runtime);
         runtime.Scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         runtime.Scenes.Register(WorkshopScene.BuildIndex, WorkshopScene.Name, WorkshopScene.Build);
     }
@@ -35,5 +36,6 @@ public static class GameSetup
         Services.Sharing.AppShared = null;
         Desktop.flappy_movement.paused = true;
         Services.MostUsedMethod.UseRuntime(runtime);
+        SaveDefaults.Register(runtime);
     }
 }

@@ -66,6 +66,9 @@ public sealed class InputDriver
     public Func<Scene, Node?> Walker { get; set; } = static scene =>
         scene.FindObjectOfType<CharacterMover>()?.Node ?? Camera.GetMain(scene)?.Node;
 
+    /// <summary>Characters the next frame carries as typed; that frame takes them.</summary>
+    public string Typed { get; set; } = "";
+
     /// <summary>Moves the pointer (held or not) to a screen point.</summary>
     public void MovePointer(Vector2 screen) => Pointer = screen;
 
@@ -115,6 +118,8 @@ public sealed class InputDriver
         input.SetPointer(Pointer, PointerDown);
         for (int i = 0; i < _keys.Length; i++)
             input.SetKey((Key)i, _keys[i]);
+        input.TypedText = Typed;
+        Typed = "";
         if (Gamepad)
         {
             input.SetAxis(InputState.GamepadLX, LeftStick.X);

@@ -85,16 +85,23 @@ public static class SceneProbe
     }
 
     /// <summary>
-    /// True when the save holds the value under the key: an integer or a float equal to the number, or
-    /// exactly the string. Else what is stored (or that nothing is).
+    /// True when the runtime's save holds the value under the key: an integer or a float equal to the
+    /// number, or exactly the string; a key the save does not hold has the game's default for it
+    /// (<see cref="GameRuntime.PreferenceDefaults"/>). Else what is stored (or that nothing is).
     /// </summary>
-    public static bool HasPref(IPreferenceStore prefs, string key, string expected, out string seen)
+    public static bool HasPref(GameRuntime runtime, string key, string expected, out string seen)
     {
-        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(runtime);
+        IPreferenceStore prefs = runtime.Prefs;
         if (!prefs.HasKey(key))
         {
-            seen = $"the save has no '{key}'";
-            return false;
+            if (!runtime.PreferenceDefaults.TryGetValue(key, out string? fallback))
+            {
+                seen = $"the save has no '{key}' and the game names no default for it";
+                return false;
+            }
+            seen = $"the save has no '{key}', so it reads as the game's default {Quote(fallback)}";
+            return SameValue(fallback, expected);
         }
         if (prefs.GetInt(key, int.MinValue) == prefs.GetInt(key, int.MaxValue))
         {
@@ -112,6 +119,15 @@ public static class SceneProbe
         string text = prefs.GetString(key);
         seen = $"'{key}' is {Quote(text)}";
         return string.Equals(text, expected, StringComparison.Ordinal);
+    }
+
+    // Two values as a script writes them: equal numbers (within float rounding) or the same text.
+    private static bool SameValue(string value, string expected)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float a)
+            && float.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out float b))
+            return MathF.Abs(a - b) <= 1e-4f * Math.Max(1f, MathF.Abs(b));
+        return string.Equals(value, expected, StringComparison.Ordinal);
     }
 
     /// <summary>A string in double quotes with quotes, backslashes and line breaks escaped, as scripts write it.</summary>

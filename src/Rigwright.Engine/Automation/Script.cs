@@ -35,6 +35,7 @@ public sealed class Script
         ["dump"] = (ScriptStepKind.Dump, "dump [FILE]"),
         ["quit"] = (ScriptStepKind.Quit, "quit"),
         ["gamepad"] = (ScriptStepKind.Gamepad, "gamepad on / gamepad off"),
+        ["type"] = (ScriptStepKind.Type, "type \"TEXT\""),
     };
 
     private Script(string name, IReadOnlyList<ScriptStep> steps)
@@ -139,6 +140,9 @@ public sealed class Script
             case ScriptStepKind.UntilText or ScriptStepKind.UntilPref:
                 Count(3);
                 return step with { Target = w[1], Value = w[2], Seconds = Positive(w[3], "TIMEOUT", usage) };
+            case ScriptStepKind.Type:
+                Count(1);
+                return step with { Value = w[1] };
             case ScriptStepKind.ExpectText or ScriptStepKind.ExpectPref:
                 Count(2);
                 return step with { Target = w[1], Value = w[2] };

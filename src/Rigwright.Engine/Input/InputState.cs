@@ -56,6 +56,9 @@ public sealed class InputState
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string TypedText { get; set; } = "";
 
+    /// <summary>Text pasted this frame (the host reads the clipboard on Ctrl+V), for text fields.</summary>
+    public string PastedText { get; set; } = "";
+
     /// <summary>Active touches this frame; the pointer counts as finger 0 while held.</summary>
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -75,6 +78,7 @@ public sealed class InputState
         _lastPointer = PointerPosition;
         ScrollDelta = 0f;
         TypedText = "";
+        PastedText = "";
     }
 
     /// <summary>Sets the pointer position and whether its button is held this frame.</summary>

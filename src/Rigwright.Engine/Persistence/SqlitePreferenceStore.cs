@@ -22,15 +22,17 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
     private readonly SqliteParameter _upsertKey;
     private readonly SqliteParameter _upsertValue;
     private readonly SqliteParameter _deleteKey;
+    private readonly Action<string>? _log;
     private bool _disposed;
 
     /// <summary>
-    /// Opens or creates the save at the path. An unreadable file is moved aside with a line to
-    /// <paramref name="log"/> and a fresh save started. Throws <see cref="SaveInUseException"/> when
-    /// another process has the save open.
+    /// Opens or creates the save at the path. An unreadable file is moved aside (see <see cref="KeptAsidePath"/>)
+    /// with a line to <paramref name="log"/> and a fresh save started. Throws <see cref="SaveInUseException"/>
+    /// when another process has the save open.
     /// </summary>
     public SqlitePreferenceStore(string path, Action<string>? log = null)
     {
+        _log = log;
         SavePath = System.IO.Path.GetFullPath(path);
         string folder = System.IO.Path.GetDirectoryName(SavePath)!;
         Directory.CreateDirectory(folder);
@@ -39,7 +41,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
         try
         {
             var rows = new List<(string Key, object Value)>();
-            _db = SqliteSaveFile.Open(SavePath, log, rows);
+            _db = SqliteSaveFile.Open(SavePath, log, rows, out string? aside);
+            KeptAsidePath = aside;
             int skipped = 0;
             foreach ((string key, object value) in rows)
             {
@@ -75,7 +78,13 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
     /// <summary>The lock file held while the store is open.</summary>
     public string LockPath { get; }
 
-    /// <summary>Saves what is pending, then closes the file and releases the lock.</summary>
+    /// <summary>Where the unreadable file found at open was moved to, or null when the save was read.</summary>
+    public string? KeptAsidePath { get; }
+
+    /// <summary>
+    /// Saves what is pending, then closes the file and releases the lock. Changes that cannot be
+    /// written now are lost, with a line to the log; closing never throws for them.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
@@ -83,6 +92,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
         try
         {
             Save();
+        }
+        catch (SaveWriteException e)
+        {
+            _log?.Invoke($"Could not write the save {e.SavePath}: {e.Reason}. The changes since the last save are lost.");
         }
         finally
         {
@@ -137,7 +150,14 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
         }
         catch (SqliteException e)
         {
-            throw new IOException($"Could not write the save {SavePath}: {e.Message} The changes are kept for the next save.", e);
+            string reason = (e.SqliteErrorCode & 0xFF) switch
+            {
+                SqliteErrorCodes.Full => "the disk is full",
+                SqliteErrorCodes.ReadOnly => "the save file is read-only",
+                SqliteErrorCodes.IoError => "the disk could not be written",
+                _ => e.Message.TrimEnd('.'),
+            };
+            throw new SaveWriteException(SavePath, reason, e);
         }
     }
 

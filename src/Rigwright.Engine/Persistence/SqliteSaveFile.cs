@@ -17,9 +17,10 @@ internal static class SqliteSaveFile
 
     private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
-    /// <summary>Opens the save, moving an unreadable file aside (with one log line) and starting afresh.</summary>
-    public static SqliteConnection Open(string path, Action<string>? log, List<(string Key, object Value)> rows)
+    /// <summary>Opens the save, moving an unreadable file aside (with one log line, its new path in <paramref name="aside"/>) and starting afresh.</summary>
+    public static SqliteConnection Open(string path, Action<string>? log, List<(string Key, object Value)> rows, out string? aside)
     {
+        aside = null;
         try
         {
             try
@@ -29,7 +30,7 @@ internal static class SqliteSaveFile
             catch (Exception e) when (Unreadable(e) is string reason)
             {
                 rows.Clear();
-                string aside = MoveAside(path);
+                aside = MoveAside(path);
                 log?.Invoke($"Save file {path} is not a readable save ({reason}); kept it as {aside} and started a fresh save.");
                 return OpenChecked(path, rows);
             }

@@ -1,11 +1,15 @@
+using System.Globalization;
+using System.Text;
 using Rigwright.Engine.Input;
 
 namespace Rigwright.Engine.UI;
 
 /// <summary>
 /// A one-line text box. Pressing it selects and focuses it; while focused it takes the frame's typed
-/// characters, Backspace removes the last one, Enter or Escape ends the edit, as does selecting
-/// something else. The text never exceeds <see cref="CharacterLimit"/>.
+/// and pasted text, Backspace removes the last character, Enter or Escape ends the edit, as does
+/// selecting something else. Whatever way the text is set, control characters and broken surrogate
+/// halves are left out and it never holds more than <see cref="CharacterLimit"/> characters, counted
+/// as the reader sees them (text elements: an emoji or a letter with its accents is one, never cut).
 /// </summary>
 public sealed class InputField : Selectable, IUpdateSelectedHandler
 {
@@ -26,7 +30,7 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
     /// <summary>The graphic shown while the text is empty.</summary>
     public Graphic? Placeholder { get => _placeholder; set { _placeholder = value; Show(); } }
 
-    /// <summary>Most characters the text may hold; 0 means no limit. Lowering it cuts the text.</summary>
+    /// <summary>Most characters (text elements) the text may hold; 0 means no limit. Lowering it cuts the text.</summary>
     public int CharacterLimit
     {
         get => _limit;
@@ -66,20 +70,12 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
         if (!IsFocused)
             return;
         InputState input = eventData.Input;
-        string typed = input.TypedText;
-        if (typed.Length > 0)
-        {
-            int room = _limit == 0 ? int.MaxValue : _limit - _text.Length;
-            Span<char> accepted = stackalloc char[Math.Min(typed.Length, 256)];
-            int n = 0;
-            foreach (char c in typed)
-                if (!char.IsControl(c) && n < accepted.Length && n < room)
-                    accepted[n++] = c;
-            if (n > 0)
-                Set(string.Concat(_text.AsSpan(), accepted[..n]), notify: true);
-        }
+        if (input.TypedText.Length > 0)
+            Set(_text + input.TypedText, notify: true);
+        if (input.PastedText.Length > 0)
+            Set(_text + input.PastedText, notify: true);
         if (input.GetKeyDown(Key.Backspace) && _text.Length > 0)
-            Set(_text[..^(char.IsLowSurrogate(_text[^1]) && _text.Length > 1 ? 2 : 1)], notify: true);
+            Set(_text[..LastElementStart(_text)], notify: true);
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
         {
             EndEdit();
@@ -104,9 +100,7 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
 
     private void Set(string value, bool notify)
     {
-        value ??= "";
-        if (_limit > 0 && value.Length > _limit)
-            value = value[.._limit];
+        value = Clean(value ?? "", _limit);
         bool changed = !string.Equals(value, _text, StringComparison.Ordinal);
         _text = value;
         Show();
@@ -120,5 +114,55 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
             _textComponent.Value = _text;
         if (_placeholder != null)
             _placeholder.Enabled = _text.Length == 0;
+    }
+
+    /// <summary>The text without control characters and unpaired surrogates, cut to the first <paramref name="limit"/> text elements (0: all).</summary>
+    internal static string Clean(string value, int limit)
+    {
+        string clean = value;
+        for (int i = 0; i < value.Length; i++)
+        {
+            if (Shown(value, i))
+            {
+                if (char.IsHighSurrogate(value[i]))
+                    i++;
+                continue;
+            }
+            var kept = new StringBuilder(value.Length);
+            kept.Append(value, 0, i);
+            for (; i < value.Length; i++)
+            {
+                if (!Shown(value, i))
+                    continue;
+                kept.Append(value[i]);
+                if (char.IsHighSurrogate(value[i]))
+                    kept.Append(value[++i]);
+            }
+            clean = kept.ToString();
+            break;
+        }
+        if (limit <= 0)
+            return clean;
+        int end = 0;
+        for (int count = 0; end < clean.Length && count < limit; count++)
+            end += StringInfo.GetNextTextElementLength(clean.AsSpan(end));
+        return end < clean.Length ? clean[..end] : clean;
+    }
+
+    // A character that can show: no control character, and a surrogate only as a whole pair.
+    private static bool Shown(string value, int i)
+    {
+        char c = value[i];
+        if (char.IsHighSurrogate(c))
+            return i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]);
+        return !char.IsControl(c) && !char.IsLowSurrogate(c);
+    }
+
+    private static int LastElementStart(string text)
+    {
+        int start = 0;
+        for (int i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text.AsSpan(i)))
+            start = i;
+        return start;
     }
 }

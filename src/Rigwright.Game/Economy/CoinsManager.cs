@@ -47,15 +47,15 @@ public sealed class CoinsManager : Behaviour
         ShowBalance();
     }
 
-    /// <summary>The balance; every write is flushed to disk at once so a crash cannot undo it.</summary>
+    /// <summary>
+    /// The balance. A change is written with everything else the frame changed, in the frame's one
+    /// transaction, so the coins of a purchase, a sale or a pay never reach the disk without the part,
+    /// the computer or the claim they pay for.
+    /// </summary>
     public int Coins
     {
         get => Prefs.GetInt(CoinsKey, StartingCoins);
-        set
-        {
-            Prefs.SetInt(CoinsKey, value);
-            Runtime.FlushSave();
-        }
+        set => Prefs.SetInt(CoinsKey, value);
     }
 
     public void AddCoins(int coins)

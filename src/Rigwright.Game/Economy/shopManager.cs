@@ -120,7 +120,7 @@ public sealed partial class shopManager : Behaviour
         }
         CoinsManager.instance.DeductCoins(items.price);
         updateInventory(items);
-        // the coins are already on disk; the part paid for must not be lost to a crash either
+        // the coins and the part go to disk now, in one transaction, not only at the end of the frame
         Runtime.FlushSave();
         Animations.instance.ClosePanel(FinalBuy);
         closeBuyPanel();

@@ -11,6 +11,7 @@ namespace Rigwright.Game.Scenes;
 public static partial class HudBuilder
 {
     public const int ToastSortOrder = 100;
+    public const int NoticeSortOrder = 110;
     private const float ShopBoxLift = 24f;
 
     private static void BuildShop(HudRefs hud, GameManager gm)
@@ -77,5 +78,24 @@ public static partial class HudBuilder
         UiKit.Image(box, Palette.Panel, UiSprites.Pill, raycast: false);
         UiKit.Label(box, "Text", "", UiKit.Body + 2f, Palette.Text, bold: true, inset: 14f);
         root.AddComponent<Toast>();
+    }
+
+    /// The notice box has its own canvas above the toast and is kept across scene loads like it.
+    private static void BuildNotice(Scene scene)
+    {
+        if (Notice.current is { IsDestroyed: false } existing && existing.Scene?.Runtime == scene.Runtime)
+            return;
+        Node root = scene.CreateNode("Notice");
+        root.Layer = GameLayers.UI;
+        root.AddComponent<Canvas>().SortOrder = NoticeSortOrder;
+        // below the top edge, where the house ads' banner may show
+        Node box = UiKit.Rect(root, "Box", UiKit.TopCentre, new Vector2(0f, -84f), new Vector2(720f, 176f));
+        UiKit.Image(box, Palette.Panel.WithAlpha(1f), UiSprites.Rounded);
+        Node area = UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -8f), new Vector2(680f, 104f));
+        Text message = UiKit.Label(area, "Text", "", UiKit.Body, Palette.Text);
+        Notice notice = root.AddComponent<Notice>();
+        UiKit.Button(box, "Ok", UiKit.BottomCentre, new Vector2(0f, 12f), new Vector2(140f, 46f), "OK", notice.Dismiss);
+        notice.box = box;
+        notice.message = message;
     }
 }

@@ -53,6 +53,7 @@ public static partial class HudBuilder
         BuildTutorial(hud);
         hudRoot.AddComponent<Animations>();
         BuildToast(refs.Scene);
+        BuildNotice(refs.Scene);
 
         gm.TapToPlay = hud.TapToPlay;
         gm.controller = hud.Controller;

@@ -33,11 +33,13 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameRenderer _frame;
     private readonly FrameInput _frameInput;
     private readonly ShutdownSignals _signals = new();
+    private readonly RaylibWindowInput _windowInput = new();
     private readonly SqlitePreferenceStore _save;
     private readonly DesktopServices _services;
     private readonly ScriptSession? _script;
     private readonly WindowMode _window;
     private readonly RepeatRounds? _rounds;
+    private readonly FrameStep _steps = new();
     private long _frameCount;
     private bool _foreground = true;
     private bool _everFocused;
@@ -52,6 +54,8 @@ internal sealed class DesktopHost : IDisposable
         int seed = options.Seed ?? (options.Demo ? ShippedScripts.DemoSeed : Random.Shared.Next());
         _runtime = new GameRuntime(seed) { Prefs = save, DataDirectory = dataDir };
         _runtime.Log = static line => Console.Out.WriteLine(line);
+        if (save.KeptAsidePath is { } aside)
+            _runtime.Notify($"Your save could not be read; it was kept as {aside}; a new game has started.");
         _fonts = FontSet.Load(static line => Console.Error.WriteLine($"rigwright: {line}"));
         _audio = AudioBackend.Open();
         _services = new DesktopServices(_runtime, dataDir, _fonts, _audio.IsReady);
@@ -72,7 +76,7 @@ internal sealed class DesktopHost : IDisposable
         _runtime.Scenes.SceneLoaded += _ => _sceneChanged = true;
         _script = ScriptSession.Create(options, _runtime);
         _frame = new FrameRenderer(_runtime, _sceneRenderer, _ui, _services.Ads, _services.Capture);
-        _frameInput = new FrameInput(_runtime.Input, new InputPump(), _services.Ads, _script);
+        _frameInput = new FrameInput(_runtime.Input, new InputPump(_windowInput), _services.Ads, _script);
         if (options.Repeat)
             _rounds = new RepeatRounds(_runtime, seed);
     }
@@ -117,6 +121,7 @@ internal sealed class DesktopHost : IDisposable
         _meshes.Dispose();
         _fonts.Dispose();
         _signals.Dispose();
+        _windowInput.Dispose();
     }
 
     private int Loop()
@@ -143,6 +148,8 @@ internal sealed class DesktopHost : IDisposable
             _window.Update();
 
             float dt = FrameStep.Seconds(_rounds != null || _script is { DrivesInput: true }, Raylib.GetFrameTime());
+            if (_script is { DrivesInput: true } && _rounds == null && !_services.Ads.IsModal)
+                CatchUp(_steps.Steps(Raylib.GetFrameTime()) - 1);
             TrackAppState();
             _frameInput.Read(dt);
             _services.Audio?.Update();
@@ -164,6 +171,16 @@ internal sealed class DesktopHost : IDisposable
             _frameCount++;
             if (last)
                 return _script?.Finish(code) ?? code;
+        }
+    }
+
+    // A script behind the clock plays the steps it missed before the frame that is drawn, undrawn.
+    private void CatchUp(int steps)
+    {
+        for (int i = 0; i < steps && !_script!.Finished && !_runtime.QuitRequested; i++)
+        {
+            _script.BeforeFrame();
+            _runtime.Frame(FrameStep.FixedSeconds);
         }
     }
 

@@ -49,7 +49,7 @@ public class ScriptRunnerTests
     [InlineData("click Counter/Till", "no node 'Counter' at the top of scene 'shop'")]
     [InlineData("click Shelf", "'Shelf' is neither a UI element nor an object with a collider")]
     [InlineData("expect-active Canvas/Cover", "'Canvas/Cover' is inactive")]
-    [InlineData("expect-pref Power 1", "the save has no 'Power'")]
+    [InlineData("expect-pref Power 1", "the save has no 'Power' and the game names no default for it")]
     [InlineData("until-active Canvas/Cover 0.2", "timed out after 0.2 s: 'Canvas/Cover' is inactive")]
     [InlineData("dump", "dump needs a FILE")]
     public void Failing_steps_say_what_they_saw(string step, string seen)

@@ -109,15 +109,21 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         MakeDamagedFile(damage);
         byte[] original = File.ReadAllBytes(SavePath);
 
+        string? keptAside;
         using (SqlitePreferenceStore store = Open())
         {
             Assert.Equal(0, store.Count);
             store.SetInt("Coins", 1000);
+            keptAside = store.KeptAsidePath;
         }
         using (SqlitePreferenceStore store = Open())
+        {
             Assert.Equal(1000, store.GetInt("Coins"));
+            Assert.Null(store.KeptAsidePath);
+        }
 
         string aside = Assert.Single(Directory.GetFiles(_folder.Path, "save.db.broken-*"));
+        Assert.Equal(aside, keptAside);
         Assert.Matches(@"save\.db\.broken-\d{8}-\d{6}$", aside);
         Assert.Equal(original, File.ReadAllBytes(aside));
         string line = Assert.Single(_log);

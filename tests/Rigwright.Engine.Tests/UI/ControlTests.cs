@@ -190,6 +190,49 @@ public class ControlTests
         Assert.Equal("Sama", field.TextComponent.Value);
     }
 
+    [Theory]
+    [InlineData("Ab\U0001F600cd", 3, "Ab\U0001F600")]
+    [InlineData("e\u0301e\u0301e\u0301", 2, "e\u0301e\u0301")]
+    [InlineData("\U0001F469\u200D\U0001F469\u200D\U0001F467x", 1, "\U0001F469\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData("A\u0000b\u001bc\nd\u0007\u007f", 0, "Abcd")]
+    public void An_input_field_leaves_out_control_characters_and_broken_halves_and_its_limit_counts_what_the_reader_sees(string set, int limit, string kept)
+    {
+        var ui = new UiFixture();
+        InputField field = Control<InputField>(ui.Canvas.Node, "name", Vector2.Zero, new Vector2(300, 44));
+        field.CharacterLimit = limit;
+        field.SetTextWithoutNotify(set);
+        Assert.Equal(kept, field.Text);
+    }
+
+    [Fact]
+    public void Typing_pasting_and_backspace_in_an_input_field_take_whole_characters()
+    {
+        var ui = new UiFixture();
+        InputField field = Control<InputField>(ui.Canvas.Node, "name", Vector2.Zero, new Vector2(300, 44));
+        field.CharacterLimit = 4;
+        ui.Click(Centre);
+        Type(ui, "a");
+        Type(ui, "\U0001F600");
+        Assert.Equal("a\U0001F600", field.Text);
+
+        ui.Runtime.Input.BeginFrame();
+        ui.Runtime.Input.PastedText = "e\u0301\u0007x\nyz";
+        ui.Frame();
+        Assert.Equal("a\U0001F600e\u0301x", field.Text);
+
+        Key(ui, Rigwright.Engine.Input.Key.Backspace);
+        Assert.Equal("a\U0001F600e\u0301", field.Text);
+        Key(ui, Rigwright.Engine.Input.Key.Backspace);
+        Key(ui, Rigwright.Engine.Input.Key.Backspace);
+        Assert.Equal("a", field.Text);
+        Type(ui, "\U0001F600\U0001F600\U0001F600\U0001F600");
+        Assert.Equal("a\U0001F600\U0001F600\U0001F600", field.Text);
+
+        // broken surrogate halves (kept out of the theory's data, which its runner cannot carry)
+        field.SetTextWithoutNotify("a\ud800b\udc00c\ud83d");
+        Assert.Equal("abc", field.Text);
+    }
+
     private static void Type(UiFixture ui, string text)
     {
         ui.Runtime.Input.BeginFrame();

@@ -26,10 +26,12 @@ public class SaleTests
 
             shelf.Browse().LookAtShelf(pc);
             Assert.Equal("Net Worth \n 940$", shelf.Gm.info.GetChild(1).GetComponentInChildren<Text>(true)!.Value);
+            var sold = new Economy.CommitLog(store);
             shelf.Game.Click("Canvas/HUD/SaleCustomPC");
             shelf.Game.RunFor(0.6f);
 
             Assert.Equal(coins + 940, shelf.Coins);
+            sold.WroteTogether("Coins", "RAM00", "GPU00", "SlotIndex0");
             foreach (string key in new[] { "RAM00", "componentName_RAM00", "RAMisFullCounter0", "GPU00", "componentName_GPU00", "GPUisFullCounter0", "SlotIndex0" })
                 Assert.False(store.HasKey(key), key);
             Assert.False(pc.ActiveSelf);
@@ -47,8 +49,10 @@ public class SaleTests
             // bought again, the place holds an empty case with the same identity
             again.Browse().Tap(again.PlaceOf(0).GetChild(0));
             again.Game.RunFor(0.6f);
+            var bought = new Economy.CommitLog(store);
             again.Game.Click(Shelf.Panels + "/BuyPcPanel/Box/Buy");
             Assert.Equal(0, store.GetInt("SlotIndex0", -1));
+            bought.WroteTogether("Coins", "SlotIndex0");
             Assert.Equal(0, again.PcAt(0)!.GetComponent<CustomPC>()!.PC_Index);
             Assert.Equal("", again.PcAt(0)!.GetComponent<CustomPC>()!.componentRecored.categoryIndexes);
             Assert.Equal(2, again.PcAt(0)!.GetChild(0).ChildCount);

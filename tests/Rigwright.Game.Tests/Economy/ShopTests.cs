@@ -149,6 +149,7 @@ public class ShopTests
         shop.ClickRow(Catalogue, 0);
         MemoryPreferenceStore store = shop.Store;
         int saves = store.SaveCount;
+        var commits = new CommitLog(store);
 
         // the button's own handler, outside a frame: the frame's closing save does not run
         shop.Game.Find(ShopFixture.BuyBox + "/Action").GetComponent<Button>()!.OnClick.Invoke();
@@ -157,6 +158,7 @@ public class ShopTests
         Assert.False(store.IsDirty);
         Assert.Equal(CoinsManager.StartingCoins - ram0.Price, store.GetInt(CoinsManager.CoinsKey));
         Assert.Equal(1, store.GetInt(ram0.Name + Inventory.CounterSuffix));
+        commits.WroteTogether(CoinsManager.CoinsKey, ram0.Name + Inventory.CounterSuffix);
     }
 
     [Fact]

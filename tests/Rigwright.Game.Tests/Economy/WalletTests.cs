@@ -137,19 +137,22 @@ public class WalletTests
         Assert.Equal(125, CoinsManager.instance.Coins);
     }
 
+    // the balance goes to disk in its frame's one save, with whatever the coins paid for
     [Fact]
-    public void Every_change_of_the_balance_is_saved_at_once()
+    public void Every_change_of_the_balance_is_saved_with_its_frame()
     {
         var game = new GameHost(Returning(100));
         int saves = game.Store.SaveCount;
 
         CoinsManager.instance.DeductCoins(40);
-        Assert.False(game.Store.IsDirty);
         CoinsManager.instance.AddCoins(-10);
-        Assert.False(game.Store.IsDirty);
-
-        Assert.Equal(saves + 2, game.Store.SaveCount);
-        Assert.Equal(50, game.Store.GetInt(CoinsManager.CoinsKey));
+        Assert.True(game.Store.IsDirty);
+        Assert.Equal(saves, game.Store.SaveCount);
         Assert.Equal("50", Shown(game, CoinText));
+        game.Step();
+
+        Assert.False(game.Store.IsDirty);
+        Assert.Equal(saves + 1, game.Store.SaveCount);
+        Assert.Equal(50, game.Store.GetInt(CoinsManager.CoinsKey));
     }
 }

@@ -49,10 +49,12 @@ public class DailyMissionsTests
         int coins = game.Store.GetInt("Coins", 1000);
         game.Click(claim2);
         Assert.Equal("", game.Store.GetString(MailGeneration.MissionClaimedKey));
+        var commits = new Economy.CommitLog(game.Store);
         game.Click(claim1);
         game.Step(2);
         Assert.Equal(coins + 500, game.Store.GetInt("Coins"));
         Assert.Equal("0", game.Store.GetString(MailGeneration.MissionClaimedKey));
+        commits.WroteTogether("Coins", MailGeneration.MissionClaimedKey);
         Assert.Equal("Claimed", claim1.GetChild(0).GetComponent<Text>()!.Value);
         Assert.False(claim1.GetComponent<Button>()!.Interactable);
         Assert.Equal("1/6", game.Find("Canvas/HUD/SideButtons/DailyMissions/Badge/Text").GetComponent<Text>()!.Value);

@@ -86,9 +86,11 @@ public class LevelRewardsTests
 
         game.Click("Canvas/HUD/SideButtons/Rewards");
         game.RunFor(1f);
+        var commits = new Economy.CommitLog(store);
         game.Click(Panel + "/Box/FreeCoins/Collect");
         game.Step(2);
         Assert.Equal(coins + 500, store.GetInt("Coins"));
+        commits.WroteTogether("Coins", LevelRewards.FreeCoinReadyKey, LevelRewards.ClaimDateTimeKey);
         Assert.Equal(0, store.GetInt(LevelRewards.FreeCoinReadyKey));
         Assert.True(timer.Node.ActiveSelf);
         Assert.Contains(timer.Value, new[] { "06:00:00", "05:59:59" });

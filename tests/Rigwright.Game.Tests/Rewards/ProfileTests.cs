@@ -77,4 +77,39 @@ public class ProfileTests
         Assert.Same(profile.Dp.Options[3].Image, profile.mailProfile.GetComponent<Image>()!.Sprite);
         _ = again;
     }
+
+    // a save written by hand or by another program may hold anything
+    [Fact]
+    public void A_name_read_from_the_save_is_shown_without_control_characters_and_within_the_limit()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(ProfileManager.ProfileNameKey, "Ann\u0007\u001b[31mie\n" + string.Concat(Enumerable.Repeat("\U0001F600", 30)));
+        _ = new GameHost(store);
+
+        string shown = ProfileManager.instance.Name.TextComponent!.Value;
+        Assert.Equal("Ann[31mie" + string.Concat(Enumerable.Repeat("\U0001F600", Rigwright.Game.Scenes.ProfileBuilder.NameLimit - 9)), shown);
+        Assert.DoesNotContain('\uFFFD', shown);
+    }
+
+    [Fact]
+    public void A_script_types_a_name_into_the_focused_field_and_checks_saved_keys_against_their_defaults()
+    {
+        var game = new GameHost();
+        Assert.False(game.Store.HasKey(GameSettings.ControllerKey));
+        game.RunScript($$"""
+            click {{Box}}/Name
+            type "Zoë 😀!"
+            expect-text {{Box}}/Name/Text "Zoë 😀!"
+            expect-pref profileName "Zoë 😀!"
+            expect-pref Controller 1
+            """, "type");
+
+        var e = Assert.Throws<InvalidOperationException>(() => game.RunScript("expect-pref Controller 0", "default"));
+        Assert.Contains("the save has no 'Controller', so it reads as the game's default \"1\"", e.Message, StringComparison.Ordinal);
+        e = Assert.Throws<InvalidOperationException>(() => game.RunScript("expect-pref mailMoney9 0", "no default"));
+        Assert.Contains("the save has no 'mailMoney9' and the game names no default for it", e.Message, StringComparison.Ordinal);
+        game.Click(Box + "/Ok");
+        e = Assert.Throws<InvalidOperationException>(() => game.RunScript("type \"x\"", "unfocused"));
+        Assert.Contains("no text field has the focus", e.Message, StringComparison.Ordinal);
+    }
 }

@@ -16,8 +16,8 @@ internal sealed class SaveChecks
 
     private readonly MemoryPreferenceStore _store;
     private readonly Action<string> _fault;
-    private int? _unflushedCoins;
-    private string _coinsWriter = "";
+    private string? _coinsWriter;
+    private int _coinsWritten;
 
     public SaveChecks(MemoryPreferenceStore store, Action<string> fault)
     {
@@ -27,24 +27,21 @@ internal sealed class SaveChecks
     }
 
     /// Called from the frame's render pass, before the frame's own save: a balance written this
-    /// frame must have been saved at once, the way the wallet saves every write.
-    public void BeforeFrameSave() => CheckCoinsFlushed();
+    /// frame must show in the top bar, the way the wallet shows every balance it writes.
+    public void BeforeFrameSave() => CheckCoinsShown();
 
     private void Check(string key)
     {
-        CheckCoinsFlushed();
+        CheckCoinsShown();
         if (key.EndsWith(Inventory.CounterSuffix, StringComparison.Ordinal))
             AtLeast(key, 0);
         else if (key == CoinsManager.CoinsKey)
         {
             AtLeast(key, 0);
-            // the JIT may inline the wallet's setter into its callers, so a stack without the wallet
-            // proves nothing: what does is the save the wallet makes right after each write
-            if (!WrittenBy(typeof(CoinsManager)))
-            {
-                _unflushedCoins = _store.SaveCount;
-                _coinsWriter = new StackTrace().ToString();
-            }
+            // the JIT may inline the wallet's setter into its callers, so the stack proves nothing:
+            // what does is the balance the wallet shows right after each write
+            _coinsWriter = new StackTrace().ToString();
+            _coinsWritten = _store.GetInt(key);
         }
         else if (key == MailGeneration.MailCountKey && _store.GetInt(key) > MailGeneration.MaxMails + 1)
             _fault($"the next mail number became {_store.GetInt(key)}, past the last mail {MailGeneration.MaxMails} + 1");
@@ -71,11 +68,11 @@ internal sealed class SaveChecks
             AtLeast(key, 0);
     }
 
-    private void CheckCoinsFlushed()
+    private void CheckCoinsShown()
     {
-        if (_unflushedCoins is int saves && _store.SaveCount == saves)
-            _fault("the balance was changed outside the wallet (not saved at once, as the wallet does):\n" + _coinsWriter);
-        _unflushedCoins = null;
+        if (_coinsWriter != null && CoinsManager.instance.coinsText.Value != _coinsWritten.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            _fault("the balance was changed outside the wallet (the top bar does not show it, as the wallet does):\n" + _coinsWriter);
+        _coinsWriter = null;
     }
 
     private void CheckClaimedRewards()
@@ -133,13 +130,5 @@ internal sealed class SaveChecks
     {
         if (items.Count != new HashSet<int>(items).Count)
             _fault($"{key} holds an entry twice: '{_store.GetString(key)}'");
-    }
-
-    private static bool WrittenBy(Type type)
-    {
-        foreach (StackFrame frame in new StackTrace().GetFrames())
-            if (frame.GetMethod()?.DeclaringType is { } t && (t == type || t.DeclaringType == type))
-                return true;
-        return false;
     }
 }

@@ -83,10 +83,12 @@ public class JobTests
         DesktopFixture desk = MailOpen(1000, [100, 200, 300], [true, false, true]);
         PC_Components missing = Parts(desk)[1];
         desk.Game.Click(DesktopFixture.View + "/Accept");
+        var commits = new Economy.CommitLog(desk.Game.Store);
         desk.Game.Click(DesktopFixture.Confirm + "/Buttons/Buy");
 
         Assert.Equal(1, desk.Game.Store.GetInt(missing.Name + "_Counter"));
         Assert.Equal(800, desk.Game.Store.GetInt(CoinsManager.CoinsKey));
+        commits.WroteTogether(CoinsManager.CoinsKey, missing.Name + "_Counter");
         Assert.False(desk.Shown(DesktopFixture.Confirm));
         Assert.True(desk.Shown(DesktopFixture.View));
 
@@ -139,10 +141,12 @@ public class JobTests
         Assert.True(desk.Cell("Mail 1").GetChild(3).ActiveSelf);
         desk.OpenMail("Mail 1");
         Assert.False(desk.Shown(DesktopFixture.View + "/Accept"));
+        var commits = new Economy.CommitLog(save);
         desk.Game.Click(DesktopFixture.View + "/Claim");
 
         Assert.Equal(1780, save.GetInt(CoinsManager.CoinsKey));
         Assert.Equal("", save.GetString(MailGeneration.ClaimMoneyRecordKey));
+        commits.WroteTogether(CoinsManager.CoinsKey, MailGeneration.ClaimMoneyRecordKey);
         Assert.False(desk.Shown(DesktopFixture.View + "/Claim"));
         desk.Game.Click(DesktopFixture.View + "/Back");
         desk.Game.RunFor(0.6f);

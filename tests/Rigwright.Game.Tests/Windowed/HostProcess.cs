@@ -32,17 +32,24 @@ internal static class HostProcess
         return await running.WaitAsync(timeout);
     }
 
-    public static Running Start(IEnumerable<string> args, IDictionary<string, string?> environment)
+    /// Starts the game; with a mount setup (shell lines) the game runs in a mount namespace of its
+    /// own after them, so whatever they mount goes away with the game.
+    public static Running Start(IEnumerable<string> args, IDictionary<string, string?> environment, string? mountSetup = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host)
             ? host
             : VirtualDisplay.FindOnPath("dotnet") ?? "dotnet";
-        var info = new ProcessStartInfo(dotnet)
+        var info = new ProcessStartInfo(mountSetup == null ? dotnet : "unshare")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (mountSetup != null)
+        {
+            foreach (string arg in new[] { "--mount", "--propagation", "private", "sh", "-ec", mountSetup + "\nexec \"$@\"", "sh", dotnet })
+                info.ArgumentList.Add(arg);
+        }
         info.ArgumentList.Add(HostDll);
         foreach (string arg in args)
             info.ArgumentList.Add(arg);

@@ -39,15 +39,15 @@ public sealed class ScriptedRunTests : IDisposable
     }
 
     // A loaded machine, made by stopping the game for most of every tenth of a second: its frames take
-    // far longer than 1/60 s, yet a scripted second is still 60 frames, so the script plays as it does
-    // on an idle machine.
+    // far longer than 1/60 s, yet a scripted second is still 60 steps of 1/60 s, a slow frame playing at
+    // most four of them, so the script plays as it does on an idle machine (in 32 frames or more here).
     [XvfbTheory]
-    [InlineData(50, 1)]
-    [InlineData(75, 0)]
+    [InlineData(28, 1)]
+    [InlineData(200, 0)]
     public async Task AScriptPlaysOnAFixedStepHoweverSlowTheFrames(int frames, int exitCode)
     {
         using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
-        string script = Write("second.txt", "frames 5\nwait 1\nquit\n");
+        string script = Write("seconds.txt", "frames 5\nwait 2\nquit\n");
 
         using HostProcess.Running game = HostProcess.Start(["--script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--data-dir", Path.Combine(_dir, "data")], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
@@ -64,7 +64,7 @@ public sealed class ScriptedRunTests : IDisposable
 
         Assert.True(result.ExitCode == exitCode, $"exit code {result.ExitCode}; stderr: {result.Error}");
         if (exitCode != 0)
-            Assert.Contains("second.txt line 2: wait 1: the game ended before the script finished", result.Error, StringComparison.Ordinal);
+            Assert.Contains("seconds.txt line 2: wait 2: the game ended before the script finished", result.Error, StringComparison.Ordinal);
     }
 
     [Fact]
