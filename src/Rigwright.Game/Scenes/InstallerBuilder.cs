@@ -13,7 +13,7 @@ namespace Rigwright.Game.Scenes;
 public static class InstallerBuilder
 {
     private static readonly Color Window = Color.FromHex("#F4F6F9");
-    private static readonly Color Ink = Color.FromHex("#1E2430");
+    private static readonly Color Ink = Palette.Panel.WithAlpha(1f);
     private static readonly Color Muted = Color.FromHex("#5A6478");
     private static readonly Vector2 WindowSize = new(900f, 560f);
 
@@ -31,7 +31,7 @@ public static class InstallerBuilder
         Node window = UiKit.Rect(canvas, "Window", UiKit.Centre, Vector2.Zero, WindowSize);
         UiKit.Image(window, Window, UiSprites.Rounded);
         Node bar = UiKit.Rect(window, "TitleBar", UiKit.TopCentre, Vector2.Zero, new Vector2(WindowSize.X, 44f));
-        UiKit.Image(bar, Color.FromHex("#2C3444"), UiSprites.Rounded, raycast: false);
+        UiKit.Image(bar, Palette.Button, UiSprites.Rounded, raycast: false);
         UiKit.Label(bar, "Text", "Rigwright OS Setup", UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true, inset: 16f);
 
         Node screens = UiKit.Rect(window, "Screens", UiKit.TopCentre, new Vector2(0f, -56f), new Vector2(WindowSize.X - 48f, 400f));

@@ -57,7 +57,7 @@ public static class ComputerModels
     /// <summary>Shared materials and pictures for a set of models.</summary>
     private sealed class ComputerKit
     {
-        private static readonly Material _buttonOff = ModelKit.Lit("power button off", Color.FromHex("#3A3F46"));
+        private static readonly Material _buttonOff = ModelKit.Lit("power button off", Palette.DarkGrey);
         private static readonly Material _lightsOff = ModelKit.Lit("case lights off", Color.FromHex("#2A2E35"));
 
         public Template Template(CaseStyle style)
