@@ -114,6 +114,9 @@ public sealed class InputState
     /// <summary>True while the key is down.</summary>
     public bool GetKey(Key key) => _held[(int)key];
 
+    /// <summary>True while any key or gamepad button is down.</summary>
+    public bool AnyKeyHeld => Array.IndexOf(_held, true) >= 0;
+
     /// <summary>True on the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => _pressed[(int)key];
 

@@ -32,6 +32,14 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>Runs on real (unscaled) time, so it plays on while the game clock is paused: for the interface.</summary>
+    public Tween SetUnscaled()
+    {
+        if (Live() is { } core)
+            core.Unscaled = true;
+        return this;
+    }
+
     /// <summary>Waits the given seconds before starting; the start values are taken when the wait ends.</summary>
     public Tween SetDelay(float seconds)
     {

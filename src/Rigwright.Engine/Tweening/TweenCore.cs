@@ -24,6 +24,7 @@ internal sealed class TweenCore
     public Ease Ease;
     public LoopKind Loop;
     public int LegsLeft;
+    public bool Unscaled;
 
     // From/To: positions, scales, Euler targets and values (x only for the one-axis kinds).
     public Vector4 From;
@@ -61,6 +62,7 @@ internal sealed class TweenCore
         Ease = Tweener.DefaultEase;
         Loop = LoopKind.None;
         LegsLeft = 1;
+        Unscaled = false;
         From = To = Vector4.Zero;
         Axis = 0;
         RotationAxis = Vector3.Zero;

@@ -32,12 +32,13 @@ public sealed partial class Tweener : SceneSystem
     }
 
     /// <summary>
-    /// Advances every tween. Completion callbacks run in the order the tweens were started; they may
+    /// Advances every tween, those set unscaled by the frame's real time. Completion callbacks run in the order the tweens were started; they may
     /// start or cancel tweens: a cancelled one does not step again, a new one steps from the next frame.
     /// </summary>
     public override void Animate(float deltaSeconds)
     {
         long frame = Frame;
+        float unscaled = Scene?.Runtime.Clock.UnscaledDeltaTime ?? deltaSeconds;
         int count = _tweens.Count;
         for (int i = 0; i < count && i < _tweens.Count; i++)
         {
@@ -49,7 +50,7 @@ public sealed partial class Tweener : SceneSystem
                 t.Alive = false;
                 continue;
             }
-            if (t.Step(deltaSeconds) && t.Alive)
+            if (t.Step(t.Unscaled ? unscaled : deltaSeconds) && t.Alive)
             {
                 t.Alive = false;
                 t.OnComplete?.Invoke();

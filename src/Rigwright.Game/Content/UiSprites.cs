@@ -13,6 +13,20 @@ public static class UiSprites
     public static readonly Sprite Rounded = new Sprite("ui-rounded", 32f, 32f) { Border = new SliceBorder(12f) }
         .Rect(0f, 0f, 32f, 32f, Ink, 10f);
 
+    /// The focus ring round the control the keys act on: a light line on a dark one, seen on any face.
+    public static readonly Sprite FocusRing = new Sprite("ui-focus-ring", 48f, 48f) { Border = new SliceBorder(18f) }
+        .Add(new RectShape(new Vector2(4f, 4f), new Vector2(40f, 40f)) { Stroke = new Color(0.05f, 0.07f, 0.12f, 0.9f), StrokeWidth = 6f, CornerRadius = 13f })
+        .Add(new RectShape(new Vector2(4f, 4f), new Vector2(40f, 40f)) { Stroke = Ink, StrokeWidth = 3f, CornerRadius = 13f });
+
+    /// The edge pointers towards the guide arrow out of sight: an orange chevron on a dark disc.
+    public static readonly Sprite GuidePointerRight = new Sprite("ui-guide-right", 64f, 64f)
+        .Circle(32f, 32f, 31f, new Color(0.05f, 0.07f, 0.12f, 0.8f))
+        .Polygon(Palette.Highlight, new Vector2(24f, 14f), new Vector2(48f, 32f), new Vector2(24f, 50f), new Vector2(30f, 32f));
+
+    public static readonly Sprite GuidePointerLeft = new Sprite("ui-guide-left", 64f, 64f)
+        .Circle(32f, 32f, 31f, new Color(0.05f, 0.07f, 0.12f, 0.8f))
+        .Polygon(Palette.Highlight, new Vector2(40f, 14f), new Vector2(16f, 32f), new Vector2(40f, 50f), new Vector2(34f, 32f));
+
     /// A filled circle.
     public static readonly Sprite Disc = new Sprite("ui-disc", 128f, 128f).Circle(64f, 64f, 63f, Ink);
 

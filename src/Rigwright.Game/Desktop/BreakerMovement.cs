@@ -8,7 +8,8 @@ using Rigwright.Engine.UI;
 namespace Rigwright.Game.Desktop;
 
 /// The breaker mini-game, on the paddle: the paddle follows the player's drag, a tap launches the
-/// ball at a fresh brick pattern, and the game ends when the ball drops out or no brick is left.
+/// ball at a fresh brick pattern, and the game ends when the ball drops out or no brick is left. From the
+/// keyboard Left/Right (A/D) steer the paddle and Space, Up or W launch.
 public sealed partial class BreakerMovement : Behaviour
 {
     public const string BrickTag = "BRICK";
@@ -17,6 +18,7 @@ public sealed partial class BreakerMovement : Behaviour
     public const float LostBelowY = -360f;
     public const float Smoothing = 10f;
     public const float LaunchDivisor = 25f;
+    public const float KeyPaddleSpeed = 900f;
 
     public TouchDragField touchField = null!;
     public float xAxis;
@@ -54,8 +56,12 @@ public sealed partial class BreakerMovement : Behaviour
     {
         if (touchField.IsPressed && touchField.Node.ActiveInHierarchy)
             _dragSinceStep += touchField.Delta.X;
-        _pressSinceStep |= Input.PointerPressed;
+        _pressSinceStep |= (Input.PointerPressed && !MiniGameInput.PointerOnButton(Scene!)) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W);
     }
+
+    // Left/Right (or A/D) steer the paddle from the keyboard: -1, 0 or 1.
+    private int KeySteer() =>
+        (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
 
     protected override void FixedUpdate()
     {
@@ -63,9 +69,10 @@ public sealed partial class BreakerMovement : Behaviour
         bool pressed = _pressSinceStep;
         _dragSinceStep = 0f;
         _pressSinceStep = false;
-        if (touchField.IsPressed && touchField.Node.ActiveInHierarchy)
+        int steer = start ? KeySteer() : 0;
+        if ((touchField.IsPressed && touchField.Node.ActiveInHierarchy) || steer != 0)
         {
-            xAxis = Math.Clamp(xAxis - drag, -PaddleLimit, PaddleLimit);
+            xAxis = Math.Clamp(xAxis - drag - steer * KeyPaddleSpeed * DeltaTime, -PaddleLimit, PaddleLimit);
             float t = Math.Clamp(DeltaTime * Smoothing, 0f, 1f);
             Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, new Vector3(-xAxis, 0f, 0f), t);
         }

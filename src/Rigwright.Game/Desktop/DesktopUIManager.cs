@@ -132,6 +132,8 @@ public sealed class DesktopUIManager : Behaviour
         index = PressedPosition();
         flappy_movement.paused = true;
         MiniGame.GetChild(index).SetActive(true);
+        // topmost now: Escape presses the game's Exit, not the Close of the Games window under it
+        Animations.instance.Track(MiniGame);
         // the user PC's Exit lies over the desktop: it steps aside for the game's own Exit
         _exitShownBeforeGame = gameManager.ExitUserPC.ActiveSelf;
         gameManager.ExitUserPC.SetActive(false);
@@ -142,11 +144,11 @@ public sealed class DesktopUIManager : Behaviour
     public void exitMiniGame()
     {
         Click();
-        flappy_movement.paused = false;
+        // a game under way ends; one only opened and left is no game over (and so brings no card)
         Node controller = MiniGame.GetChild(index).GetChild(0).GetChild(0);
         if (controller.GetComponent<BreakerMovement>() is { } breaker)
             breaker.gameOver();
-        else
+        else if (!flappy_movement.paused)
             controller.GetComponent<flappy_movement>()?.gameOver();
         MiniGame.SetActive(false);
         MiniGame.GetChild(index).SetActive(false);

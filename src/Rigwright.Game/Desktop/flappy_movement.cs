@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rigwright.Engine.Assets;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Physics.Physics2D;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
@@ -12,7 +13,7 @@ using Rigwright.Game.Workshop;
 namespace Rigwright.Game.Desktop;
 
 /// The flappy mini-game, on the bird: a tap flaps it up, gravity pulls it down, pairs of obstacles
-/// scroll in from the right; touching one or leaving the band ends the game.
+/// scroll in from the right; touching one or leaving the band ends the game. Space, Up or W flap too.
 public sealed class flappy_movement : Behaviour
 {
     public const string BirdFramesPath = "MiniGame/BirdAnimation/";
@@ -23,6 +24,7 @@ public sealed class flappy_movement : Behaviour
     public const float BandBottom = -360f;
     public const float PlayingGravityScale = 150f;
     public const float FrameSeconds = 0.1f;
+    public const float CardFreeSeconds = 5f;
 
     public float force = 10f;
     public Body2D rb = null!;
@@ -45,6 +47,7 @@ public sealed class flappy_movement : Behaviour
     public static float score;
 
     private GameManager? _gameManager;
+    private double _playStartedAt;
 
     protected override void OnEnable()
     {
@@ -52,10 +55,14 @@ public sealed class flappy_movement : Behaviour
         rb.ContactBegan += OnContact;
     }
 
+    // Leaving mid-game ends that game; leaving without playing only tidies up: no game over, no card.
     protected override void OnDisable()
     {
         rb.ContactBegan -= OnContact;
-        gameOver();
+        if (paused)
+            ResetBoard();
+        else
+            gameOver();
     }
 
     protected override void Start()
@@ -71,7 +78,8 @@ public sealed class flappy_movement : Behaviour
     {
         if (_gameManager == null || _gameManager.gameState != GameManager.GameState.miniGames)
             return;
-        if (Input.PointerPressed && !paused && !TapToPlay.ActiveSelf)
+        bool flapKey = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W);
+        if ((Input.PointerPressed || flapKey) && !paused && !TapToPlay.ActiveSelf)
             Flap();
         else
             z += (-20f - z) * Math.Clamp(DeltaTime, 0f, 1f);
@@ -80,7 +88,7 @@ public sealed class flappy_movement : Behaviour
         if (TapToPlay.ActiveSelf)
         {
             rb.GravityScale = 0f;
-            if (Input.PointerHeld && paused)
+            if (((Input.PointerHeld && !MiniGameInput.PointerOnButton(Scene!)) || flapKey) && paused)
             {
                 TapToPlay.SetActive(false);
                 restart();
@@ -109,13 +117,24 @@ public sealed class flappy_movement : Behaviour
     public void restart()
     {
         paused = false;
+        _playStartedAt = Runtime.Clock.Time;
         StartSequence(FlapFrames());
         if (!paused)
             StartSequence(Obstacles());
     }
 
-    /// Ends the game and resets it: score, bird, obstacles, and every third time an interstitial.
+    /// Ends the game and resets it: score, bird, obstacles, and every third time an interstitial, unless
+    /// the game ended in its first seconds (a card then would meet the player's next taps).
     public void gameOver()
+    {
+        bool playedLongEnough = Runtime.Clock.Time - _playStartedAt >= CardFreeSeconds;
+        ResetBoard();
+        if (adShowCounter % 3 == 0 && playedLongEnough)
+            Services.Ad.ShowInterstitial(Scene);
+        adShowCounter++;
+    }
+
+    private void ResetBoard()
     {
         score = 0f;
         ScoreLabel.Value = "0";
@@ -125,9 +144,6 @@ public sealed class flappy_movement : Behaviour
         Node.LocalPosition = Vector3.Zero;
         DestroyChildren(topHurdles);
         DestroyChildren(BottomHurdles);
-        if (adShowCounter % 3 == 0)
-            Services.Ad.ShowInterstitial(Scene);
-        adShowCounter++;
         TapToPlay.SetActive(true);
     }
 

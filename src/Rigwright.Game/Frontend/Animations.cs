@@ -6,7 +6,8 @@ using Rigwright.Engine.UI;
 namespace Rigwright.Game.Frontend;
 
 /// Opens and closes every pop-up panel of the game with the same few tweens. A backdrop panel is a
-/// full-screen dark image whose first child is the visible box.
+/// full-screen dark image whose first child is the visible box. Panels animate on real time, so they
+/// open and close while the pause panel holds the game clock.
 public sealed class Animations : Behaviour
 {
     public const float BackdropAlpha = 0.75f;
@@ -19,6 +20,7 @@ public sealed class Animations : Behaviour
     // Panels in the order they were opened, latest last: the keyboard and gamepad act on the topmost.
     // A panel switched off directly (not through ClosePanel) drops out when next looked at.
     private readonly List<Node> openPanels = new();
+    private readonly HashSet<Node> playfields = new();
 
     /// The open panels, oldest first; only those still showing.
     public IReadOnlyList<Node> OpenPanels
@@ -40,7 +42,7 @@ public sealed class Animations : Behaviour
         // a panel reopened while it shrinks must not be hidden by the shrink's end
         Tweens.Cancel(box);
         box.LocalScale = new Vector3(0.5f);
-        Tweens.Scale(box, Vector3.One, 0.5f).SetEase(easeType);
+        Tweens.Scale(box, Vector3.One, 0.5f).SetEase(easeType).SetUnscaled();
         PnlImage = panel.GetComponent<Image>();
         AlphaAnimation(0f, BackdropAlpha);
     }
@@ -54,8 +56,19 @@ public sealed class Animations : Behaviour
         Tweens.Cancel(box);
         Tweens.Scale(box, new Vector3(0.25f), 0.3f)
             .SetEase(Ease.Linear)
+            .SetUnscaled()
             .OnComplete(() => DeactiveObject(panel));
     }
+
+    /// Puts a shown playfield that opens without a tween (a mini-game) on top of the open panels; the
+    /// arrow keys there belong to the game, not to the selection.
+    public void Track(Node panel)
+    {
+        Opened(panel);
+        playfields.Add(panel);
+    }
+
+    public bool IsPlayfield(Node panel) => playfields.Contains(panel);
 
     public void OpenPnl(Node Pnl)
     {
@@ -78,7 +91,7 @@ public sealed class Animations : Behaviour
     public void PnlScaleUp(Node Panel) => Tweens.Scale(Panel, Vector3.One, 0.5f).SetEase(easeType);
 
     public void AlphaAnimation(float from, float to) =>
-        Tweens.Value(this, from, to, 0.75f, ChangeAlpha).SetEase(easeType);
+        Tweens.Value(this, from, to, 0.75f, ChangeAlpha).SetEase(easeType).SetUnscaled();
 
     public void ChangeAlpha(float value)
     {

@@ -6,6 +6,7 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
 
 namespace Rigwright.Game.Frontend;
 
@@ -28,6 +29,12 @@ public sealed class GameSettings : Behaviour
     /// The interface scales the player can step through.
     public static readonly float[] UiScales = [0.8f, 0.9f, 1f, 1.1f, 1.25f, 1.4f];
 
+    public const string LookSpeedKey = "lookSpeed";
+    public const string InvertLookKey = "invertLook";
+
+    /// Mouse-look (and right stick) speeds; 1 turns half round for 1,600 pixels of drag.
+    public static readonly float[] LookSpeeds = [0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f, 3f];
+
     public Slider soundSlider = null!;
     public Slider MusicSlider = null!;
     public Slider vibrationSlider = null!;
@@ -39,6 +46,8 @@ public sealed class GameSettings : Behaviour
     public Slider? masterVolumeSlider;
     public Text? uiScaleText;
     public Toggle? fullscreenToggle;
+    public Text? lookSpeedText;
+    public Toggle? invertLookToggle;
     public Node? settingsPanel;
     public GameManager? gameManager;
 
@@ -57,6 +66,12 @@ public sealed class GameSettings : Behaviour
     /// Borderless fullscreen window on (1) or off (0) ("fullscreen", default 0).
     public int Fullscreen { get => Prefs.GetInt(FullscreenKey, 0); set => Prefs.SetInt(FullscreenKey, value); }
 
+    /// Look speed, one of <see cref="LookSpeeds"/> ("lookSpeed", default 1).
+    public float LookSpeed { get => Nearest(LookSpeeds, Prefs.GetFloat(LookSpeedKey, 1f)); set => Prefs.SetFloat(LookSpeedKey, Nearest(LookSpeeds, value)); }
+
+    /// Looking up and down inverted ("invertLook", default 0).
+    public int InvertLook { get => Prefs.GetInt(InvertLookKey, 0); set => Prefs.SetInt(InvertLookKey, value); }
+
     private IPreferenceStore Prefs => Runtime.Prefs;
 
     /// True unless the setting is stored as 0 (any non-zero value counts as on; absent means on).
@@ -70,12 +85,14 @@ public sealed class GameSettings : Behaviour
 
     public static float ReadUiScale(IPreferenceStore prefs) => NearestUiScale(prefs.GetFloat(UiScaleKey, 1f));
 
-    private static float NearestUiScale(float value)
+    private static float NearestUiScale(float value) => Nearest(UiScales, value);
+
+    private static float Nearest(float[] steps, float value)
     {
         if (!float.IsFinite(value))
             return 1f;
-        float best = UiScales[0];
-        foreach (float s in UiScales)
+        float best = steps[0];
+        foreach (float s in steps)
             if (MathF.Abs(s - value) < MathF.Abs(best - value))
                 best = s;
         return best;
@@ -99,7 +116,9 @@ public sealed class GameSettings : Behaviour
         SoundManager.instance.ApplyVolume();
         masterVolumeSlider?.SetValueWithoutNotify(MasterVolume);
         fullscreenToggle?.SetIsOnWithoutNotify(Fullscreen != 0);
+        invertLookToggle?.SetIsOnWithoutNotify(InvertLook != 0);
         ApplyUiScale();
+        ApplyLook();
     }
 
     public void SoundOn(Slider slider)
@@ -162,6 +181,22 @@ public sealed class GameSettings : Behaviour
         ApplyUiScale();
     }
 
+    /// Steps the look speed up (+1) or down (-1) within <see cref="LookSpeeds"/>.
+    public void StepLookSpeed(int step)
+    {
+        int at = Array.IndexOf(LookSpeeds, LookSpeed);
+        SoundManager.instance.PlaySound(SoundType.Click);
+        LookSpeed = LookSpeeds[Math.Clamp(at + step, 0, LookSpeeds.Length - 1)];
+        ApplyLook();
+    }
+
+    public void InvertLookChanged(bool on)
+    {
+        SoundManager.instance.PlaySound(SoundType.Click);
+        InvertLook = on ? 1 : 0;
+        ApplyLook();
+    }
+
     public void FullscreenChanged(bool on)
     {
         SoundManager.instance.PlaySound(SoundType.Click);
@@ -199,5 +234,13 @@ public sealed class GameSettings : Behaviour
                 canvas.UiScale = scale;
         if (uiScaleText != null)
             uiScaleText.Value = ((int)MathF.Round(scale * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+    }
+
+    private void ApplyLook()
+    {
+        float speed = LookSpeed;
+        gameManager?.Node.GetComponent<cameraFollow>()?.SetLook(speed, InvertLook != 0);
+        if (lookSpeedText != null)
+            lookSpeedText.Value = ((int)MathF.Round(speed * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
     }
 }

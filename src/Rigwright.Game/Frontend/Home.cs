@@ -10,7 +10,8 @@ using Rigwright.Game.Workshop;
 namespace Rigwright.Game.Frontend;
 
 /// The home controller: starts analytics and the persistent ad holder once per run, serves the rate,
-/// like and share buttons, and asks for a rating every 5 to 9 minutes until the player rated.
+/// like and share buttons, and asks for a rating every 5 to 9 minutes until the player rated: the
+/// prompt is a panel like the others and waits for the player to be free on the shop floor.
 public sealed class Home : Behaviour
 {
     public const string IsRatedKey = "isRated";
@@ -21,6 +22,7 @@ public sealed class Home : Behaviour
     public Sprite? texture;
     public Template Ads = null!;
     public Node RatePanel = null!;
+    public PanelKeys? panelKeys;
 
     // A stream of its own: the prompt's timing never shifts the game's seeded random sequence.
     private readonly RandomSource _random = new();
@@ -47,18 +49,29 @@ public sealed class Home : Behaviour
         while (true)
         {
             yield return Wait.Seconds(_random.Range(MinPromptMinutes, MaxPromptMinutes + 1) * 60f);
-            bool onMission = Scene?.Find("Camera")?.GetComponent<GameManager>() is { missionStarted: true };
-            if (Prefs.GetInt(IsRatedKey) != 0 || !flappy_movement.paused || onMission)
+            // due: it opens once the player walks the shop floor with nothing open and nothing held;
+            // a mini-game or a job met meanwhile ends the cycle
+            while (!Skipped() && !AtLeisure())
+                yield return null;
+            if (Skipped())
                 yield break;
-            RatePanel.SetActive(true);
+            Animations.instance.OpenPanel(RatePanel);
         }
     }
+
+    private bool Skipped() =>
+        Prefs.GetInt(IsRatedKey) != 0 || !flappy_movement.paused || Scene?.Find("Camera")?.GetComponent<GameManager>() is { missionStarted: true };
+
+    // At the shop floor with no job under way: no PC picked up or on the bench, no panel, not busy.
+    private bool AtLeisure() =>
+        Scene is { } scene && panelKeys is { FreeWalking: true } keys
+        && keys.gameManager is { gameState: GameManager.GameState.start, Pc: null } && !Ad.PlayerIsBusy(scene, keys);
 
     public void rate()
     {
         Prefs.SetInt(IsRatedKey, 1);
         Runtime.Services.Links.OpenUrl(MostUsedMethod.Instance.getRateUsLink());
-        RatePanel.SetActive(false);
+        ClosePrompt();
         Runtime.Services.Analytics.SendDesignEvent(GameManager.EventId("rate"));
     }
 
@@ -74,7 +87,13 @@ public sealed class Home : Behaviour
         Runtime.Services.Analytics.SendDesignEvent(GameManager.EventId("share"));
     }
 
-    public void closeRatePanel() => RatePanel.SetActive(false);
+    public void closeRatePanel() => ClosePrompt();
+
+    private void ClosePrompt()
+    {
+        if (RatePanel.ActiveSelf)
+            Animations.instance.ClosePanel(RatePanel);
+    }
 
     private IPreferenceStore Prefs => Runtime.Prefs;
 }

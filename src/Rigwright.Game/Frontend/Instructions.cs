@@ -37,6 +37,9 @@ public sealed class Instructions : Behaviour
 
     public bool instructionActive() => instructionPanel.ActiveInHierarchy;
 
+    /// True while the banner is up or on its way (not yet slid away below the screen).
+    public bool IsShowing => instructionPanel.ActiveInHierarchy && Tweens.IsTweening(instructionPanel);
+
     public void popInstructions()
     {
         Tweens.Cancel(instructionPanel);

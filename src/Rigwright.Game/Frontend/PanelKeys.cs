@@ -6,16 +6,18 @@ using Rigwright.Game.Workshop;
 namespace Rigwright.Game.Frontend;
 
 /// Keyboard and gamepad over the pop-up panels. The topmost open panel that can be dismissed (it has
-/// a Close, Back, Cancel, No, Exit or Resume button) is "the" panel: Escape or B presses its dismiss
-/// button, Enter or A presses the selected button in it (else its Ok, Yes, Accept... button), Tab,
+/// a Close, Back, Cancel, No, Exit, Resume or Later button, or only an OK) is "the" panel: Escape or B
+/// presses its dismiss button (else its OK), Enter or A presses the selected button in it (else its Ok, Yes, Accept... button), Tab,
 /// the arrows and the D-pad move the selection among its buttons. With no such panel open, Enter or
 /// A presses Tap to Play while it shows, and Escape, B or Start at the shop floor opens the pause
 /// panel (Start closes it again). Every frame it tells the pad's cursor whether it is wanted: always,
 /// except while the player walks the shop floor with no panel open.
 public sealed class PanelKeys : Behaviour
 {
-    private static readonly string[] DismissNames = ["Close", "Back", "Cancel", "No", "Exit", "Resume"];
-    private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume"];
+    private static readonly string[] DismissNames = ["Close", "Back", "Cancel", "No", "Exit", "Resume", "Later"];
+    // A pop-up with nothing but its acknowledgement ("Reward Claimed!", OK) is still the top: Escape presses it.
+    private static readonly string[] AckNames = ["Ok", "OK", "Continue"];
+    private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume", "Rate"];
 
     public Node pausePanel = null!;
     public Node TapToPlay = null!;
@@ -31,7 +33,7 @@ public sealed class PanelKeys : Behaviour
         {
             IReadOnlyList<Node> open = Animations.instance.OpenPanels;
             for (int i = open.Count - 1; i >= 0; i--)
-                if (FindButton(open[i], DismissNames) != null)
+                if (FindButton(open[i], DismissNames) != null || FindButton(open[i], AckNames) != null)
                     return open[i];
             return null;
         }
@@ -53,15 +55,22 @@ public sealed class PanelKeys : Behaviour
         }
     }
 
+    /// True while the pause panel is open: the game clock (timers, tweens, the world) stands still.
+    public bool Paused => Animations.instance.OpenPanels.Contains(pausePanel);
+
+    protected override void OnDisable() => Runtime.Clock.TimeScale = 1f;
+
     protected override void Update()
     {
+        Runtime.Clock.TimeScale = Paused ? 0f : 1f;
         Input.GamepadCursor.Wanted = !FreeWalking;
         bool start = Input.GetKeyDown(Key.GamepadStart);
         bool back = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadB);
         bool confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA);
         bool ctrl = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         // Ctrl+Tab switches tabs (TabKeys), it does not move the selection.
-        int move = Input.GetKeyDown(Key.Tab) && !ctrl ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
+        bool tab = Input.GetKeyDown(Key.Tab) && !ctrl;
+        int move = tab ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1)
             : Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.GamepadDown) || Input.GetKeyDown(Key.GamepadRight) ? 1
             : Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadUp) || Input.GetKeyDown(Key.GamepadLeft) ? -1 : 0;
         if (!back && !confirm && !start && move == 0)
@@ -78,21 +87,35 @@ public sealed class PanelKeys : Behaviour
             }
             back = true;
         }
+        // the bare desktop has no Close, yet Tab and Enter work its icons and taskbar
+        if (top == null && !back && BareDesktop is { } desktop)
+            top = desktop;
         if (top == null)
         {
             if (confirm && TapToPlay.ActiveInHierarchy)
                 Press(TapToPlay.GetComponent<Button>());
+            else if (back && gameManager.ExitUserPC.ActiveInHierarchy)
+                Press(gameManager.ExitUserPC.GetComponent<Button>());
             else if (back && gameManager.gameState == GameManager.GameState.start && !TapToPlay.ActiveInHierarchy)
                 Animations.instance.OpenPanel(pausePanel);
             return;
         }
         if (back)
-            Press(FindButton(top, DismissNames));
+            Press(FindButton(top, DismissNames) ?? FindButton(top, AckNames));
         else if (confirm)
-            Press(SelectedIn(top) ?? FindButton(top, ConfirmNames));
-        else
+            Press(Target(top));
+        else if (tab || !Animations.instance.IsPlayfield(top))
             MoveSelection(top, move);
     }
+
+    /// The button Enter or A presses on the topmost panel, null when there is none: the selected one,
+    /// else the panel's Ok, Yes, Accept... button. The focus ring is drawn on it.
+    public Button? Target() => (TopPanel ?? BareDesktop) is { } top ? Target(top)
+        : TapToPlay.ActiveInHierarchy ? TapToPlay.GetComponent<Button>() : null;
+
+    private Node? BareDesktop => gameManager.Desktop.ActiveInHierarchy ? gameManager.Desktop : null;
+
+    private Button? Target(Node top) => SelectedIn(top) ?? FindButton(top, ConfirmNames);
 
     public void resume() => Animations.instance.ClosePanel(pausePanel);
 
@@ -125,7 +148,8 @@ public sealed class PanelKeys : Behaviour
         CollectButtons(panel, buttons);
         if (buttons.Count == 0)
             return;
-        int at = SelectedIn(panel) is { } current ? buttons.IndexOf(current) : -1;
+        // from the button the ring is on: the selected one, else the one Enter would press
+        int at = Target(panel) is { } current ? buttons.IndexOf(current) : -1;
         int next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
         LiveScene.GetSystem<EventSystem>().SetSelected(buttons[next].Node);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.World;
 
@@ -20,6 +22,14 @@ public static class PauseBuilder
         keys.settingsButton = hud.SettingsButton.GetComponent<Button>();
         new Node("TabKeys", managers).AddComponent<TabKeys>().panelKeys = keys;
         refs.Player.Require<PlayerMovement>().panelKeys = keys;
+        FocusRing focus = new Node("FocusRing", managers).AddComponent<FocusRing>();
+        focus.panelKeys = keys;
+        Node ring = UiKit.Rect(refs.Canvas.Node, "FocusRing", UiKit.BottomLeft, Vector2.Zero, Vector2.Zero);
+        UiKit.Image(ring, Color.White, UiSprites.FocusRing, raycast: false);
+        ring.SetActive(false);
+        focus.ring = ring.Require<RectTransform>();
+        if (refs.Scene.Find("Services/Home")?.GetComponent<Home>() is { } home)
+            home.panelKeys = keys;
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "PausePanel", new Vector2(420f, 340f), "Paused");
         keys.pausePanel = panel;

@@ -15,7 +15,7 @@ namespace Rigwright.Game.Scenes;
 public static class SettingsBuilder
 {
     public const float RowHeight = 48f;
-    private static readonly Vector2 BoxSize = new(600f, 524f);
+    private static readonly Vector2 BoxSize = new(600f, 632f);
 
     public static void Build(WorkshopRefs refs)
     {
@@ -54,6 +54,13 @@ public static class SettingsBuilder
         UiKit.Button(scaleRow, "Larger", new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(44f, 44f), "+", () => settings.StepUiScale(1));
         settings.fullscreenToggle = Checkbox(Row(box, "Fullscreen", "Fullscreen (F11)", 7));
         settings.fullscreenToggle.OnValueChanged.AddListener(settings.FullscreenChanged);
+        Node lookRow = Row(box, "LookSpeed", "Mouse look speed", 8);
+        UiKit.Button(lookRow, "Slower", new Vector2(1f, 0.5f), new Vector2(-146f, 0f), new Vector2(44f, 44f), "-", () => settings.StepLookSpeed(-1));
+        Node lookValue = UiKit.Rect(lookRow, "Value", new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(96f, 44f));
+        settings.lookSpeedText = UiKit.Label(lookValue, "Text", "100 %", UiKit.ButtonText, Palette.Text);
+        UiKit.Button(lookRow, "Faster", new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(44f, 44f), "+", () => settings.StepLookSpeed(1));
+        settings.invertLookToggle = Checkbox(Row(box, "InvertLook", "Invert look up/down", 9));
+        settings.invertLookToggle.OnValueChanged.AddListener(settings.InvertLookChanged);
 
         refs.Hud.SettingsButton.Require<Button>().OnClick.AddListener(settings.OpenSettings);
     }

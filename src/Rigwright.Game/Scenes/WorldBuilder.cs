@@ -4,6 +4,7 @@ using Rigwright.Engine.Input;
 using Rigwright.Engine.Physics;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content;
 using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Content.Models;
 using Rigwright.Game.Workshop;
@@ -64,14 +65,32 @@ public static class WorldBuilder
         gm.info = info;
         gm.USerCam = floor.USerCam;
 
-        BuildArrow(refs.Scene);
+        Node arrow = BuildArrow(refs.Scene);
+        BuildEdgePointer(hud.Controller, arrow);
         floor.CeilingFanBlades.AddComponent<Rotate>();
         foreach (Node place in floor.CPU_Position.Children)
             place.GetChild(0).AddComponent<sunRotation>().plus = true;
         hud.CamViewButton.GetChild(0).AddComponent<returnWindow>();
     }
 
-    private static void BuildArrow(Scene scene)
+    // The chevrons on the view's edges towards the arrow out of sight.
+    private static void BuildEdgePointer(Node controller, Node arrow)
+    {
+        GuideEdgePointer pointer = controller.AddComponent<GuideEdgePointer>();
+        pointer.arrow = arrow;
+        pointer.right = Chevron(controller, "GuideRight", new Vector2(1f, 0.5f), new Vector2(-56f, 0f), UiSprites.GuidePointerRight);
+        pointer.left = Chevron(controller, "GuideLeft", new Vector2(0f, 0.5f), new Vector2(56f, 0f), UiSprites.GuidePointerLeft);
+    }
+
+    private static RectTransform Chevron(Node parent, string name, Vector2 anchor, Vector2 position, Sprite sprite)
+    {
+        Node node = UiKit.Rect(parent, name, anchor, UiKit.Centre, position, new Vector2(72f, 72f));
+        UiKit.Image(node, Color.White, sprite, raycast: false);
+        node.SetActive(false);
+        return node.GetComponent<RectTransform>()!;
+    }
+
+    private static Node BuildArrow(Scene scene)
     {
         Node holder = scene.CreateNode("GuidanceArrow");
         var mesh = new MeshBuilder();
@@ -82,6 +101,7 @@ public static class WorldBuilder
         arrow.AddComponent<Rotate>();
         arrow.SetActive(false);
         holder.AddComponent<ArrowDirectionManager>().arrow = arrow;
+        return arrow;
     }
 
     // Where a carried PC will be put down: a glowing see-through case the look-at can aim at.

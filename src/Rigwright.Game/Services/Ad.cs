@@ -1,12 +1,18 @@
+using System.Numerics;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Platform;
+using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Desktop;
+using Rigwright.Game.Frontend;
+using Rigwright.Game.World;
 
 namespace Rigwright.Game.Services;
 
 /// On the persistent ad holder: starts the ad service, shows the top banner once it is ready and an
 /// app-open ad whenever the game comes back to the foreground. Every interstitial of the game goes
-/// through <see cref="ShowInterstitial"/>, which never covers the screen while the player drags or types.
+/// through <see cref="ShowInterstitial"/>; no card covers the screen while the player is busy.
 public sealed class Ad : Behaviour
 {
     private PlatformServices? _services;
@@ -15,9 +21,26 @@ public sealed class Ad : Behaviour
     private Scene? _seen;
     private Node? _panels;
     private Node? _desktop;
+    private bool _interstitialDue;
+    private bool _appOpenDue;
+    private string? _coveredInstruction;
+    private Scene? _keysScene;
+    private PanelKeys? _keys;
+
+    // The banner's half width in canvas units of a 720-high view, the top band it covers (with the
+    // arrow's own height) as a share of the view's height, and the arrow's half width as a share of its width.
+    private const float BannerHalfWidth = 234f;
+    private const float BannerBand = 0.2f;
+    private const float ArrowRoom = 0.05f;
+
+    // A pushed stick below this is at rest (the pad's dead zone).
+    private const float StickRest = 0.2f;
+
+    private static Ad? _current;
 
     protected override void Awake()
     {
+        _current = this;
         _services = Runtime.Services;
         _services.Ads.Initialize(OnInitialized);
         _services.Ads.AppStateChanged += OnAppStateChanged;
@@ -25,6 +48,8 @@ public sealed class Ad : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_current == this)
+            _current = null;
         if (_services != null)
             _services.Ads.AppStateChanged -= OnAppStateChanged;
     }
@@ -39,6 +64,7 @@ public sealed class Ad : Behaviour
     /// On the desktop the banner would lie over the titles of open panels and windows: it steps aside while one shows.
     protected override void Update()
     {
+        ShowDueCard();
         if (!_ready || _services == null)
             return;
         if (!ReferenceEquals(Scene, _seen))
@@ -47,7 +73,7 @@ public sealed class Ad : Behaviour
             _panels = Scene?.Find("Canvas/HUD/Panels");
             _desktop = Scene?.Find("Canvas/HUD/Desktop");
         }
-        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels));
+        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels) || ArrowUnderBanner(Scene));
         if (wanted == _bannerShown)
             return;
         _bannerShown = wanted;
@@ -55,6 +81,18 @@ public sealed class Ad : Behaviour
             _services.Ads.ShowBanner(BannerPosition.Top);
         else
             _services.Ads.HideBanner();
+    }
+
+    // The guide arrow is never hidden by the banner: the banner steps aside while the arrow shows in
+    // the top band of the view where it lies (the centre 468 x 66 of 1280 x 720, with some room).
+    private static bool ArrowUnderBanner(Scene? scene)
+    {
+        if (scene == null || ArrowDirectionManager.instance is not { } guide || !ReferenceEquals(guide.Scene, scene)
+            || !guide.arrow.ActiveInHierarchy || Camera.GetMain(scene) is not { } camera)
+            return false;
+        Vector3 at = camera.WorldToViewportPoint(guide.arrow.Position);
+        float halfWidth = BannerHalfWidth / 720f / MathF.Max(camera.Aspect, 0.1f) + ArrowRoom;
+        return at.Z > 0f && at.Y > 1f - BannerBand && MathF.Abs(at.X - 0.5f) < halfWidth;
     }
 
     private static bool AnyShown(Node? parent)
@@ -74,20 +112,68 @@ public sealed class Ad : Behaviour
         services?.MainThread.Post(() =>
         {
             if (state == AppState.Foreground)
-                services.Ads.ShowAppOpenAd();
+                _appOpenDue = true;
         });
     }
 
-    /// Shows an interstitial unless the player is dragging (a component, the view) or typing; returns whether one was asked for.
-    public static bool ShowInterstitial(Scene? scene)
+    /// Asks for an interstitial: it covers the screen as soon as the player is not in the middle of
+    /// something (see <see cref="PlayerIsBusy"/>), so a press, walk, pick-up or typing under way completes first.
+    public static void ShowInterstitial(Scene? scene)
     {
-        if (scene == null || PlayerIsBusy(scene))
-            return false;
-        scene.Runtime.Services.Ads.ShowInterstitial();
-        return true;
+        if (_current != null)
+            _current._interstitialDue = true;
+        else if (scene != null && !PlayerIsBusy(scene, null))
+            scene.Runtime.Services.Ads.ShowInterstitial();
     }
 
-    private static bool PlayerIsBusy(Scene scene) =>
-        scene.Runtime.Input.PointerHeld
-        || scene.TryGetSystem<EventSystem>()?.CurrentSelected?.GetComponent<InputField>() is { IsFocused: true };
+    /// True while a card or prompt would fight the player: a key, button or the pointer is held, a stick
+    /// pushed, a field typed in, a computer picked up or put down, a mini-game played, or the game paused.
+    public static bool PlayerIsBusy(Scene scene, PanelKeys? keys)
+    {
+        InputState input = scene.Runtime.Input;
+        if (input.PointerHeld || input.AnyKeyHeld
+            || StickPushed(input, InputState.GamepadLX, InputState.GamepadLY) || StickPushed(input, InputState.GamepadRX, InputState.GamepadRY))
+            return true;
+        if (scene.TryGetSystem<EventSystem>()?.CurrentSelected?.GetComponent<InputField>() is { IsFocused: true })
+            return true;
+        if (!flappy_movement.paused)
+            return true;
+        if (keys is { Paused: true })
+            return true;
+        return keys?.gameManager.playerMovement is { Handling: true };
+    }
+
+    private static bool StickPushed(InputState input, string x, string y) =>
+        MathF.Abs(input.GetAxis(x)) > StickRest || MathF.Abs(input.GetAxis(y)) > StickRest;
+
+    // The card that opens now; the instruction banner it hides comes back when it closes.
+    private void ShowDueCard()
+    {
+        if ((!_interstitialDue && !_appOpenDue) || _services == null || Scene is not { } scene)
+            return;
+        if (!ReferenceEquals(_keysScene, scene))
+        {
+            _keysScene = scene;
+            _keys = scene.FindObjectOfType<PanelKeys>();
+        }
+        if (PlayerIsBusy(scene, _keys))
+            return;
+        bool appOpen = _appOpenDue;
+        _interstitialDue = false;
+        _appOpenDue = false;
+        _coveredInstruction = Instructions.instance is { } banner && ReferenceEquals(banner.Scene, scene) && banner.IsShowing
+            ? banner.oldText() : null;
+        if (appOpen)
+            _services.Ads.ShowAppOpenAd(CardClosed);
+        else
+            _services.Ads.ShowInterstitial(CardClosed);
+    }
+
+    private void CardClosed()
+    {
+        string? text = _coveredInstruction;
+        _coveredInstruction = null;
+        if (text != null && Instructions.instance is { IsDestroyed: false } banner && ReferenceEquals(banner.Scene, Scene))
+            banner.openInstructions(text);
+    }
 }

@@ -15,8 +15,9 @@ public sealed class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUp
     public bool Pressed;
     public Node? joyStick;
 
-    // A gamepad's right stick fully over drags this many screen pixels a second.
-    public float stickPixelsPerSecond = 600f;
+    // A gamepad's right stick fully over drags this many screen pixels a second: 120 degrees a second
+    // at the default look speed.
+    public float stickPixelsPerSecond = 120f / cameraFollow.DefaultSensitivity;
 
     protected override void Awake() =>
         joyStick ??= LiveScene.Find("Camera")?.GetComponent<cameraFollow>()?.joystick?.Node;

@@ -15,6 +15,7 @@ public sealed partial class PlayerMovement
 {
     public const float DeliveryRemovalDelay = 3f;
     public const float CarryReach = 5f;
+    public const string ClaimPayInstruction = "Open the Mails on the PC and Claim your Pay.";
 
     private readonly List<Collider> _heldColliders = new();
 
@@ -137,6 +138,7 @@ public sealed partial class PlayerMovement
         if (gameManager.gameState == GameManager.GameState.PcRepairDone)
         {
             Marker(markerPosition.userCpu).SetActive(true);
+            Instructions.instance.openInstructions(ClaimPayInstruction);
             MailGeneration.instance.AddTaskToCompleted();
             gameManager.ShowInterstitial();
             Runtime.Services.Analytics.SendProgressionEvent(ProgressionStatus.Complete, "Mission Completed");

@@ -211,6 +211,11 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
         Node.Rotation = anchor.Rotation;
     }
 
+    /// True while a pick-up or put-down plays, or the PC or the view is still moving into place.
+    public bool Handling =>
+        animator.GetBool("picking") || animator.GetBool("Drop")
+        || (gameManager.Pc is { } pc && Tweens.IsTweening(pc)) || Tweens.IsTweening(Camera);
+
     private IEnumerator ClearPickingNextFrame()
     {
         yield return null;

@@ -93,7 +93,7 @@ public sealed partial class SoftwareGameManager
             WelcomeText.Value = toShow;
             yield break;
         }
-        Next.Interactable = true;
+        Next.Interactable = !Finished;
         WelcomeText.Value = "";
         yield return null;
         if (gameManager.Pc is { } pc)

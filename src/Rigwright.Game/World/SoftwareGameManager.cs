@@ -58,8 +58,14 @@ public sealed partial class SoftwareGameManager : Behaviour
         Animations.instance.OpenPnl(SoftwareCanvas);
     }
 
+    /// True from Finish until the installer closes: nothing in it can be pressed or cancelled meanwhile,
+    /// so the finished setup always goes on to the delivery.
+    public bool Finished { get; private set; }
+
     public void NextButtonImplementation()
     {
+        if (Finished)
+            return;
         switch (installationStep)
         {
             case 0:
@@ -90,6 +96,7 @@ public sealed partial class SoftwareGameManager : Behaviour
                 StartSequence(FinishedScreen(WelcomeMessage));
                 break;
             case 4:
+                Finished = true;
                 EnableDesktop();
                 Analytics.SendProgressionEvent(ProgressionStatus.Complete, "window Installation Completed");
                 SoftwareScreens[4].SetActive(false);
@@ -103,6 +110,7 @@ public sealed partial class SoftwareGameManager : Behaviour
                 AcceptLicenseToggle.IsOn = false;
                 if (gameManager.Pc != null)
                     ArrowDirectionManager.instance.updateArrowPosition(gameManager.Pc.Position + new Vector3(0f, 0.5f, 0f));
+                SetControlsLive(false);
                 break;
         }
     }
@@ -111,7 +119,7 @@ public sealed partial class SoftwareGameManager : Behaviour
 
     public void backButton()
     {
-        if (installationStep < 1)
+        if (Finished || installationStep < 1)
             return;
         Show(installationStep, installationStep - 1);
         installationStep--;
@@ -120,12 +128,18 @@ public sealed partial class SoftwareGameManager : Behaviour
         Analytics.SendDesignEvent("backButton_Window Installation");
     }
 
-    public void OpenExitPanel() => Animations.instance.OpenPanel(AbortPanel);
+    public void OpenExitPanel()
+    {
+        if (!Finished)
+            Animations.instance.OpenPanel(AbortPanel);
+    }
 
     public void closeAbortPanel() => Animations.instance.ClosePanel(AbortPanel);
 
     public void Abort()
     {
+        if (Finished)
+            return;
         StopAllSequences();
         SoftwareScreens[installationStep].SetActive(false);
         SoftwareScreens[0].SetActive(true);
@@ -161,6 +175,8 @@ public sealed partial class SoftwareGameManager : Behaviour
     /// Closes the installer after Finish: the job moves on to delivery, or a custom PC reloads the shop.
     public void closingSoftwarePart()
     {
+        Finished = false;
+        SetControlsLive(true);
         WelcomeText.Node.SetActive(false);
         WelcomeText.Value = "Installation Finished";
         Desktop.SetActive(false);
@@ -189,6 +205,14 @@ public sealed partial class SoftwareGameManager : Behaviour
         WelcomeText.Value = "PC Completed!";
         StartSequence(FinishedScreen(gameManager.customPc ? "Parts are added in the Custom PC's CPU" : "Claim Your Reward!"));
         Invoke(closingSoftwarePart, 5f);
+    }
+
+    // Next and Cancel, which the keys would otherwise reach while the finished desktop shows.
+    private void SetControlsLive(bool live)
+    {
+        Next.Interactable = live;
+        if (NextButton.Parent?.FindChild("Cancel")?.GetComponent<Button>() is { } cancel)
+            cancel.Interactable = live;
     }
 
     private void Show(int hide, int show)

@@ -15,7 +15,11 @@ public sealed class cameraFollow : Behaviour
     public const string UnCamTag = "UnCam";
     public const float BlockDistance = 1.2f;
 
-    public float rotationSensitivity = 0.2f;
+    /// Degrees of turn per pixel of drag at look speed 1: a half turn takes 1,600 pixels.
+    public const float DefaultSensitivity = 180f / 1600f;
+
+    public float rotationSensitivity = DefaultSensitivity;
+    public bool invertY;
     public FixedTouchField touchfield = null!;
     public OnScreenJoystick joystick = null!;
     public Node player = null!;
@@ -57,13 +61,20 @@ public sealed class cameraFollow : Behaviour
         gameManager.switchingController = false;
         Vector2 drag = mobileKeyboard ? touchfield.TouchDist : new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
         yAxis += drag.X * rotationSensitivity;
-        xAxis -= drag.Y * rotationSensitivity;
+        xAxis -= (invertY ? -drag.Y : drag.Y) * rotationSensitivity;
         xAxis = Math.Clamp(xAxis, minX, maxX);
         Vector3 at = player.Position;
         var target = new Vector3(at.X, focusHeight, at.Z);
         if (!gameManager.FP_Controller)
             target -= Node.Forward * playerToCameraDistance;
         Node.Position = Vector3.Lerp(Node.Position, target, MathF.Min(1f, 10f * DeltaTime));
+    }
+
+    /// The player's look settings: a speed factor on <see cref="DefaultSensitivity"/> and up/down inverted.
+    public void SetLook(float speed, bool invert)
+    {
+        rotationSensitivity = DefaultSensitivity * speed;
+        invertY = invert;
     }
 
     // Only while a PC is carried (it is then the camera's third child), and while the player steers

@@ -41,8 +41,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RepeatRounds? _rounds;
     private readonly FrameStep _steps = new();
     private long _frameCount;
-    private bool _foreground = true;
-    private bool _everFocused;
+    private readonly AppStateWatch _appState = new();
     private bool _sceneChanged;
 
     private DesktopHost(HostOptions options, string dataDir, SqlitePreferenceStore save)
@@ -199,17 +198,12 @@ internal sealed class DesktopHost : IDisposable
         _services.Sweep();
     }
 
-    // Minimising the window or leaving it sends the game to the background, as a phone does. A window
-    // that never had focus (no window manager) counts as in front.
+    // Minimised or hidden for a minute is the background, as a phone app's; focus alone does not count.
     private void TrackAppState()
     {
-        bool focused = Raylib.IsWindowFocused();
-        _everFocused |= focused;
-        bool foreground = !Raylib.IsWindowMinimized() && (focused || !_everFocused);
-        if (foreground == _foreground)
+        if (_appState.Update(Raylib.IsWindowMinimized() || Raylib.IsWindowHidden(), Raylib.GetTime()) is not { } state)
             return;
-        _foreground = foreground;
-        _runtime.Pause(!foreground);
-        _services.Ads.RaiseAppState(foreground ? AppState.Foreground : AppState.Background);
+        _runtime.Pause(state == AppState.Background);
+        _services.Ads.RaiseAppState(state);
     }
 }

@@ -21,8 +21,9 @@ internal sealed class FrameInput(InputState input, InputPump pump, HouseAds ads,
             Pointer = Raylib.GetMousePosition(),
             Clicked = Raylib.IsMouseButtonPressed(MouseButton.Left),
             Escape = Raylib.IsKeyPressed(KeyboardKey.Escape) || padB,
-            Confirm = script == null && padA,
-            Held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Escape) || padAHeld || padBHeld,
+            Confirm = script == null && (padA || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)),
+            Held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Escape)
+                || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter) || padAHeld || padBHeld,
         };
         if (script is { DrivesInput: true })
             script.BeforeFrame();

@@ -9,7 +9,7 @@ namespace Rigwright.Platform;
 /// The desktop's ad service: the game's own house ads, drawn over the game and fetched from nowhere.
 /// A top banner, an interstitial (and app-open card) with a Skip button, and a rewarded card that pays
 /// only when it ran to the end. While a card is up, the game gets no input, nor afterwards the press
-/// that closed it while it is held. The pad alone works it too: B is Escape, A presses its button.
+/// that closed it while it is held. Enter or the pad's A presses its button, Escape or B closes it.
 internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdService
 {
     // The game's own card: the player may close it at once.
@@ -61,8 +61,8 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     public void RaiseAppState(AppState state) => AppStateChanged?.Invoke(state);
 
     /// Once per frame, before the game's input: true while the player's pointer, keys and pad belong to
-    /// a card, that is while one is up and, once it closed, until the button, Escape and the pad's A and
-    /// B are all let go, so the press that closed it reaches nothing under it.
+    /// a card, that is while one is up and, once it closed, until the button, Escape, Enter and the pad's
+    /// A and B are all let go, so the press that closed it reaches nothing under it.
     public bool TakesInput(in AdCardInput input)
     {
         if (_card == null && !input.Held)
@@ -70,8 +70,8 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
         return _card != null || _closedWhileHeld;
     }
 
-    /// Once per frame, before the game's frame: handles the card's button, clicked or pressed with the
-    /// pad's A, and Escape or the pad's B.
+    /// Once per frame, before the game's frame: handles the card's button, clicked or pressed with Enter
+    /// or the pad's A, and Escape or the pad's B.
     public void Update(float seconds, in AdCardInput input, int width, int height)
     {
         if (_card is not { } card)
@@ -120,6 +120,10 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
             label = wait > 0f ? "Skip in " + ((int)MathF.Ceiling(wait)).ToString(System.Globalization.CultureInfo.InvariantCulture) : "Skip";
         }
         Raylib.DrawRectangleRounded(button, 0.3f, 8, SceneRenderer.ToRaylib(Palette.Button));
+        // the card's one button is what Enter presses: it wears the focus ring the game's panels use
+        float ring = 4f * s;
+        var around = new Rectangle(button.X - ring * 1.5f, button.Y - ring * 1.5f, button.Width + ring * 3f, button.Height + ring * 3f);
+        Raylib.DrawRectangleRoundedLinesEx(around, 0.35f, 8, ring, SceneRenderer.ToRaylib(Palette.Text));
         Text(label, new Vector2(button.X + button.Width * 0.5f, button.Y + button.Height * 0.5f), 24f * s, true, Palette.Text);
     }
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Tests.Services;
 using Rigwright.Game.Tests.Workshop;
 
 namespace Rigwright.Game.Tests.Frontend;
@@ -75,12 +77,14 @@ public class PanelKeysTests
         Tap(game, Key.Escape);
         EventSystem events = game.Scene.GetSystem<EventSystem>();
 
-        string[] expected = ["Resume", "Settings", "Quit", "Resume"];
+        // from Resume, the button the ring starts on (Enter's)
+        string[] expected = ["Settings", "Quit", "Resume", "Settings"];
         foreach (string name in expected)
         {
             Tap(game, Key.Tab);
             Assert.Equal(name, events.CurrentSelected?.Name);
         }
+        Tap(game, Key.Up);
         Tap(game, Key.Up);
         Assert.Equal("Quit", events.CurrentSelected?.Name);
         Assert.True(events.CurrentSelected!.GetComponent<Selectable>()!.IsSelected);
@@ -103,7 +107,7 @@ public class PanelKeysTests
         Assert.True(cursor.Wanted);
         EventSystem events = game.Scene.GetSystem<EventSystem>();
 
-        foreach (string name in new[] { "Resume", "Settings", "Quit" })
+        foreach (string name in new[] { "Settings", "Quit" })
         {
             Tap(game, Key.GamepadDown);
             Assert.Equal(name, events.CurrentSelected?.Name);
@@ -148,5 +152,128 @@ public class PanelKeysTests
         game.Runtime.Input.SetAxis(InputState.GamepadLY, 0f);
 
         Assert.True(Vector3.Distance(start, player.Position) > 0.5f, "the player did not move");
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void On_Reward_Claimed_Enter_and_Escape_close_the_pop_up_not_the_rewards_panel_under_it(Key key)
+    {
+        GameHost game = Playing();
+        game.Click("Canvas/HUD/SideButtons/Rewards");
+        game.RunFor(1f);
+        game.Click("Canvas/HUD/Panels/RewardPanel/Box/rewardList/Rows/Row0");
+        game.RunFor(0.6f);
+        Node claimed = game.Find("Canvas/HUD/Panels/RewardClaimPanel");
+        Assert.True(claimed.ActiveSelf);
+        string taken = game.Store.GetString(LevelRewards.ClaimedRewardKey);
+
+        Tap(game, key);
+        game.RunFor(0.5f);
+        Assert.False(claimed.ActiveSelf);
+        Assert.True(game.Find("Canvas/HUD/Panels/RewardPanel").ActiveSelf);
+        Assert.Equal(taken, game.Store.GetString(LevelRewards.ClaimedRewardKey));
+    }
+
+    [Theory]
+    [InlineData("mini-game")]
+    [InlineData("bare desktop")]
+    public void Escape_presses_the_Exit_of_what_is_on_top_not_of_a_window_hidden_behind_it(string where)
+    {
+        if (where == "mini-game")
+        {
+            var f = new MiniGames.MiniGameFixture("Breaker");
+            Node games = f.Game.Find(UserPc.DesktopFixture.Windows + "/GamesWindow");
+            Tap(f.Game, Key.Escape);
+            f.Game.RunFor(0.5f);
+            Assert.False(f.Game.Find(MiniGames.MiniGameFixture.Host).ActiveSelf);
+            Assert.True(games.ActiveSelf, "the Games window under the game stays");
+            return;
+        }
+        var desk = new UserPc.DesktopFixture();
+        desk.Game.GameManager.playerMovement!.culling();
+        Tap(desk.Game, Key.Escape);
+        desk.Game.RunFor(0.5f);
+        Assert.False(desk.Game.GameManager.inUserPC);
+        Assert.False(desk.Game.Find("Canvas/HUD/Desktop").ActiveSelf);
+        Assert.False(desk.Game.Find("Canvas/HUD/Panels/PausePanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pause_panel_holds_the_game_clock_while_it_opens_and_closes_on_real_time()
+    {
+        GameHost game = Playing();
+        Tap(game, Key.Escape);
+        double at = game.Time;
+        game.RunFor(2f);
+        Assert.Equal(at, game.Time);
+        Assert.Equal(1f, game.Find("Canvas/HUD/Panels/PausePanel/Box").LocalScale.X, 2);
+
+        Tap(game, Key.Escape);
+        game.RunFor(0.5f);
+        Assert.False(game.Find("Canvas/HUD/Panels/PausePanel").ActiveSelf);
+        Assert.True(game.Time > at + 0.4f);
+    }
+
+    [Fact]
+    public void The_focus_ring_is_round_the_button_Enter_presses_and_follows_the_selection()
+    {
+        GameHost game = ServicesKit.Returning();
+        game.RunFor(0.5f);
+        FocusRing focus = game.Scene.FindObjectOfType<FocusRing>()!;
+        Assert.Equal("TapToPlay", focus.Target?.Node.Name);
+        AssertRingRound(focus, game.Find("Canvas/HUD/TapToPlay").GetChild(0));
+
+        Tap(game, Key.Enter);
+        game.RunFor(0.5f);
+        Assert.Null(focus.Target);
+        Assert.False(focus.ring.Node.ActiveInHierarchy, "no ring while walking the shop floor");
+
+        Tap(game, Key.Escape);
+        game.RunFor(0.6f);
+        AssertRingRound(focus, game.Find("Canvas/HUD/Panels/PausePanel/Box/Resume"));
+        Tap(game, Key.Down);
+        AssertRingRound(focus, game.Find("Canvas/HUD/Panels/PausePanel/Box/Settings"));
+        Tap(game, Key.Tab);
+        AssertRingRound(focus, game.Find("Canvas/HUD/Panels/PausePanel/Box/Quit"));
+    }
+
+    private static void AssertRingRound(FocusRing focus, Node control)
+    {
+        Assert.True(focus.ring.Node.ActiveInHierarchy);
+        Rect ring = focus.ring.CanvasRect;
+        Rect inside = control.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.Equal(inside.Center.X, ring.Center.X, 1f);
+        Assert.Equal(inside.Center.Y, ring.Center.Y, 1f);
+        Assert.InRange(ring.Width - inside.Width, 1f, 20f);
+        Assert.InRange(ring.Height - inside.Height, 1f, 20f);
+    }
+
+    [Fact]
+    public void From_the_bare_desktop_the_keyboard_alone_opens_a_mini_game_plays_it_and_leaves()
+    {
+        var desk = new UserPc.DesktopFixture();
+        GameHost game = desk.Game;
+        EventSystem events = game.Scene.GetSystem<EventSystem>();
+        void TabTo(string name)
+        {
+            for (int i = 0; i < 30 && events.CurrentSelected?.Name != name; i++)
+                Tap(game, Key.Tab);
+            Assert.Equal(name, events.CurrentSelected?.Name);
+        }
+
+        TabTo("Games");
+        Tap(game, Key.Enter);
+        game.RunFor(0.6f);
+        TabTo("Flappy");
+        Tap(game, Key.Enter);
+        Node host = game.Find(MiniGames.MiniGameFixture.Host);
+        Assert.True(host.ActiveSelf);
+
+        Tap(game, Key.Space);
+        Assert.False(Desktop.flappy_movement.paused, "Space starts the game");
+        Tap(game, Key.Escape);
+        Assert.False(host.ActiveSelf);
+        Assert.True(game.Find(UserPc.DesktopFixture.Windows + "/GamesWindow").ActiveSelf);
     }
 }

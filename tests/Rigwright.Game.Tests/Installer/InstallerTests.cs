@@ -1,3 +1,4 @@
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Game.Frontend;
 using Rigwright.Engine.Scenes;
@@ -103,7 +104,16 @@ public class InstallerTests
         Assert.Equal(SoftwareGameManager.WelcomeMessage, setup.WelcomeText.Value);
         game.Click(Window + "/Next");
         Assert.True(setup.Desktop.ActiveSelf);
-        game.RunFor(4f);
+        // Escape and Enter, which used to cancel the finished setup, reach nothing in it now
+        foreach (Key key in new[] { Key.Escape, Key.Enter, Key.Enter, Key.Escape })
+        {
+            game.KeyDown(key);
+            game.Step();
+            game.KeyUp(key);
+            game.Step();
+        }
+        Assert.False(setup.AbortPanel.ActiveSelf);
+        game.RunFor(3.9f);
         Assert.Equal("Claim Your Reward!", setup.WelcomeText.Value);
         game.RunFor(1.2f);
 

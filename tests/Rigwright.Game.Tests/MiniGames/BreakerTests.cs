@@ -144,4 +144,19 @@ public class BreakerTests
         Assert.Equal(bricks, f.Breaker.brickParent.ChildCount);
         Assert.True(f.Breaker.ball.LocalPosition.Y > ball.Y);
     }
+
+    [Fact]
+    public void From_the_keyboard_Space_launches_the_ball_and_the_arrows_steer_the_paddle_to_the_limit()
+    {
+        var f = new MiniGameFixture("Breaker");
+        f.Game.HoldKey(Engine.Input.Key.Space, 2 * GameHost.FrameTime);
+        f.Game.RunUntil(() => f.Breaker.start, 1f, "the launch");
+        Assert.True(f.Ball.Velocity.Y > 0f);
+
+        f.Game.HoldKey(Engine.Input.Key.Right, 0.3f);
+        float right = f.Breaker.Node.LocalPosition.X;
+        Assert.True(right > 100f, $"the paddle went right ({right})");
+        f.Game.HoldKey(Engine.Input.Key.Left, 3f);
+        Assert.Equal(-BreakerMovement.PaddleLimit, f.Breaker.Node.LocalPosition.X, 0);
+    }
 }

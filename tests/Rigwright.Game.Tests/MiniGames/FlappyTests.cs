@@ -56,25 +56,37 @@ public class FlappyTests
     }
 
     [Fact]
-    public void An_interstitial_shows_on_game_overs_0_3_6_and_the_exit_counts_two()
+    public void Every_third_game_over_shows_a_card_unless_the_game_was_short_and_exit_ends_a_game_only_if_one_runs()
     {
         var f = new MiniGameFixture("Flappy");
         int before = f.Game.Ads.InterstitialCount;
-        var seen = new List<int>();
-        for (int i = 0; i < 3; i++)
+        f.Tap();
+        f.LetBirdFall();
+        Assert.Equal(0, f.Game.Ads.InterstitialCount - before);
+        Assert.Equal(1, f.Bird.adShowCounter);
+        for (int i = 0; i < 2; i++)
         {
             f.Tap();
             f.LetBirdFall();
-            seen.Add(f.Game.Ads.InterstitialCount - before);
         }
-        Assert.Equal([1, 1, 1], seen);
-        Assert.Equal(3, f.Bird.adShowCounter);
+        f.Tap();
+        f.KeepBirdUp(flappy_movement.CardFreeSeconds + 0.5f);
+        f.LetBirdFall();
+        f.Game.Step(2);
+        Assert.Equal(1, f.Game.Ads.InterstitialCount - before);
+        Assert.Equal(4, f.Bird.adShowCounter);
 
         f.Tap();
         f.Exit("Flappy");
         Assert.Equal(5, f.Bird.adShowCounter);
-        Assert.Equal(2, f.Game.Ads.InterstitialCount - before);
         Assert.True(flappy_movement.paused);
+
+        var unplayed = new MiniGameFixture("Flappy");
+        int cards = unplayed.Game.Ads.InterstitialCount;
+        unplayed.Exit("Flappy");
+        unplayed.Game.Step(2);
+        Assert.Equal(0, unplayed.Bird.adShowCounter);
+        Assert.Equal(cards, unplayed.Game.Ads.InterstitialCount);
     }
 
     [Theory]
@@ -102,5 +114,19 @@ public class FlappyTests
         f.Game.RunUntil(() => flappy_movement.paused, 0.5f, "the hit to end the game");
         Assert.True(f.Bird.TapToPlay.ActiveSelf);
         Assert.Equal(System.Numerics.Vector3.Zero, f.Bird.Node.LocalPosition);
+    }
+
+    [Fact]
+    public void Space_starts_the_game_and_flaps_the_bird()
+    {
+        var f = new MiniGameFixture("Flappy");
+        f.Game.HoldKey(Engine.Input.Key.Space, 2 * GameHost.FrameTime);
+        Assert.False(flappy_movement.paused);
+        f.Game.RunFor(0.3f);
+        float fallen = f.Bird.Node.LocalPosition.Y;
+        f.Game.HoldKey(Engine.Input.Key.Up, 2 * GameHost.FrameTime);
+        Assert.True(f.Bird.rb.Velocity.Y > 0f, "Up flaps");
+        f.Game.RunFor(0.1f);
+        Assert.True(f.Bird.Node.LocalPosition.Y > fallen);
     }
 }

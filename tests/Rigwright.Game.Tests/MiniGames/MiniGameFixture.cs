@@ -50,6 +50,25 @@ internal sealed class MiniGameFixture
         Game.RunUntil(() => Breaker.start, 1f, "the breaker to start");
     }
 
+    /// Keeps the bird in the air with Space for the given seconds, clearing the obstacles away.
+    public void KeepBirdUp(float seconds)
+    {
+        for (int frame = 0; frame < seconds / GameHost.FrameTime; frame++)
+        {
+            for (int i = 0; i < Bird.topHurdles.ChildCount; i++)
+                Bird.topHurdles.GetChild(i).Destroy();
+            for (int i = 0; i < Bird.BottomHurdles.ChildCount; i++)
+                Bird.BottomHurdles.GetChild(i).Destroy();
+            bool low = Bird.Node.LocalPosition.Y < -60f;
+            Game.KeyDown(Engine.Input.Key.Space);
+            if (!low)
+                Game.KeyUp(Engine.Input.Key.Space);
+            Game.Step();
+            Game.KeyUp(Engine.Input.Key.Space);
+        }
+        Assert.False(flappy_movement.paused, "the bird stayed up");
+    }
+
     /// Lets the bird drop out of the band and waits for the prompt to come back.
     public void LetBirdFall()
     {

@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content.Ads;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.Scenes;
 using Rigwright.Game.Services;
+using Rigwright.Engine.Tweening;
 
 namespace Rigwright.Game.Tests.Services;
 
@@ -68,26 +71,92 @@ public class AdTests
             Assert.Contains(Math.Round(shownAt[i] - shownAt[i - 1]), new double[] { 120, 180, 240 });
     }
 
-    [Fact]
-    public void No_interstitial_covers_the_screen_while_the_pointer_is_held_or_a_field_is_typed_in()
+    public static TheoryData<string> Holds => ["pointer", "walk key", "pad button", "stick", "typing", "pause panel", "view moving"];
+
+    // Puts the player in the middle of something; returns how to let go.
+    private static Action Hold(GameHost game, string hold)
     {
-        var game = new GameHost();
-        game.Press(new Vector2(640f, 360f));
-        Assert.False(Ad.ShowInterstitial(game.Scene));
-        game.Release();
+        switch (hold)
+        {
+            case "pointer":
+                game.Press(new Vector2(640f, 360f));
+                return game.Release;
+            case "walk key":
+            case "pad button":
+                Key key = hold == "walk key" ? Key.W : Key.GamepadX;
+                game.KeyDown(key);
+                return () => game.KeyUp(key);
+            case "stick":
+                game.Runtime.Input.SetAxis(Engine.Input.InputState.GamepadLX, 0.8f);
+                return () => game.Runtime.Input.SetAxis(Engine.Input.InputState.GamepadLX, 0f);
+            case "typing":
+                Node fieldNode = UiKit.Rect(game.Find("Canvas"), "Field", UiKit.Centre, Vector2.Zero, new Vector2(300f, 50f));
+                UiKit.Image(fieldNode, Palette.Button);
+                fieldNode.AddComponent<InputField>();
+                game.Step();
+                game.Click(fieldNode);
+                Assert.True(fieldNode.GetComponent<InputField>()!.IsFocused);
+                return () => game.Scene.GetSystem<EventSystem>().SetSelected(null);
+            case "pause panel":
+                Node pause = game.Find("Canvas/HUD/Panels/PausePanel");
+                Animations.instance.OpenPanel(pause);
+                return () => Animations.instance.ClosePanel(pause);
+            default:
+                // the view still on its way to the user PC, as after the action button
+                Node camera = game.GameManager.playerMovement!.Camera;
+                Tween move = game.Scene.GetSystem<Tweener>().MoveLocal(camera, camera.LocalPosition + Vector3.UnitX, 5f);
+                return move.Cancel;
+        }
+    }
 
-        Node fieldNode = UiKit.Rect(game.Find("Canvas"), "Field", UiKit.Centre, Vector2.Zero, new Vector2(300f, 50f));
-        UiKit.Image(fieldNode, Palette.Button);
-        fieldNode.AddComponent<InputField>();
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void A_card_due_while_the_player_is_in_the_middle_of_something_waits_until_they_let_go(string hold)
+    {
+        var game = ServicesKit.Returning();
+        game.Click("Canvas/HUD/TapToPlay");
         game.Step();
-        game.Click(fieldNode);
-        Assert.True(fieldNode.GetComponent<InputField>()!.IsFocused);
-        Assert.False(Ad.ShowInterstitial(game.Scene));
-        Assert.Equal(0, game.Ads.InterstitialCount);
+        Action letGo = Hold(game, hold);
 
-        game.Scene.GetSystem<EventSystem>().SetSelected(null);
-        Assert.True(Ad.ShowInterstitial(game.Scene));
-        Assert.Equal(1, game.Ads.InterstitialCount);
+        Ad.ShowInterstitial(game.Scene);
+        game.Ads.RaiseAppState(AppState.Foreground);
+        game.RunFor(2f);
+        Assert.Equal(0, game.Ads.InterstitialCount + game.Ads.AppOpenAdCount);
+
+        letGo();
+        game.Step(2);
+        // both due at once: one card, not two in a row
+        Assert.Equal(1, game.Ads.InterstitialCount + game.Ads.AppOpenAdCount);
+        game.RunFor(1f);
+        Assert.Equal(1, game.Ads.InterstitialCount + game.Ads.AppOpenAdCount);
+    }
+
+    [Fact]
+    public void The_instruction_a_card_covered_comes_back_when_it_closes_and_a_spent_one_does_not()
+    {
+        var game = ServicesKit.Returning();
+        game.Ads.CardsStayOpen = true;
+        game.Click("Canvas/HUD/TapToPlay");
+        Instructions banner = Instructions.instance;
+        game.RunFor(4f);
+
+        Ad.ShowInterstitial(game.Scene);
+        game.Step();
+        Assert.True(game.Ads.CardOpen);
+        game.RunFor(8f);
+        Assert.False(banner.IsShowing, "behind the card the banner slid away");
+        game.Ads.CloseCard();
+        game.RunFor(1.5f);
+        Assert.True(banner.IsShowing);
+        Assert.Equal("Walk Towards The PC.", banner.oldText());
+        Assert.Equal(Instructions.ShownY, banner.instructionPanel.Position.Y, 1f);
+
+        game.RunFor(7f);
+        Ad.ShowInterstitial(game.Scene);
+        game.Step();
+        game.Ads.CloseCard();
+        game.Step();
+        Assert.False(banner.IsShowing);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
@@ -31,10 +32,25 @@ public class HomeTests
         Assert.Equal(1, game.Analytics.InitializeCount);
     }
 
+    private static GameHost OnTheShopFloor()
+    {
+        GameHost game = ServicesKit.Returning();
+        game.Click("Canvas/HUD/TapToPlay");
+        return game;
+    }
+
+    private static void Tap(GameHost game, Key key)
+    {
+        game.KeyDown(key);
+        game.Step();
+        game.KeyUp(key);
+        game.RunFor(0.5f);
+    }
+
     [Fact]
     public void The_rate_prompt_comes_every_five_to_nine_minutes_and_closing_it_keeps_the_cycle()
     {
-        var game = new GameHost();
+        GameHost game = OnTheShopFloor();
         Node panel = game.Find(RatePanel);
         double start = game.Time;
 
@@ -42,11 +58,41 @@ public class HomeTests
         Assert.NotNull(first);
         Assert.InRange(first.Value - start, 5 * 60, 9 * 60 + 1);
         game.Click(RatePanel + "/Box/Later");
+        game.RunFor(0.5f);
         Assert.False(panel.ActiveSelf);
 
         double? second = ServicesKit.AdvanceUntil(game, () => panel.ActiveSelf, 9.5f * 60f);
         Assert.NotNull(second);
         Assert.InRange(second.Value - first.Value, 5 * 60 - 1, 9 * 60 + 1);
+    }
+
+    [Fact]
+    public void A_due_prompt_waits_for_the_shop_floor_and_opens_as_a_panel_that_Escape_puts_off_and_Enter_rates()
+    {
+        GameHost game = OnTheShopFloor();
+        Node panel = game.Find(RatePanel);
+        Node shop = game.Find("Canvas/HUD/Panels/Shop/ShopPanel");
+        game.Click("Canvas/HUD/SideButtons/Shop");
+        Assert.Null(ServicesKit.AdvanceUntil(game, () => panel.ActiveSelf, 9.5f * 60f));
+
+        game.KeyDown(Key.W);
+        game.Click("Canvas/HUD/Panels/Shop/ShopPanel/Box/Close");
+        game.RunFor(1f);
+        Assert.False(panel.ActiveSelf, "not while the player walks");
+        game.KeyUp(Key.W);
+        game.Step(2);
+        Assert.True(panel.ActiveSelf);
+        Assert.Same(panel, game.Scene.FindObjectOfType<PanelKeys>()!.TopPanel);
+        Assert.False(shop.ActiveSelf);
+
+        Tap(game, Key.Escape);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(0, game.Store.GetInt(Home.IsRatedKey));
+
+        ServicesKit.AdvanceUntil(game, () => panel.ActiveSelf, 9.5f * 60f);
+        Tap(game, Key.Enter);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1, game.Store.GetInt(Home.IsRatedKey));
     }
 
     [Theory]
@@ -69,10 +115,11 @@ public class HomeTests
     [Fact]
     public void Rating_hides_the_panel_stores_the_flag_opens_the_store_and_ends_the_prompts_for_good()
     {
-        var game = new GameHost();
+        GameHost game = OnTheShopFloor();
         ServicesKit.AdvanceUntil(game, () => game.Find(RatePanel).ActiveSelf, 9.5f * 60f);
 
         game.Click(RatePanel + "/Box/Rate");
+        game.RunFor(0.5f);
 
         Assert.False(game.Find(RatePanel).ActiveSelf);
         Assert.Equal(1, game.Store.GetInt(Home.IsRatedKey));

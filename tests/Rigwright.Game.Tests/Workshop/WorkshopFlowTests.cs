@@ -88,7 +88,10 @@ public class WorkshopFlowTests
         Assert.Equal(GameState.customPcSelection, gm.gameState);
         List<string> design = [.. game.Analytics.DesignEventIds];
         Assert.Equal([Prefix + "ButtonName: GamePlayInitilization customPc=True", Prefix + "Mission Started"], design);
-        Assert.Equal(2, game.Ads.InterstitialCount);
+        // the build's card and the set-up's are due at once: one card, on the next frame
+        Assert.Equal(0, game.Ads.InterstitialCount);
+        game.Step();
+        Assert.Equal(1, game.Ads.InterstitialCount);
     }
 
     [Fact]
@@ -113,6 +116,7 @@ public class WorkshopFlowTests
         Assert.True(gm.bound.Size.Y > 0.3f);
         Assert.False(gm.customPc || gm.oneTime || gm.lidOpen || gm.componentDone);
         Assert.Equal([Prefix + "ButtonName: GamePlayInitilization customPc=False", Prefix + "Mission Started"], game.Analytics.DesignEventIds);
+        game.Step();
         Assert.Equal(1, game.Ads.InterstitialCount);
     }
 

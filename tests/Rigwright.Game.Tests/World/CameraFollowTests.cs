@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigwright.Engine.Scenes;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Tests.World;
@@ -39,6 +40,32 @@ public class CameraFollowTests
         Assert.Equal(facing, p.Camera.Rotation);
     }
 
+    [Theory]
+    [InlineData(1f, false, 1600f)]
+    [InlineData(2f, true, 800f)]
+    [InlineData(0.5f, false, 3200f)]
+    public void Half_a_turn_takes_the_drag_the_look_speed_sets_and_invert_turns_up_and_down_round(float speed, bool invert, float pixels)
+    {
+        var p = new WalkingPlayer();
+        GameSettings settings = GameSettings.instance;
+        settings.LookSpeed = speed;
+        settings.InvertLook = invert ? 1 : 0;
+        settings.setValues();
+        Vector2 from = WalkingPlayer.LookPoint;
+        float yaw = p.Follow.yAxis;
+        p.Game.Drag(from, from + new Vector2(pixels / 4f, 0f), 10);
+        p.Game.Drag(from, from + new Vector2(pixels / 4f, 0f), 10);
+        p.Game.Drag(from, from + new Vector2(pixels / 4f, 0f), 10);
+        p.Game.Drag(from, from + new Vector2(pixels / 4f, 0f), 10);
+        Assert.Equal(yaw + 180f, p.Follow.yAxis, 1);
+
+        float pitch = p.Follow.xAxis;
+        p.Game.Drag(from, from + new Vector2(0f, 20f), 4);
+        Assert.Equal(invert ? 1f : -1f, MathF.Sign(p.Follow.xAxis - pitch));
+        Assert.Equal(speed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            p.Game.Store.GetFloat(GameSettings.LookSpeedKey, 0f).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void A_drag_past_the_pitch_limit_stops_there_and_an_opposite_drag_turns_back_at_once()
     {
@@ -49,7 +76,7 @@ public class CameraFollowTests
         Assert.Equal(p.Follow.maxX, p.Follow.xAxis);
         p.Game.Press(from);
         p.Game.Move(from + new Vector2(0f, 10f));
-        Assert.Equal(p.Follow.maxX - 2f, p.Follow.xAxis, 3);
+        Assert.Equal(p.Follow.maxX - 10f * p.Follow.rotationSensitivity, p.Follow.xAxis, 3);
         p.Game.Release();
     }
 

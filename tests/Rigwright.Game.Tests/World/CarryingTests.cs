@@ -138,13 +138,14 @@ public class CarryingTests
 
         Assert.Equal(GameManager.GameState.start, p.Gm.gameState);
         Assert.Equal(completed + 1, p.Game.Store.GetInt("completeCount", 1));
-        Assert.Equal(ads + 1, p.Game.Ads.InterstitialCount);
         Assert.Equal(1, p.Game.Analytics.Events.Count(e => e.Id == "Mission Completed"));
         Assert.Equal(GameManager.DefaultRayCastDistance, p.Gm.RayCastDistance);
         Assert.True(p.Gm.CpuPos.GetChild(0).ActiveSelf);
         Assert.True(p.Gm.sideButtons.ActiveSelf);
         p.Game.RunFor(2.2f);
         Assert.False(pc.IsDestroyed);
+        // the card waited for the put-down to settle
+        Assert.Equal(ads + 1, p.Game.Ads.InterstitialCount);
 
         p.Game.RunFor(0.8f);
         Assert.True(pc.IsDestroyed);

@@ -7,6 +7,7 @@ namespace Rigwright.Engine.Platform.Fakes;
 public sealed class FakeAdService : IAdService
 {
     private Action? _pendingInitialized;
+    private Action? _openCard;
 
     /// <summary>Every call in order: "Initialize", "ShowBanner Top", "HideBanner", "ShowInterstitial", "ShowAppOpenAd", "ShowRewardedVideo", "ShowRewardedInterstitial".</summary>
     public List<string> Calls { get; } = new();
@@ -28,6 +29,20 @@ public sealed class FakeAdService : IAdService
 
     /// <summary>Whether the player watches a rewarded ad to the end and so earns the reward.</summary>
     public bool PlayerEarnsReward { get; set; } = true;
+
+    /// <summary>When true, an interstitial or app-open card stays open until <see cref="CloseCard"/>.</summary>
+    public bool CardsStayOpen { get; set; }
+
+    /// <summary>True while a card kept open by <see cref="CardsStayOpen"/> is up.</summary>
+    public bool CardOpen => _openCard != null;
+
+    /// <summary>Closes the card kept open and runs its callback.</summary>
+    public void CloseCard()
+    {
+        Action? closed = _openCard;
+        _openCard = null;
+        closed?.Invoke();
+    }
 
     /// <summary>How many interstitials were shown.</summary>
     public int InterstitialCount => Count("ShowInterstitial");
@@ -77,14 +92,14 @@ public sealed class FakeAdService : IAdService
     public void ShowInterstitial(Action? onClosed = null)
     {
         Calls.Add("ShowInterstitial");
-        onClosed?.Invoke();
+        Close(onClosed);
     }
 
     /// <inheritdoc />
     public void ShowAppOpenAd(Action? onClosed = null)
     {
         Calls.Add("ShowAppOpenAd");
-        onClosed?.Invoke();
+        Close(onClosed);
     }
 
     /// <inheritdoc />
@@ -101,6 +116,14 @@ public sealed class FakeAdService : IAdService
         ArgumentNullException.ThrowIfNull(onClosed);
         Calls.Add("ShowRewardedInterstitial");
         onClosed(IsRewardedInterstitialAvailable && PlayerEarnsReward);
+    }
+
+    private void Close(Action? onClosed)
+    {
+        if (CardsStayOpen)
+            _openCard = onClosed ?? (static () => { });
+        else
+            onClosed?.Invoke();
     }
 
     /// <summary>Reports a change of app state to the subscribers, on the calling thread.</summary>

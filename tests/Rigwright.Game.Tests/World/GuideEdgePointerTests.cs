@@ -1,0 +1,34 @@
+using System.Numerics;
+using Rigwright.Engine.Scenes;
+using Rigwright.Game.World;
+
+namespace Rigwright.Game.Tests.World;
+
+/// The guide arrow out of sight (the hallway's drop spot beside the door) is pointed at from the edge.
+public class GuideEdgePointerTests
+{
+    [Theory]
+    [InlineData(3f, 0f, "none")]
+    [InlineData(0f, 3f, "right")]
+    [InlineData(0f, -3f, "left")]
+    [InlineData(-3f, 0.4f, "right")]
+    [InlineData(-3f, -0.4f, "left")]
+    public void The_arrow_out_of_sight_shows_the_chevron_of_the_side_it_lies_beyond(float ahead, float aside, string shown)
+    {
+        var p = new WalkingPlayer();
+        p.Game.RunFor(0.5f);
+        Node camera = p.Camera;
+        Vector3 flatForward = Vector3.Normalize(camera.Forward with { Y = 0f });
+        Vector3 flatRight = Vector3.Normalize(camera.Right with { Y = 0f });
+        Vector3 place = p.Eye + flatForward * ahead + flatRight * aside - new Vector3(0f, ArrowDirectionManager.Height, 0f);
+        ArrowDirectionManager.instance.updateArrowPosition(place);
+        p.Game.Step(2);
+
+        Assert.Equal(shown == "right", p.Game.Find("Canvas/HUD/controller/GuideRight").ActiveSelf);
+        Assert.Equal(shown == "left", p.Game.Find("Canvas/HUD/controller/GuideLeft").ActiveSelf);
+
+        ArrowDirectionManager.instance.DisableArrow();
+        p.Game.Step();
+        Assert.False(p.Game.Find("Canvas/HUD/controller/GuideRight").ActiveSelf || p.Game.Find("Canvas/HUD/controller/GuideLeft").ActiveSelf);
+    }
+}
