@@ -140,28 +140,30 @@ public static class RewardsBuilder
         VerticalLayoutGroup layout = list.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10f;
         for (int m = 1; m <= MissionRows; m++)
-            MissionRow(list, m, missions);
+            missions.rows.Add(BuildMissionRow(list, m, missions));
         missions.MissionList = list;
     }
 
-    private static void MissionRow(Node list, int m, dailyMissions missions)
+    private static MissionRow BuildMissionRow(Node list, int m, dailyMissions missions)
     {
         Node row = UiKit.Rect(list, "Mission" + m.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, Vector2.Zero, new Vector2(712f, 66f));
         UiKit.Image(row, Color.White, RewardSprites.RowLocked, raycast: false);
         Node text = UiKit.Rect(row, "Text", UiKit.TopLeft, new Vector2(16f, -6f), new Vector2(300f, 30f));
-        UiKit.TextOn(text, missions.MissionText(m), UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        Text title = UiKit.TextOn(text, missions.MissionText(m), UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         Node bar = UiKit.Rect(row, "Progress", UiKit.BottomLeft, new Vector2(16f, 10f), new Vector2(300f, 18f));
         UiKit.Image(bar, Palette.ButtonPressed, UiSprites.Pill, raycast: false);
         Image fill = Bar(bar, Palette.Success);
         Node progress = UiKit.Rect(fill.Node, "Text", UiKit.Centre, Vector2.Zero, new Vector2(300f, 18f));
-        UiKit.TextOn(progress, "0/" + (2 * m).ToString(CultureInfo.InvariantCulture), UiKit.Small, Palette.Text, bold: true);
+        Text progressText = UiKit.TextOn(progress, "0/" + (2 * m).ToString(CultureInfo.InvariantCulture), UiKit.Small, Palette.Text, bold: true);
         Node reward = UiKit.Rect(row, "Reward", new Vector2(0f, 0.5f), new Vector2(340f, 0f), new Vector2(190f, 40f));
-        UiKit.TextOn(reward, missions.missionReward(m), UiKit.Body, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
+        Text rewardText = UiKit.TextOn(reward, missions.missionReward(m), UiKit.Body, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
         Node claim = UiKit.Rect(row, "Claim", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(140f, 46f));
         claim.Require<RectTransform>().Pivot = new Vector2(1f, 0.5f);
-        UiKit.Image(claim, Color.White, RewardSprites.ClaimWaiting);
-        claim.AddComponent<Button>().OnClick.AddListener(() => missions.rewardClaimed(claim));
+        Image face = UiKit.Image(claim, Color.White, RewardSprites.ClaimWaiting);
+        Button button = claim.AddComponent<Button>();
+        button.OnClick.AddListener(() => missions.rewardClaimed(claim));
         claim.AddComponent<Frontend.sizeManager>();
-        UiKit.Label(claim, "Label", "Claim", UiKit.ButtonText, Palette.Text, bold: true);
+        Text label = UiKit.Label(claim, "Label", "Claim", UiKit.ButtonText, Palette.Text, bold: true);
+        return new MissionRow(title, fill, progressText, rewardText, button, face, label);
     }
 }
