@@ -28,14 +28,14 @@ internal static class Program
             "render" => Render(),
             "startup" => Startup(),
             "glow" => GlowBench.Run(),
-            "workshop" or "workshop-alloc" or "workshop-shots" => WorkshopBench.Run(mode, args),
+            "workshop" or "workshop-alloc" or "workshop-shots" or "workshop-phases" or "workshop-memory" => WorkshopBench.Run(mode, args),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Rigwright.Bench.Window render|startup|glow|workshop [W H]|workshop-alloc|workshop-shots [W H] DIR");
+        Console.Error.WriteLine("usage: Rigwright.Bench.Window render|startup|glow|workshop [W H]|workshop-alloc|workshop-phases [W H]|workshop-memory [W H]|workshop-shots [W H] DIR");
         return 2;
     }
 

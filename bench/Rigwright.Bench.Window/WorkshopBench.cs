@@ -20,7 +20,7 @@ namespace Rigwright.Bench.Window;
 /// "workshop": the real game through its own setup, played by the demo's steps to each place a player
 /// spends time, its whole frames timed against a bare raylib loop of the meshes the main camera
 /// gathered there, with the glow as the game leaves it, with an object glowing, and with
-/// post-processing off; "workshop-alloc": the same places headless, bytes allocated per frame;
+/// post-processing off; "workshop-alloc": the same places ticked without drawing, bytes allocated per frame;
 /// "workshop-shots DIR": a picture of every place (and of a few more) for comparing the drawing.
 internal sealed class WorkshopBench : IDisposable
 {
@@ -30,14 +30,13 @@ internal sealed class WorkshopBench : IDisposable
     private const int FadeFrames = 30;
     private const int AllocFrames = 1200;
 
-    private readonly bool _window;
-    private readonly FontSet? _fonts;
-    private readonly MeshCache? _meshes;
-    private readonly RenderTargets? _targets;
-    private readonly SpriteTextures? _sprites;
-    private readonly SurfaceRenderer? _surfaces;
-    private readonly SceneRenderer? _scenes;
-    private readonly UiRenderer? _ui;
+    private readonly FontSet _fonts;
+    private readonly MeshCache _meshes;
+    private readonly RenderTargets _targets;
+    private readonly SpriteTextures _sprites;
+    private readonly SurfaceRenderer _surfaces;
+    private readonly SceneRenderer _scenes;
+    private readonly UiRenderer _ui;
     private GameRuntime _runtime = null!;
     private InputDriver _driver = null!;
     private Action<int>? _hold;
@@ -45,12 +44,9 @@ internal sealed class WorkshopBench : IDisposable
     private bool _drawn;
     private readonly FrameCallbacks _draw;
 
-    private WorkshopBench(bool window)
+    private WorkshopBench()
     {
-        _window = window;
         _draw = new FrameCallbacks(Draw);
-        if (!window)
-            return;
         _fonts = FontSet.Load(Console.Error.WriteLine);
         _meshes = new MeshCache();
         _targets = new RenderTargets();
@@ -64,22 +60,22 @@ internal sealed class WorkshopBench : IDisposable
 
     public static int Run(string mode, string[] args)
     {
-        if (mode == "workshop-alloc")
-        {
-            using var headless = new WorkshopBench(false);
-            headless.Allocation();
-            return 0;
-        }
         int width = args.Length > 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1920;
         int height = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1080;
         string? shots = mode == "workshop-shots" ? (args.Length > 1 ? args[^1] : "workshop-shots") : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Rigwright workshop bench");
         Raylib.SetTargetFPS(0);
-        using (var bench = new WorkshopBench(true))
+        using (var bench = new WorkshopBench())
         {
             if (shots != null)
                 bench.Pictures(shots);
+            else if (mode == "workshop-alloc")
+                bench.Allocation();
+            else if (mode == "workshop-phases")
+                bench.Phases();
+            else if (mode == "workshop-memory")
+                bench.Memory();
             else
                 bench.Timing();
         }
@@ -90,13 +86,13 @@ internal sealed class WorkshopBench : IDisposable
     public void Dispose()
     {
         _runtime?.Scenes.ActiveScene?.Unload();
-        _ui?.Dispose();
-        _scenes?.Dispose();
-        _surfaces?.Dispose();
-        _sprites?.Dispose();
-        _targets?.Dispose();
-        _meshes?.Dispose();
-        _fonts?.Dispose();
+        _ui.Dispose();
+        _scenes.Dispose();
+        _surfaces.Dispose();
+        _sprites.Dispose();
+        _targets.Dispose();
+        _meshes.Dispose();
+        _fonts.Dispose();
     }
 
     private void Timing()
@@ -162,23 +158,109 @@ internal sealed class WorkshopBench : IDisposable
         }
     }
 
+    // Where a host frame's time goes at each place: the engine's tick, the world canvases drawn into
+    // their textures, the cameras, the screen canvases and the swap, each waited for with glFinish.
+    private void Phases()
+    {
+        Console.WriteLine("| place | load | tick | world canvases | cameras | screen canvases | swap | (ms, medians of 300 frames) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        foreach (WorkshopPlace place in Chosen(WorkshopPlace.Timed))
+        {
+            GoTo(place);
+            var times = new List<double>[5];
+            for (int k = 0; k < times.Length; k++)
+                times[k] = new List<double>();
+            Scene? drawn = null;
+            var capture = new FrameCallbacks(s => drawn = s);
+            string load = Load();
+            for (int i = 0; i < 300; i++)
+            {
+                _runtime.Input.ScreenWidth = Raylib.GetRenderWidth();
+                _runtime.Input.ScreenHeight = Raylib.GetRenderHeight();
+                _hold?.Invoke(_held++);
+                _driver.WriteFrame();
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                _runtime.Frame(Step, capture);
+                long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                _ui.RenderWorldCanvases(drawn!);
+                GlFinish.Wait();
+                long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+                _scenes.DrawWorldCanvases = null;
+                _scenes.Render(drawn!, (float)_runtime.Clock.Time, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                _scenes.DrawWorldCanvases = _ui.RenderWorldCanvases;
+                GlFinish.Wait();
+                long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+                _ui.DrawScreenCanvases(drawn!, Raylib.GetRenderHeight());
+                Rlgl.DrawRenderBatchActive();
+                GlFinish.Wait();
+                long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+                long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long[] at = [t0, t1, t2, t3, t4, t5];
+                for (int k = 0; k < times.Length; k++)
+                    times[k].Add(System.Diagnostics.Stopwatch.GetElapsedTime(at[k], at[k + 1]).TotalMilliseconds);
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {place.Name} | {load} | {FrameRounds.Median(times[0]):F2} | {FrameRounds.Median(times[1]):F2} | {FrameRounds.Median(times[2]):F2} | {FrameRounds.Median(times[3]):F2} | {FrameRounds.Median(times[4]):F2} | |"));
+        }
+    }
+
+    // The sprites the scene's images draw, by the bytes of their textures at the renderer's sizes, and
+    // the process's resident memory at each place.
+    private void Memory()
+    {
+        foreach (WorkshopPlace place in Chosen(WorkshopPlace.Timed))
+        {
+            GoTo(place);
+            var sizes = new Dictionary<Engine.Assets.Sprite, long>(ReferenceEqualityComparer.Instance);
+            foreach (Engine.UI.Image image in _runtime.Scenes.ActiveScene!.FindObjectsOfType<Engine.UI.Image>())
+            {
+                if (image.Sprite is not { } sprite)
+                    continue;
+                sprite = sprite.Frame?.Sheet ?? sprite;
+                float scale = MathF.Min(2f, 2048f / MathF.Max(sprite.Size.X, sprite.Size.Y));
+                sizes[sprite] = (long)(MathF.Ceiling(sprite.Size.X * scale) * MathF.Ceiling(sprite.Size.Y * scale) * 4);
+            }
+            string status = string.Join(", ", File.ReadLines("/proc/self/status").Where(l => l.StartsWith("VmRSS", StringComparison.Ordinal) || l.StartsWith("VmHWM", StringComparison.Ordinal) || l.StartsWith("RssAnon", StringComparison.Ordinal)).Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{place.Name}: {status}; {sizes.Count} sprites, {sizes.Values.Sum() / 1048576.0:F1} MB of textures; managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB"));
+            foreach ((Engine.Assets.Sprite sprite, long bytes) in sizes.OrderByDescending(p => p.Value).Take(12))
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes / 1048576.0:F2} MB {sprite.Name} {sprite.Size.X}x{sprite.Size.Y}"));
+        }
+    }
+
+    // Frames ticked without drawing (the window is open only as the host's would be).
     private void Allocation()
     {
-        Console.WriteLine($"headless, 1920 x 1080 input; bytes allocated over {AllocFrames} steady frames after {AllocFrames / 2} warm-up frames");
+        Console.WriteLine($"headless frames; bytes allocated over {AllocFrames} steady frames after {AllocFrames / 2} warm-up frames");
         Console.WriteLine("| place | bytes a frame | frames that allocated | gen-0 collections |");
         Console.WriteLine("|---|---|---|---|");
+        // RIGWRIGHT_BENCH_ALLOC_TYPES=N also plays N more frames at each place and names what they allocated.
+        int sampled = int.TryParse(Environment.GetEnvironmentVariable("RIGWRIGHT_BENCH_ALLOC_TYPES"), CultureInfo.InvariantCulture, out int n) ? n : 0;
+        using var sampler = sampled > 0 ? new AllocationSampler() : null;
         foreach (WorkshopPlace place in Chosen(WorkshopPlace.Timed))
         {
             GoTo(place);
             for (int i = 0; i < AllocFrames / 2; i++)
-                HostFrame();
+                Frame(false, null);
+            if (sampler != null)
+            {
+                sampler.Clear();
+                sampler.Recording = true;
+                for (int i = 0; i < sampled; i++)
+                    Frame(false, null);
+                sampler.Recording = false;
+                foreach ((string type, int count) in sampler.Types)
+                    Console.WriteLine($"  {place.Name}: {count} samples of {type}");
+            }
             long total = 0;
             int allocating = 0;
             int gen0 = GC.CollectionCount(0);
             for (int i = 0; i < AllocFrames; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                HostFrame();
+                Frame(false, null);
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 total += allocated;
                 if (allocated > 0)
@@ -233,14 +315,14 @@ internal sealed class WorkshopBench : IDisposable
             HostFrame();
     }
 
-    private void HostFrame() => Frame(_window, null);
+    private void HostFrame() => Frame(true, null);
 
     private void HostFrame(string screenshot) => Frame(true, screenshot);
 
     private void Frame(bool draw, string? screenshot)
     {
-        _runtime.Input.ScreenWidth = _window ? Raylib.GetRenderWidth() : 1920;
-        _runtime.Input.ScreenHeight = _window ? Raylib.GetRenderHeight() : 1080;
+        _runtime.Input.ScreenWidth = Raylib.GetRenderWidth();
+        _runtime.Input.ScreenHeight = Raylib.GetRenderHeight();
         _hold?.Invoke(_held++);
         _driver.WriteFrame();
         _drawn = false;
@@ -255,8 +337,8 @@ internal sealed class WorkshopBench : IDisposable
     private void Draw(Scene scene)
     {
         Raylib.BeginDrawing();
-        _scenes!.Render(scene, (float)_runtime.Clock.Time, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _ui!.DrawScreenCanvases(scene, Raylib.GetRenderHeight());
+        _scenes.Render(scene, (float)_runtime.Clock.Time, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ui.DrawScreenCanvases(scene, Raylib.GetRenderHeight());
         _drawn = true;
     }
 
@@ -265,11 +347,11 @@ internal sealed class WorkshopBench : IDisposable
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        _meshes?.Sweep();
-        _sprites?.Sweep();
-        _targets?.Sweep();
-        _ui?.Sweep();
-        _scenes?.Sweep();
+        _meshes.Sweep();
+        _sprites.Sweep();
+        _targets.Sweep();
+        _ui.Sweep();
+        _scenes.Sweep();
     }
 
     private static string Ms(List<double> values)
@@ -303,7 +385,7 @@ internal sealed class WorkshopBench : IDisposable
         {
             if (r.Mesh == null || !camera.RendersLayer(r.Node.Layer) || !camera.CanSee(r.WorldBounds))
                 continue;
-            RlMesh[] parts = _meshes!.Get(r.Mesh);
+            RlMesh[] parts = _meshes.Get(r.Mesh);
             for (int s = 0; s < Math.Min(parts.Length, r.SharedMaterials.Count); s++)
                 items.Add((parts[s], SceneSpace.Model(r.Node.LocalToWorld), SceneRenderer.ToRaylib(r.SharedMaterials[s].Color)));
         }

@@ -156,25 +156,29 @@ public sealed partial class Animator : Component
 
     private void TryTransition()
     {
+        // Indexed loops: a foreach over the read-only lists would box their enumerators every frame.
         AnimatorState current = _current!;
-        foreach (AnimatorTransition t in _controller!.AnyStateTransitions)
-            if (t.To != current && Holds(t, current))
+        IReadOnlyList<AnimatorTransition> any = _controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if (any[i].To != current && Holds(any[i], current))
             {
-                Begin(t);
+                Begin(any[i]);
                 return;
             }
-        foreach (AnimatorTransition t in current.Transitions)
-            if (Holds(t, current))
+        IReadOnlyList<AnimatorTransition> own = current.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Holds(own[i], current))
             {
-                Begin(t);
+                Begin(own[i]);
                 return;
             }
     }
 
     private bool Holds(AnimatorTransition t, AnimatorState current)
     {
-        foreach (AnimatorCondition c in t.Conditions)
-            if (!_values.TryGetValue(c.Parameter, out bool v) || v != c.Value)
+        IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!_values.TryGetValue(conditions[i].Parameter, out bool v) || v != conditions[i].Value)
                 return false;
         return t.ExitTime is not float exit || Normalized(current, _time) >= exit;
     }

@@ -37,9 +37,6 @@ public static class WorldBuilder
         movement.joystick = joystick;
         movement.actionButton = hud.ActionButton;
         hud.ActionButton.Require<Button>().OnClick.AddListener(movement.PickPC);
-        // a put-down switches the button's own image off until the next delivery: its icon keeps it pressable
-        if (hud.ActionButton.Find("Icon")?.GetComponent<Image>() is { } icon)
-            icon.RaycastTarget = true;
         movement.table = floor.table;
         movement.PcPickPos = floor.PcPickPos;
         movement.DropThePcPos = floor.DropThePcPos;

@@ -3,7 +3,6 @@ using Rigwright.Engine.Physics;
 using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
-using Rigwright.Engine.UI;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Scenes;
@@ -127,7 +126,6 @@ public sealed partial class PlayerMovement
         Tweens.Rotate(pc, hologramCpu.EulerAngles, 0.5f).SetEase(Ease.Linear);
         SetPcCollider(false);
         ReleasePartColliders();
-        SetActionImage(false);
         animator.SetBool("Drop", false);
         hologramCpu.Destroy();
         hologramCpu = null;
@@ -149,7 +147,6 @@ public sealed partial class PlayerMovement
             Invoke(() => destroyPcAfterRepair(pc), DeliveryRemovalDelay);
             Marker(markerPosition.customPcWindow).SetActive(true);
             gameManager.sideButtons.SetActive(true);
-            SetActionImage(true);
         }
         else
         {
@@ -227,11 +224,5 @@ public sealed partial class PlayerMovement
     {
         if (gameManager.Pc?.GetComponent<BoxCollider>() is { } box)
             box.Enabled = on;
-    }
-
-    private void SetActionImage(bool on)
-    {
-        if (actionButton.GetComponent<Image>() is { } image)
-            image.Enabled = on;
     }
 }

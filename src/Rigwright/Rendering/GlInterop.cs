@@ -3,15 +3,52 @@ using Rigwright.Hosting;
 
 namespace Rigwright.Rendering;
 
-/// The one GL call rlgl does not offer: clearing depth alone, for cameras that draw over earlier ones.
-/// glClear is a GL 1.1 entry point, exported by each system's GL library itself.
+/// The GL calls rlgl does not offer: clearing depth alone, for cameras that draw over earlier ones, and
+/// the stencil test that keeps outlines outside their objects. All are GL 1.1 entry points, exported
+/// by each system's GL library itself.
 internal static unsafe class GlInterop
 {
-    private const uint DepthBufferBit = 0x00000100;
+    private const uint DepthBufferBit = 0x00000100, StencilBufferBit = 0x00000400;
+    private const uint StencilTest = 0x0B90, Always = 0x0207, NotEqual = 0x0205, Keep = 0x1E00, Replace = 0x1E01;
 
-    private static readonly delegate* unmanaged<uint, void> GlClear = Load();
+    private static readonly nint Library = NativeLibrary.Load(LibraryName(HostSystems.Current));
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Export("glClear");
+    private static readonly delegate* unmanaged<uint, void> GlEnable = (delegate* unmanaged<uint, void>)Export("glEnable");
+    private static readonly delegate* unmanaged<uint, void> GlDisable = (delegate* unmanaged<uint, void>)Export("glDisable");
+    private static readonly delegate* unmanaged<uint, int, uint, void> GlStencilFunc = (delegate* unmanaged<uint, int, uint, void>)Export("glStencilFunc");
+    private static readonly delegate* unmanaged<uint, uint, uint, void> GlStencilOp = (delegate* unmanaged<uint, uint, uint, void>)Export("glStencilOp");
+    private static readonly delegate* unmanaged<uint, void> GlStencilMask = (delegate* unmanaged<uint, void>)Export("glStencilMask");
 
     public static void ClearDepth() => GlClear(DepthBufferBit);
+
+    /// Starts marking: the stencil cleared, and what is drawn while <see cref="Mark"/> is on marks its pixels.
+    public static void BeginMarks()
+    {
+        GlStencilMask(0xFF);
+        GlClear(StencilBufferBit);
+        GlEnable(StencilTest);
+        GlStencilFunc(Always, 1, 0xFF);
+        GlStencilOp(Keep, Keep, Replace);
+        GlStencilMask(0x00);
+    }
+
+    /// Whether the next draws mark the pixels they cover.
+    public static void Mark(bool on) => GlStencilMask(on ? 0xFFu : 0x00u);
+
+    /// From here on draws reach only unmarked pixels.
+    public static void OutsideMarks()
+    {
+        GlStencilMask(0x00);
+        GlStencilFunc(NotEqual, 1, 0xFF);
+    }
+
+    /// Back to drawing everywhere.
+    public static void EndMarks()
+    {
+        GlDisable(StencilTest);
+        GlStencilFunc(Always, 0, 0xFF);
+        GlStencilMask(0xFF);
+    }
 
     /// The GL library the window library draws through on each system.
     public static string LibraryName(HostSystem system) => system switch
@@ -21,9 +58,5 @@ internal static unsafe class GlInterop
         _ => "libGL.so.1",
     };
 
-    private static delegate* unmanaged<uint, void> Load()
-    {
-        nint library = NativeLibrary.Load(LibraryName(HostSystems.Current));
-        return (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(library, "glClear");
-    }
+    private static nint Export(string name) => NativeLibrary.GetExport(Library, name);
 }

@@ -11,16 +11,21 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Rigwright.Rendering;
 
 /// The camera's post-processing, the hover glow: the glowing surfaces (a "_GlowColor" above black) are
-/// drawn flat by "Hidden/GlowReplace" into a screen-size pre-pass, copied into a half-size picture and
-/// blurred there by four double passes of "Hidden/Blur", then "Hidden/GlowComposite" adds the halo
-/// over the frame at the main camera's intensity. Only the part of the screen around the glowing shapes
-/// (plus the blur's reach) is copied, blurred and composited; with nothing glowing it costs nothing.
+/// drawn flat by "Hidden/GlowReplace" into a screen-size pre-pass, blurred along x into a half-size
+/// picture (the blur's taps do the downsizing) and along y into another by "Hidden/Blur", then
+/// "Hidden/GlowComposite" adds the halo outside the sharp shapes over the frame at the main camera's
+/// intensity. Only the part of the screen around the glowing shapes (plus the blur's reach) is
+/// cleared, blurred and composited; with nothing glowing it costs nothing. Four switches of target a
+/// frame: on a software GL each costs far more than the few pixels drawn inside it.
 internal sealed unsafe class GlowPass : IDisposable
 {
     public const string GlowColorProperty = GlowObject.GlowColorProperty;
 
-    // Screen pixels beyond the glowing shapes that four double 9-tap passes at half size can reach.
-    private const int Margin = 56;
+    // Half-size texels a blur pass reads beyond the pixel it writes, bilinear filtering's one included.
+    private const int Reach = GlowShaders.BlurReach + 1;
+
+    // Screen pixels beyond the glowing shapes that the halo can reach.
+    private const int Margin = 2 * Reach + 2;
 
     private readonly MeshCache _meshes;
     private readonly Shader _replace, _blur, _composite;
@@ -69,9 +74,9 @@ internal sealed unsafe class GlowPass : IDisposable
         if (!FindRegion(camera, width, height))
             return false;
 
-        // Only the region is cleared, blurred and composited: nothing outside it is ever read.
+        // Each target is cleared in the same switch as its first draw, and only around the region.
         Raylib.BeginTextureMode(_prePass);
-        ClearRegion(_x0 * 2, _y0 * 2, (_x1 - _x0) * 2, (_y1 - _y0) * 2);
+        ClearAround(2);
         surfaces.Begin(view, light, time);
         foreach (DrawItem item in _glowing)
         {
@@ -84,18 +89,9 @@ internal sealed unsafe class GlowPass : IDisposable
         surfaces.End();
         Raylib.EndTextureMode();
 
-        // Each target is cleared in the same switch as its first draw: on a software GL every switch of
-        // target costs far more than the few pixels drawn.
-        Raylib.BeginTextureMode(_blurred);
-        ClearAround();
-        DrawRegion(_prePass.Texture, _x0 * 2, _y0 * 2, (_x1 - _x0) * 2, (_y1 - _y0) * 2, _blurred.Texture.Height, _x0, _y0, _x1 - _x0, _y1 - _y0);
-        Raylib.EndTextureMode();
-        var blurSize = new Vector4(GlowPrePass.BlurSpread / _blurred.Texture.Width, GlowPrePass.BlurSpread / _blurred.Texture.Height, 0f, 0f);
-        for (int i = 0; i < GlowPrePass.BlurIterations; i++)
-        {
-            BlurPass(_blurred, _temp, 0, blurSize, clearFirst: i == 0);
-            BlurPass(_temp, _blurred, 1, blurSize, clearFirst: false);
-        }
+        var blurSize = new Vector4(1f / _blurred.Texture.Width, 1f / _blurred.Texture.Height, 0f, 0f);
+        BlurPass(_prePass, 2, _temp, 0, blurSize);
+        BlurPass(_temp, 1, _blurred, 1, blurSize);
         return true;
     }
 
@@ -173,43 +169,34 @@ internal sealed unsafe class GlowPass : IDisposable
         return _x1 > _x0 && _y1 > _y0;
     }
 
-    // Clears the region of the current half-size target and the blur's reach beyond it (its taps read
-    // up to about five texels out).
-    private void ClearAround()
-    {
-        const int reach = 8;
-        ClearRegion(_x0 - reach, _y0 - reach, _x1 - _x0 + 2 * reach, _y1 - _y0 + 2 * reach);
-    }
-
-    // A clear of a bottom-up pixel rectangle of the current target.
-    private static void ClearRegion(int x, int y, int w, int h)
+    // Clears the region of the current target and the blur's reach beyond it, colour and depth; the
+    // target has the given number of pixels to a half-size texel.
+    private void ClearAround(int scale)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(Math.Max(0, x), Math.Max(0, y), w, h);
+        Rlgl.Scissor(Math.Max(0, (_x0 - Reach) * scale), Math.Max(0, (_y0 - Reach) * scale),
+            (_x1 - _x0 + 2 * Reach) * scale, (_y1 - _y0 + 2 * Reach) * scale);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.DisableScissorTest();
     }
 
-    private void BlurPass(RenderTexture2D source, RenderTexture2D target, int pass, Vector4 blurSize, bool clearFirst)
+    // One direction of the blur over the region, from a source with the given pixels to a half-size
+    // texel into a half-size target; the target is cleared around the region first, since the next
+    // step's taps and filtering read a little beyond it.
+    private void BlurPass(RenderTexture2D source, int sourceScale, RenderTexture2D target, int pass, Vector4 blurSize)
     {
         Raylib.BeginTextureMode(target);
-        if (clearFirst)
-            ClearAround();
+        ClearAround(1);
         Raylib.BeginShaderMode(_blur);
         Raylib.SetShaderValue(_blur, _locBlurSize, blurSize, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_blur, _locPass, pass, ShaderUniformDataType.Int);
-        int w = _x1 - _x0, h = _y1 - _y0;
-        DrawRegion(source.Texture, _x0, _y0, w, h, target.Texture.Height, _x0, _y0, w, h);
+        int w = _x1 - _x0, h = _y1 - _y0, s = sourceScale;
+        Raylib.DrawTexturePro(source.Texture, new Rectangle(_x0 * s, _y0 * s, w * s, -h * s),
+            new Rectangle(_x0, target.Texture.Height - _y0 - h, w, h), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
     }
-
-    // Draws a bottom-up pixel rectangle of a render texture into one of the current target, upright
-    // (render textures hold their rows bottom-up; raylib draws top-down).
-    private static void DrawRegion(Texture2D source, int sx, int sy, int sw, int sh, int targetHeight, int dx, int dy, int dw, int dh) =>
-        Raylib.DrawTexturePro(source, new Rectangle(sx, sy, sw, -sh), new Rectangle(dx, targetHeight - dy - dh, dw, dh),
-            Vector2.Zero, 0f, Color.White);
 
     private void Release()
     {

@@ -48,8 +48,13 @@ internal static class GlowShaders
         }
         """;
 
-    // A 9-tap gaussian read in 5 fetches (each side pair falls between two texels, and bilinear
-    // filtering weighs them). Alpha is written as 1 so that blending into the target cannot thin it.
+    /// Texels of the blurred picture that one blur pass reads beyond the pixel it writes.
+    public const int BlurReach = 14;
+
+    // One pass of a gaussian of sigma 4.9 half-size texels (what four double passes of a 9-tap kernel
+    // spaced 1.5 texels give) over 29 texels, read in 15 fetches: each side pair of texels is read
+    // between the two, where bilinear filtering weighs them. Alpha is written as 1 so that blending
+    // into the target cannot thin it.
     public const string BlurFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -57,14 +62,17 @@ internal static class GlowShaders
         uniform vec4 _BlurSize;
         uniform int pass;
         out vec4 finalColor;
+        const float offsets[7] = float[](1.4844, 3.4636, 5.4430, 7.4225, 9.4024, 11.3825, 13.3630);
+        const float weights[7] = float[](0.155119, 0.126231, 0.087109, 0.050974, 0.025294, 0.010643, 0.003797);
         void main()
         {
             vec2 step = pass == 0 ? vec2(_BlurSize.x, 0.0) : vec2(0.0, _BlurSize.y);
-            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.2270270270;
-            sum += texture(texture0, fragTexCoord + step * 1.3846153846).rgb * 0.3162162162;
-            sum += texture(texture0, fragTexCoord - step * 1.3846153846).rgb * 0.3162162162;
-            sum += texture(texture0, fragTexCoord + step * 3.2307692308).rgb * 0.0702702703;
-            sum += texture(texture0, fragTexCoord - step * 3.2307692308).rgb * 0.0702702703;
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.081665;
+            for (int i = 0; i < 7; i++)
+            {
+                sum += texture(texture0, fragTexCoord + step * offsets[i]).rgb * weights[i];
+                sum += texture(texture0, fragTexCoord - step * offsets[i]).rgb * weights[i];
+            }
             finalColor = vec4(sum, 1.0);
         }
         """;

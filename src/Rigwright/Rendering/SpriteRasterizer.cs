@@ -86,9 +86,12 @@ internal static class SpriteRasterizer
             }
         }
 
+        // Written straight into the image's own memory: a large sprite's pixels exist once besides the
+        // floats they are made from.
         public unsafe Image ToImage()
         {
-            var bytes = new byte[width * height * 4];
+            Image image = Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
+            var bytes = new Span<byte>(image.Data, width * height * 4);
             for (int i = 0; i < _px.Length; i += 4)
             {
                 bytes[i] = ToByte(_px[i]);
@@ -97,22 +100,19 @@ internal static class SpriteRasterizer
                 bytes[i + 3] = ToByte(_px[i + 3]);
             }
             BleedIntoTransparent(bytes);
-            Image image = Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
-            fixed (byte* src = bytes)
-                Buffer.MemoryCopy(src, image.Data, bytes.Length, bytes.Length);
             return image;
         }
 
-        // Transparent pixels take a neighbour's colour so bilinear filtering shows no dark fringe.
-        private void BleedIntoTransparent(byte[] bytes)
+        // Transparent pixels take a neighbour's colour so bilinear filtering shows no dark fringe. Done in
+        // place: only transparent pixels change, and only opaque ones are read from.
+        private void BleedIntoTransparent(Span<byte> bytes)
         {
-            byte[] source = (byte[])bytes.Clone();
             for (int y = 0; y < height; y++)
             {
                 for (int x = 0; x < width; x++)
                 {
                     int i = (y * width + x) * 4;
-                    if (source[i + 3] != 0)
+                    if (bytes[i + 3] != 0)
                         continue;
                     for (int k = 0; k < 4; k++)
                     {
@@ -121,11 +121,11 @@ internal static class SpriteRasterizer
                         if (nx < 0 || ny < 0 || nx >= width || ny >= height)
                             continue;
                         int j = (ny * width + nx) * 4;
-                        if (source[j + 3] == 0)
+                        if (bytes[j + 3] == 0)
                             continue;
-                        bytes[i] = source[j];
-                        bytes[i + 1] = source[j + 1];
-                        bytes[i + 2] = source[j + 2];
+                        bytes[i] = bytes[j];
+                        bytes[i + 1] = bytes[j + 1];
+                        bytes[i + 2] = bytes[j + 2];
                         break;
                     }
                 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Rigwright.Engine.Assets;
-using Rigwright.Engine.Mathematics;
 using EngineColor = Rigwright.Engine.Assets.Color;
 using RlColor = Raylib_cs.Color;
 using Material = Rigwright.Engine.Assets.Material;
@@ -28,7 +27,7 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
     private readonly Shader _shader;
     private readonly RlMaterial _material;
     private readonly Texture2D _white;
-    private readonly int _locLightDirection, _locLightColor, _locAmbient, _locViewPosition, _locEmission, _locMode, _locCutout, _locTime;
+    private readonly int _locLightDirection, _locLightColor, _locAmbient, _locViewPosition, _locEmission, _locMode, _locCutout, _locTime, _locExtrude;
 
     public SurfaceRenderer(MeshCache meshes, SpriteTextures sprites, RenderTargets targets)
     {
@@ -47,6 +46,7 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
         _locMode = Raylib.GetShaderLocation(_shader, "mode");
         _locCutout = Raylib.GetShaderLocation(_shader, "cutout");
         _locTime = Raylib.GetShaderLocation(_shader, "time");
+        _locExtrude = Raylib.GetShaderLocation(_shader, "extrude");
     }
 
     public bool IsValid => Raylib.IsShaderValid(_shader);
@@ -89,14 +89,34 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    /// The opaque items, then the outlines of those that have one: the outlined items mark the pixels
+    /// they cover, and the hulls draw only outside the marks, so an outline is always an edge around its
+    /// object's silhouette, whatever of the hull pokes out in front of the object's own faces.
     public void DrawOpaque(List<DrawItem> items)
     {
+        bool outlines = false;
+        foreach (DrawItem item in items)
+            outlines |= item.Outline != null;
+        if (!outlines)
+        {
+            foreach (DrawItem item in items)
+                Draw(item, ModeFor(item.Material));
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        GlInterop.BeginMarks();
+        bool marking = false;
         foreach (DrawItem item in items)
         {
-            if (item.Outline is { } outline)
-                DrawHull(item, outline);
+            if (marking != item.Outline.HasValue)
+                GlInterop.Mark(marking = item.Outline.HasValue);
             Draw(item, ModeFor(item.Material));
         }
+        GlInterop.OutsideMarks();
+        foreach (DrawItem item in items)
+            if (item.Outline is { } outline)
+                DrawHull(item, outline);
+        GlInterop.EndMarks();
     }
 
     public void DrawTransparent(List<DrawItem> items)
@@ -135,19 +155,19 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
     public static bool IsTransparent(Material material) =>
         material.AlphaMode is AlphaMode.Transparent or AlphaMode.Additive || material.Shader == ShaderKind.Hologram;
 
-    // Inverted hull: the mesh a little larger, front faces culled, in flat colour; the normal draw then
-    // covers all but the rim. Thickness is in scene units.
+    // Inverted hull: each surface pushed out along its normal by the width (in scene units), front
+    // faces culled, in flat colour, so the rim is as wide all round whatever the mesh's proportions.
     private void DrawHull(in DrawItem item, EngineColor colour)
     {
-        Bounds bounds = item.Mesh.Bounds;
-        Vector3 size = bounds.Size;
-        float extent = MathF.Max(MathF.Max(size.X, size.Y), MathF.Max(size.Z, 1e-3f));
-        float grow = 1f + 2f * MathF.Max(item.OutlineWidth, 0.005f) / extent;
-        Matrix4x4 hull = Matrix4x4.CreateTranslation(-bounds.Center) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(bounds.Center) * item.Model;
+        Matrix4x4 m = item.Model;
+        float scale = (new Vector3(m.M11, m.M12, m.M13).Length() + new Vector3(m.M21, m.M22, m.M23).Length() + new Vector3(m.M31, m.M32, m.M33).Length()) / 3f;
+        float extrude = MathF.Max(item.OutlineWidth, 0.005f) / MathF.Max(scale, 1e-6f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
-        Draw(item with { Model = hull }, ModeFlat, colour);
+        Raylib.SetShaderValue(_shader, _locExtrude, extrude, ShaderUniformDataType.Float);
+        Draw(item, ModeFlat, colour);
         Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(_shader, _locExtrude, 0f, ShaderUniformDataType.Float);
         Rlgl.SetCullFace(1);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rigwright.Engine.Mathematics;
 using Rigwright.Engine.Rendering;
@@ -24,6 +25,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly NativeCache<Canvas, RenderTexture2D> _worldTargets = new(Raylib.UnloadRenderTexture);
     private readonly Stack<Node> _walk = new();
     private readonly List<Canvas> _worldCanvases = new();
+    private readonly ConditionalWeakTable<Canvas, StrongBox<int>> _drawnFingerprints = new();
     private RlMesh _quad;
     private Rect? _scissor;
 
@@ -33,7 +35,8 @@ internal sealed class UiRenderer : IDisposable
         _fonts = fonts;
     }
 
-    /// Renders every live world-space canvas into its texture (before the cameras draw).
+    /// Renders every live world-space canvas into its texture (before the cameras draw), unless its
+    /// texture already shows what it would draw.
     public void RenderWorldCanvases(Scene scene)
     {
         _worldCanvases.Clear();
@@ -44,7 +47,12 @@ internal sealed class UiRenderer : IDisposable
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsLive || !AnyCameraSees(scene, canvas))
                 continue;
             _worldCanvases.Add(canvas);
-            RenderTexture2D target = TargetFor(canvas);
+            RenderTexture2D target = TargetFor(canvas, out bool fresh);
+            int fingerprint = Fingerprint(canvas, target.Texture.Width / canvas.PixelSize.X);
+            StrongBox<int> drawn = _drawnFingerprints.GetOrCreateValue(canvas);
+            if (!fresh && drawn.Value == fingerprint)
+                continue;
+            drawn.Value = fingerprint;
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             DrawTree(canvas, target.Texture.Width / canvas.PixelSize.X, target.Texture.Height);
@@ -84,7 +92,7 @@ internal sealed class UiRenderer : IDisposable
             if (_quad.VaoId == 0)
                 _quad = WorldLabels.UnitQuad();
             Matrix4x4 model = Matrix4x4.CreateScale(canvas.PixelSize.X, canvas.PixelSize.Y, 1f) * canvas.CanvasToWorld;
-            surfaces.DrawTexturedQuad(_quad, TargetFor(canvas).Texture, model, EngineColor.White);
+            surfaces.DrawTexturedQuad(_quad, TargetFor(canvas, out _).Texture, model, EngineColor.White);
         }
     }
 
@@ -138,6 +146,75 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         SetScissor(null, space);
+    }
+
+    // Everything a canvas's drawing reads, summed up over the elements it would draw, in the same walk
+    // as the drawing: while it stays the same, the canvas's texture still shows what it would draw.
+    private int Fingerprint(Canvas canvas, float scale)
+    {
+        var hash = new HashCode();
+        hash.Add(scale);
+        _walk.Clear();
+        _walk.Push(canvas.Node);
+        while (_walk.Count > 0)
+        {
+            Node node = _walk.Pop();
+            bool hideOwn = node.GetComponent<Mask>() is { IsLive: true, ShowMaskGraphic: false };
+            if (!hideOwn)
+            {
+                IReadOnlyList<Component> components = node.Components;
+                for (int c = 0; c < components.Count; c++)
+                {
+                    if (components[c] is Graphic { IsLive: true } g)
+                        AddDrawn(ref hash, g);
+                }
+            }
+            for (int i = node.ChildCount - 1; i >= 0; i--)
+            {
+                Node child = node.GetChild(i);
+                if (child.ActiveSelf && child.GetComponent<Canvas>() is not { RenderMode: CanvasRenderMode.WorldSpace })
+                    _walk.Push(child);
+            }
+        }
+        return hash.ToHashCode();
+    }
+
+    private static void AddDrawn(ref HashCode hash, Graphic graphic)
+    {
+        EngineColor colour = graphic.FinalColor;
+        if (colour.A <= 0.002f)
+            return;
+        hash.Add(RuntimeHelpers.GetHashCode(graphic));
+        hash.Add(colour);
+        hash.Add(graphic.TryGetClipRect(out Rect clip) ? clip : default);
+        switch (graphic)
+        {
+            case Image image:
+                hash.Add(image.DrawRect);
+                if (image.Sprite is { } sprite)
+                {
+                    hash.Add(RuntimeHelpers.GetHashCode(sprite));
+                    hash.Add(sprite.Version);
+                    hash.Add(sprite.Frame?.Sheet.Version ?? 0);
+                }
+                hash.Add((int)image.Type);
+                hash.Add((int)image.FillMethod);
+                hash.Add(image.FillOrigin);
+                hash.Add(image.FillClockwise);
+                hash.Add(image.FillAmount);
+                hash.Add(ScreenAngle(image.Node));
+                break;
+            case Text text:
+                hash.Add(text.Value);
+                hash.Add(text.RectTransform.CanvasRect);
+                hash.Add(text.RectTransform.CanvasScale.Y);
+                hash.Add(text.FontSize);
+                hash.Add(text.Bold);
+                hash.Add((int)text.Alignment);
+                hash.Add(text.Wrap);
+                hash.Add((int)text.Overflow);
+                break;
+        }
     }
 
     private void DrawGraphic(Graphic graphic, in Space space)
@@ -267,13 +344,15 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private RenderTexture2D TargetFor(Canvas canvas)
+    private RenderTexture2D TargetFor(Canvas canvas, out bool fresh)
     {
         Vector2 size = canvas.PixelSize;
         float fit = MathF.Min(1f, MaxWorldCanvasPixels / MathF.Max(size.X, size.Y));
         int width = Math.Max(1, (int)(size.X * fit)), height = Math.Max(1, (int)(size.Y * fit));
+        fresh = false;
         if (_worldTargets.TryGet(canvas, out RenderTexture2D target) && target.Texture.Width == width && target.Texture.Height == height)
             return target;
+        fresh = true;
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         _worldTargets.Set(canvas, target);

@@ -115,6 +115,8 @@ public class CarryingTests
         p.Game.Step(30);
         p.AimAt(pc.Position + new Vector3(0f, 0.22f, 0f));
         Assert.Equal("Take this Pc to hallway.", BubbleText(p));
+        // the button offered after a put-down on the table keeps its round face
+        Assert.True(p.ActionButton.GetComponent<Engine.UI.Image>() is { Enabled: true });
         p.Game.Release();
         p.Game.Click(p.ActionButton);
 
