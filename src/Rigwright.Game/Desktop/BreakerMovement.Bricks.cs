@@ -14,6 +14,7 @@ public sealed partial class BreakerMovement
     /// Lays out brick pattern 0 (upright triangle), 1 (inverted triangle) or 2 (diamond) of 4 or 5 rows.
     public void DiamondOne(int index)
     {
+        _patternShown = true;
         int a = Runtime.Random.Range(4, 6);
         float y = 0f;
         if (index is 0 or 2)

@@ -20,6 +20,10 @@ public sealed partial class BreakerMovement : Behaviour
     public const float LaunchDivisor = 25f;
     public const float KeyPaddleSpeed = 900f;
 
+    /// The launch is tuned on a 1080-pixel-high screen; the play field keeps its size on every
+    /// screen, so the force does too (the spec's rule grew it with the window's pixel count).
+    public const float LaunchHeight = 1080f;
+
     public TouchDragField touchField = null!;
     public float xAxis;
     public Node ball = null!;
@@ -32,22 +36,31 @@ public sealed partial class BreakerMovement : Behaviour
     public RectTransform rect = null!;
     public Vector2 initPos;
     public bool start;
-    public float pixelCount;
 
     // the drag and the press since the last physics step: frames without a step would lose them
     private float _dragSinceStep;
     private bool _pressSinceStep;
+    private bool _patternShown;
 
-    /// The upward force of the launch for the current screen: pixels × (height / width) / 25.
-    public float LaunchForce => pixelCount * (Input.ScreenHeight / (float)Input.ScreenWidth / LaunchDivisor);
+    /// The upward force of the launch, in the play field's units: the same on every screen.
+    public static float LaunchForce => LaunchHeight * LaunchHeight / LaunchDivisor;
 
-    protected override void OnEnable() => TapToPlay.SetActive(true);
+    /// Screen pixels per play-field unit: the field is scaled to fit the window.
+    public float PixelsPerUnit => Node.Parent?.GetComponent<RectTransform>() is { Canvas: { } canvas } play
+        ? play.CanvasScale.X * canvas.ScaleFactor : 1f;
+
+    protected override void OnEnable()
+    {
+        TapToPlay.SetActive(true);
+        // the field shows its bricks under the prompt, before the first launch
+        if (!_patternShown)
+            DiamondOne(Runtime.Random.Range(0, 3));
+    }
 
     protected override void OnDisable() => DestroyBricks();
 
     protected override void Start()
     {
-        pixelCount = Input.ScreenHeight * Input.ScreenWidth;
         breaker = Node.Require<Image>();
         initPos = new Vector2(ball.LocalPosition.X, ball.LocalPosition.Y);
     }
@@ -55,7 +68,7 @@ public sealed partial class BreakerMovement : Behaviour
     protected override void Update()
     {
         if (touchField.IsPressed && touchField.Node.ActiveInHierarchy)
-            _dragSinceStep += touchField.Delta.X;
+            _dragSinceStep += touchField.Delta.X / PixelsPerUnit;
         _pressSinceStep |= (Input.PointerPressed && !MiniGameInput.PointerOnButton(Scene!)) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W);
     }
 
@@ -96,10 +109,12 @@ public sealed partial class BreakerMovement : Behaviour
         xAxis = 0f;
         ball.Require<Body2D>().AddForce(new Vector2(0f, LaunchForce));
         touchField.Node.SetActive(true);
-        DiamondOne(Runtime.Random.Range(0, 3));
+        if (!_patternShown)
+            DiamondOne(Runtime.Random.Range(0, 3));
+        _patternShown = false;
     }
 
-    /// Ends the game: the ball back at its start at rest, the prompt shown, the bricks gone.
+    /// Ends the game: the ball back at its start at rest, the prompt shown over the next game's bricks.
     public void gameOver()
     {
         xAxis = 0f;
@@ -112,10 +127,12 @@ public sealed partial class BreakerMovement : Behaviour
         flappy_movement.paused = true;
         start = false;
         DestroyBricks();
+        DiamondOne(Runtime.Random.Range(0, 3));
     }
 
     private void DestroyBricks()
     {
+        _patternShown = false;
         for (int i = 0; i < brickParent.ChildCount; i++)
             brickParent.GetChild(i).Destroy();
     }

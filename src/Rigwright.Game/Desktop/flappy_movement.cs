@@ -46,6 +46,9 @@ public sealed class flappy_movement : Behaviour
     /// The running score in obstacle-seconds.
     public static float score;
 
+    /// The best score of this session's games.
+    public static int bestScore;
+
     private GameManager? _gameManager;
     private double _playStartedAt;
 
@@ -128,6 +131,8 @@ public sealed class flappy_movement : Behaviour
     public void gameOver()
     {
         bool playedLongEnough = Runtime.Clock.Time - _playStartedAt >= CardFreeSeconds;
+        if (!paused)
+            ShowResult((int)score);
         ResetBoard();
         if (adShowCounter % 3 == 0 && playedLongEnough)
             Services.Ad.ShowInterstitial(Scene);
@@ -148,6 +153,14 @@ public sealed class flappy_movement : Behaviour
     }
 
     private Text ScoreLabel => scoreText.GetChild(0).Require<Text>();
+
+    /// The prompt after a lost game tells its score and the session's best.
+    private void ShowResult(int last)
+    {
+        bestScore = Math.Max(bestScore, last);
+        if (TapToPlay.Find("Hint")?.GetComponentInChildren<Text>(true) is { } hint)
+            hint.Value = "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture);
+    }
 
     private void OnContact(Contact2D contact)
     {

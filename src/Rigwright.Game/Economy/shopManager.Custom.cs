@@ -70,6 +70,7 @@ public sealed partial class shopManager
             focus.Enabled = false;
         model.Name = GameManager.PlacedName(part, j);
         Glow(model);
+        GameManager.Outlined(model);
         foreach (Node child in model.Children)
         {
             if (child.GetComponent<fanInner>() is { } fan)

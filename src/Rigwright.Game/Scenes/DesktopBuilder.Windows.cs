@@ -131,7 +131,8 @@ public static partial class DesktopBuilder
     private static Node GameHost(Node host, string name, string game, string controller)
     {
         Node child = UiKit.Stretch(host, name);
-        Node play = UiKit.Stretch(child, game);
+        // a field of fixed size in its own units, letterboxed to the window (MiniGameFrame)
+        Node play = UiKit.Rect(child, game, UiKit.Centre, Vector2.Zero, MiniGamesBuilder.BandSize);
         Node holder = UiKit.Rect(play, controller, UiKit.Centre, Vector2.Zero, new Vector2(64f, 64f));
         child.SetActive(false);
         return holder;

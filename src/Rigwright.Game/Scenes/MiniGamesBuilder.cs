@@ -28,6 +28,11 @@ public static partial class MiniGamesBuilder
 
         BuildFlappy(host.GetChild(0).GetChild(0));
         BuildBreaker(host.GetChild(1).GetChild(0));
+        MiniGameFrame letterbox = host.AddComponent<MiniGameFrame>();
+        // the breaker's walls stand just outside the band: they are framed too
+        letterbox.fieldSize = BandSize + new Vector2(2f * WallThickness);
+        letterbox.fields = [host.GetChild(0).GetChild(0), host.GetChild(1).GetChild(0)];
+        letterbox.physicsFrame = frame;
     }
 
     private static void BuildFlappy(Node play)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Rigwright.Engine.Mathematics;
 using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
@@ -54,6 +55,7 @@ public sealed partial class GameManager
     /// Lets the follow camera run one more frame while the look area is hidden.
     public bool switchingController;
 
+    private readonly List<RaycastHit> _alongView = new();
     private string? _describedName;
     private string? _describedText;
 
@@ -126,7 +128,7 @@ public sealed partial class GameManager
             || !physics.Raycast(origin.Position, origin.Forward * RayCastDistance, out infoCast, layerMask: ~(1 << GameLayers.Player))
             || !Aiming)
             return;
-        Node hit = infoCast.Node;
+        Node hit = FittedPartBehind(physics, origin, infoCast.Node);
         if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
         {
             collided = hit;
@@ -168,9 +170,41 @@ public sealed partial class GameManager
     // walking with the keys or a gamepad's stick aims the same way as a held pointer.
     internal bool Aiming => Input.PointerHeld || PadAims || GlobalValues.joystickCLicked;
 
+    /// The open case's own box encloses what is fitted in it: looking into it, the nearest fitted part
+    /// along the view is the target, and the case only where none is.
+    private Node FittedPartBehind(PhysicsWorld physics, Node origin, Node hit)
+    {
+        if (Pc == null || hit != Pc || !lidOpen || Pc.ChildCount == 0)
+            return hit;
+        Node parts = Pc.GetChild(0);
+        physics.RaycastAll(new Ray(origin.Position, origin.Forward), _alongView, 2f * Reach, ~(1 << GameLayers.Player));
+        Node? nearest = null;
+        float best = float.MaxValue;
+        foreach (RaycastHit along in _alongView)
+        {
+            if (along.Node.Parent == parts && along.Node.GetComponent<Outline>() != null && along.Distance < best)
+            {
+                best = along.Distance;
+                nearest = along.Node;
+            }
+        }
+        _alongView.Clear();
+        return nearest ?? hit;
+    }
+
+    /// A part fitted in a case can be looked at: it is outlined and described while the view is aimed at it.
+    public static void Outlined(Node part)
+    {
+        if (part.GetComponent<Outline>() == null)
+            part.AddComponent<Outline>().Enabled = false;
+    }
+
+    // the finger on the table's camera stick holds the view on the open case, as the walking stick does on the floor
+    private bool ViewHeld => GlobalValues.joystickCLicked || CameraViews.instance is { joystick.IsHeld: true };
+
     private void DescribeComponent(Node hit, Outline outline)
     {
-        if (MiniJoystickAllow && GlobalValues.joystickCLicked)
+        if (MiniJoystickAllow && ViewHeld)
         {
             SetCameraJoystickDeadZone(0.3f);
             outline.Enabled = true;

@@ -253,6 +253,7 @@ public sealed partial class GameManager
 
                 SeeThroughCase(false);
                 Glow(seated);
+                Outlined(seated);
                 HideButtons(SlotScroller);
                 foreach (Node child in seated.Children)
                 {

@@ -12,6 +12,7 @@ public class BreakerTests
     {
         var seen = new Dictionary<int, Vector2[]>();
         Node bricks = f.Breaker.brickParent;
+        ClearBricks(f);
         for (int attempt = 0; attempt < 40 && seen.Count < 2; attempt++)
         {
             f.Breaker.DiamondOne(pattern);
@@ -21,6 +22,14 @@ public class BreakerTests
             f.Game.Step();
         }
         return seen;
+    }
+
+    /// Takes away the pattern the field shows under its prompt.
+    private static void ClearBricks(MiniGameFixture f)
+    {
+        foreach (Node brick in f.Breaker.brickParent.Children)
+            brick.Destroy();
+        f.Game.Step();
     }
 
     [Theory]
@@ -50,6 +59,7 @@ public class BreakerTests
     public void Every_brick_gets_its_own_material_in_a_palette_colour_named_by_its_place_in_the_row()
     {
         var f = new MiniGameFixture("Breaker");
+        ClearBricks(f);
         f.Breaker.DiamondOne(0);
         Node bricks = f.Breaker.brickParent;
         Assert.All(bricks.Children, b => Assert.Equal(BreakerMovement.BrickTag, b.Tag));
@@ -87,7 +97,9 @@ public class BreakerTests
         Assert.True(f.Breaker.TapToPlay.ActiveSelf);
         Assert.True(flappy_movement.paused);
         Assert.False(f.Breaker.touchField.Node.ActiveSelf);
-        Assert.Equal(0, f.Breaker.brickParent.ChildCount);
+        // the next game's pattern already shows under the prompt
+        Assert.InRange(f.Breaker.brickParent.ChildCount, 9, 41);
+        Assert.All(f.Breaker.brickParent.Children, b => Assert.Equal(0f, b.LocalPosition.Y % 60f, 3));
         Assert.Equal(Vector2.Zero, f.Ball.Velocity);
         Assert.Equal(start, new Vector2(f.Breaker.ball.LocalPosition.X, f.Breaker.ball.LocalPosition.Y));
     }
@@ -97,7 +109,11 @@ public class BreakerTests
     {
         var f = new MiniGameFixture("Breaker");
         f.StartBreaker();
+        // the ball held still, so it cannot end the game meanwhile
+        f.Ball.Velocity = Vector2.Zero;
         Node paddle = f.Breaker.Node;
+        // a screen pixel is this many field units: the field is letterboxed into the window
+        float unit = 1f / f.Breaker.PixelsPerUnit;
         Vector2 at = f.PlayPoint;
         f.Game.Press(at);
         f.Game.Step(2);
@@ -114,17 +130,16 @@ public class BreakerTests
         f.Game.Step(60);
         Assert.Equal(BreakerMovement.PaddleLimit, paddle.LocalPosition.X, 1);
 
-        f.Game.Move(at + new Vector2(1900f, 0f), 3);
-        Assert.Equal(-BreakerMovement.PaddleLimit + 100f, f.Breaker.xAxis);
+        f.Game.Move(at + new Vector2(2000f - 100f / unit, 0f), 3);
+        Assert.Equal(-BreakerMovement.PaddleLimit + 100f, f.Breaker.xAxis, 2);
         f.Game.Release();
     }
 
     [Fact]
-    public void On_1920_by_1080_the_launch_force_is_46656_straight_up()
+    public void The_launch_force_is_46656_straight_up()
     {
         var f = new MiniGameFixture("Breaker", 1920, 1080);
-        Assert.Equal(1920f * 1080f, f.Breaker.pixelCount);
-        Assert.Equal(46656f, f.Breaker.LaunchForce, 1);
+        Assert.Equal(46656f, BreakerMovement.LaunchForce, 1);
         f.StartBreaker();
         Vector2 v = f.Ball.Velocity;
         Assert.Equal(46656f / f.Ball.Mass * 0.02f, v.Length(), 3);
@@ -152,6 +167,8 @@ public class BreakerTests
         f.Game.HoldKey(Engine.Input.Key.Space, 2 * GameHost.FrameTime);
         f.Game.RunUntil(() => f.Breaker.start, 1f, "the launch");
         Assert.True(f.Ball.Velocity.Y > 0f);
+        // the ball held still, so it cannot end the game while the paddle travels
+        f.Ball.Velocity = Vector2.Zero;
 
         f.Game.HoldKey(Engine.Input.Key.Right, 0.3f);
         float right = f.Breaker.Node.LocalPosition.X;

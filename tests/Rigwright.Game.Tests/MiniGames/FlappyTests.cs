@@ -56,6 +56,22 @@ public class FlappyTests
     }
 
     [Fact]
+    public void The_prompt_after_a_lost_game_shows_its_score_and_the_sessions_best()
+    {
+        var f = new MiniGameFixture("Flappy");
+        Text hint = f.Bird.TapToPlay.Find("Hint")!.GetComponentInChildren<Text>()!;
+        string first = hint.Value;
+        Assert.DoesNotContain("Score", first, StringComparison.Ordinal);
+        foreach ((float score, string shown) in new[] { (12.6f, "Score 12   Best 12"), (3f, "Score 3   Best 12"), (20f, "Score 20   Best 20") })
+        {
+            f.Tap();
+            flappy_movement.score = score;
+            f.LetBirdFall();
+            Assert.Equal(shown, hint.Value);
+        }
+    }
+
+    [Fact]
     public void Every_third_game_over_shows_a_card_unless_the_game_was_short_and_exit_ends_a_game_only_if_one_runs()
     {
         var f = new MiniGameFixture("Flappy");
