@@ -47,6 +47,12 @@ public sealed class InputDriver
     /// <summary>True: clicks, drags, walks and looks use only the pad (sticks, X, Y); the pointer stays off the screen, never pressed.</summary>
     public bool Gamepad { get; set; }
 
+    /// <summary>
+    /// False (the default): an advert card the host draws closes as soon as it may, as a player skips
+    /// it; true after a "cards keep" step: cards stay until the script's own Escape, click or pad button closes them.
+    /// </summary>
+    public bool KeepsCards { get; set; }
+
     /// <summary>The left stick as the next frames carry it (gamepad mode), right and up positive.</summary>
     public Vector2 LeftStick { get; set; }
 

@@ -36,6 +36,7 @@ public sealed class Script
         ["quit"] = (ScriptStepKind.Quit, "quit"),
         ["gamepad"] = (ScriptStepKind.Gamepad, "gamepad on / gamepad off"),
         ["type"] = (ScriptStepKind.Type, "type \"TEXT\""),
+        ["cards"] = (ScriptStepKind.Cards, "cards keep / cards close"),
     };
 
     private Script(string name, IReadOnlyList<ScriptStep> steps)
@@ -128,6 +129,12 @@ public sealed class Script
                 if (!on && !w[1].Equals("off", StringComparison.OrdinalIgnoreCase))
                     throw new FormatException($"'gamepad' is followed by on or off, not '{w[1]}' (usage: {usage})");
                 return step with { Value = on ? "on" : "off" };
+            case ScriptStepKind.Cards:
+                Count(1);
+                bool keep = w[1].Equals("keep", StringComparison.OrdinalIgnoreCase);
+                if (!keep && !w[1].Equals("close", StringComparison.OrdinalIgnoreCase))
+                    throw new FormatException($"'cards' is followed by keep or close, not '{w[1]}' (usage: {usage})");
+                return step with { Value = keep ? "keep" : "close" };
             case ScriptStepKind.Hold:
                 Count(2);
                 return step with { Key = ParseKey(w[1]), Seconds = Number(w[2], "SECONDS", usage) };

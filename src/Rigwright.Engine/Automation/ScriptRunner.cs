@@ -139,6 +139,11 @@ public sealed class ScriptRunner
         ScriptStepKind.Screenshot => new ScreenshotTask(s.Target),
         ScriptStepKind.Dump => new InstantTask(d => Dump(d, s.Target.Length > 0 ? s.Target : DumpPath)),
         ScriptStepKind.Gamepad => new InstantTask(d => SetGamepad(d, s.Value == "on")),
+        ScriptStepKind.Cards => new InstantTask(d =>
+        {
+            d.KeepsCards = s.Value == "keep";
+            return null;
+        }),
         _ => new InstantTask(static _ => null),
     };
 

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Rigwright.CommandLine;
 using Rigwright.Engine;
 using Rigwright.Engine.Automation;
+using Rigwright.Engine.Input;
 using Rigwright.Game.Content.Scripts;
 using Rigwright.Input;
 using Rigwright.Platform;
@@ -95,7 +96,8 @@ internal sealed class ScriptSession
     /// The house ads' input while a script plays: the last frame's scripted pointer (in window points
     /// from the top left), and Escape always held, so an advert card closes as soon as it may, the
     /// way a player skips it. Scripts are the same on the headless game, which shows no cards, so
-    /// they cannot close them themselves. Null when no script plays.
+    /// they cannot close them themselves; after "cards keep" a card stays until the script's own
+    /// Escape or click closes it (the screen tour pictures them). Null when no script plays.
     public AdCardInput? AdInput()
     {
         if (_runner == null)
@@ -103,7 +105,7 @@ internal sealed class ScriptSession
         var input = _runtime.Input;
         float scale = Math.Max(1, Raylib.GetRenderWidth()) / (float)Math.Max(1, Raylib.GetScreenWidth());
         var topLeft = new Vector2(input.PointerPosition.X, input.ScreenHeight - input.PointerPosition.Y) / scale;
-        return new AdCardInput { Pointer = topLeft, Clicked = input.PointerPressed, Escape = true };
+        return new AdCardInput { Pointer = topLeft, Clicked = input.PointerPressed, Escape = !_runner.Driver.KeepsCards || input.GetKeyDown(Key.Escape) };
     }
 
     private ScriptRunner NewRunner(Script script)

@@ -31,8 +31,10 @@ internal sealed class FrameInput(InputState input, InputPump pump, HouseAds ads,
             Withhold(input);
         else
             pump.Pump(input);
+        bool carded = ads.IsModal;
         ads.Update(seconds, script?.AdInput() ?? window, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (ads.IsModal)
+        // the frame's press that closes a card (a script's, which skips TakesInput) reaches nothing under it
+        if (carded || ads.IsModal)
             input.ReleaseAll();
     }
 

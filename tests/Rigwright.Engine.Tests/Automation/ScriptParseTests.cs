@@ -80,6 +80,7 @@ public class ScriptParseTests
     [InlineData("expect-text Canvas/Label \"\\q\"", "unknown escape \\q")]
     [InlineData("until-pref Coins 5", "'until-pref' takes 3 argument(s), not 2")]
     [InlineData("dump a b", "'dump' takes 0 or 1 argument(s), not 2")]
+    [InlineData("cards skip", "'cards' is followed by keep or close, not 'skip'")]
     public void A_bad_line_is_refused_with_the_script_its_line_and_what_is_wrong(string bad, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => Script.Parse("# setup\nwait 0.1\n\n" + bad + "\nquit\n", "demo.txt"));

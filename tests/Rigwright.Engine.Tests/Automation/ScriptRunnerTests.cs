@@ -109,6 +109,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Cards_keep_leaves_advert_cards_to_the_script_until_cards_close()
+    {
+        var shop = new AutomationFixture();
+        var runner = new ScriptRunner(Script.Parse("cards keep\nframes 2\ncards close\nframes 2"), shop.Driver);
+        var seen = new List<bool>();
+        runner.RunToEnd(() =>
+        {
+            seen.Add(shop.Driver.KeepsCards);
+            shop.Frame();
+        });
+
+        Assert.Equal(StepStatus.Done, runner.Status);
+        Assert.Equal([true, true, false, false], seen);
+        Assert.False(shop.Driver.KeepsCards);
+    }
+
+    [Fact]
     public void Screenshots_go_through_the_capture_service_and_dumps_list_the_tree()
     {
         var shop = new AutomationFixture();
