@@ -42,6 +42,7 @@ internal static class GlowBench
         using var ui = new UiRenderer(sprites, fonts);
         scenes.DrawWorldCanvases = ui.RenderWorldCanvases;
         scenes.ShowWorldCanvases = ui.ShowWorldCanvases;
+        scenes.ScreenCovered = ui.CoversScreen;
         GameSetup.Register(runtime);
         runtime.Scenes.LoadNow(LoadingScene.BuildIndex);
 

@@ -64,6 +64,7 @@ internal static class Program
         using var ui = new UiRenderer(sprites, fonts);
         scenes.DrawWorldCanvases = ui.RenderWorldCanvases;
         scenes.ShowWorldCanvases = ui.ShowWorldCanvases;
+        scenes.ScreenCovered = ui.CoversScreen;
         TestSceneBuilder.Register(runtime);
         Scene scene = runtime.Scenes.LoadNow(0);
         Camera camera = Camera.GetMain(scene)!;

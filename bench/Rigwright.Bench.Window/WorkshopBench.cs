@@ -56,6 +56,7 @@ internal sealed class WorkshopBench : IDisposable
         _ui = new UiRenderer(_sprites, _fonts);
         _scenes.DrawWorldCanvases = _ui.RenderWorldCanvases;
         _scenes.ShowWorldCanvases = _ui.ShowWorldCanvases;
+        _scenes.ScreenCovered = _ui.CoversScreen;
     }
 
     public static int Run(string mode, string[] args)

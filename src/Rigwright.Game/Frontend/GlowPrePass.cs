@@ -7,8 +7,9 @@ namespace Rigwright.Game.Frontend;
 /// The glow's first step: the glowing objects alone, flat in their glow colours, drawn into a picture of
 /// the screen's size ("_GlowPrePassTex"), then blurred into a half-size picture ("_GlowBlurredTex") as
 /// far as <see cref="BlurIterations"/> double passes of "Hidden/Blur" would spread it. The host's renderer
-/// draws it with these sizes while the main camera's post-processing is on; the pictures follow the
-/// screen when the window changes size.
+/// draws it while the main camera's post-processing is on (blurring at a quarter of the screen's size,
+/// which spreads the halo as far for less work); the pictures follow the screen when the window
+/// changes size.
 public sealed class GlowPrePass : Behaviour
 {
     public const string ReplaceShaderName = "Hidden/GlowReplace";

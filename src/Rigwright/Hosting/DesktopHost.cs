@@ -66,6 +66,7 @@ internal sealed class DesktopHost : IDisposable
         _ui = new UiRenderer(_sprites, _fonts);
         _sceneRenderer.DrawWorldCanvases = _ui.RenderWorldCanvases;
         _sceneRenderer.ShowWorldCanvases = _ui.ShowWorldCanvases;
+        _sceneRenderer.ScreenCovered = _ui.CoversScreen;
 
         if (options.TestScene)
             TestSceneBuilder.Register(_runtime);

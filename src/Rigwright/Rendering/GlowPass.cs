@@ -11,7 +11,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Rigwright.Rendering;
 
 /// The camera's post-processing, the hover glow: the glowing surfaces (a "_GlowColor" above black) are
-/// drawn flat by "Hidden/GlowReplace" into a screen-size pre-pass, blurred along x into a half-size
+/// drawn flat by "Hidden/GlowReplace" into a screen-size pre-pass, blurred along x into a quarter-size
 /// picture (the blur's taps do the downsizing) and along y into another by "Hidden/Blur", then
 /// "Hidden/GlowComposite" adds the halo outside the sharp shapes over the frame at the main camera's
 /// intensity. Only the part of the screen around the glowing shapes (plus the blur's reach) is
@@ -21,11 +21,14 @@ internal sealed unsafe class GlowPass : IDisposable
 {
     public const string GlowColorProperty = GlowObject.GlowColorProperty;
 
-    // Half-size texels a blur pass reads beyond the pixel it writes, bilinear filtering's one included.
+    // Screen pixels to a texel of the blurred pictures.
+    private const int Shrink = 4;
+
+    // Blurred texels a blur pass reads beyond the pixel it writes, bilinear filtering's one included.
     private const int Reach = GlowShaders.BlurReach + 1;
 
     // Screen pixels beyond the glowing shapes that the halo can reach.
-    private const int Margin = 2 * Reach + 2;
+    private const int Margin = Shrink * Reach + 2;
 
     private readonly MeshCache _meshes;
     private readonly Shader _replace, _blur, _composite;
@@ -76,7 +79,7 @@ internal sealed unsafe class GlowPass : IDisposable
 
         // Each target is cleared in the same switch as its first draw, and only around the region.
         Raylib.BeginTextureMode(_prePass);
-        ClearAround(2);
+        ClearAround(Shrink);
         surfaces.Begin(view, light, time);
         foreach (DrawItem item in _glowing)
         {
@@ -90,7 +93,7 @@ internal sealed unsafe class GlowPass : IDisposable
         Raylib.EndTextureMode();
 
         var blurSize = new Vector4(1f / _blurred.Texture.Width, 1f / _blurred.Texture.Height, 0f, 0f);
-        BlurPass(_prePass, 2, _temp, 0, blurSize);
+        BlurPass(_prePass, Shrink, _temp, 0, blurSize);
         BlurPass(_temp, 1, _blurred, 1, blurSize);
         return true;
     }
@@ -104,9 +107,9 @@ internal sealed unsafe class GlowPass : IDisposable
         Raylib.BeginShaderMode(_composite);
         Raylib.SetShaderValue(_composite, _locIntensity, intensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValueTexture(_composite, _locPrePass, _prePass.Texture);
-        int x = _x0 * 2, y = _y0 * 2;
-        int w = Math.Min(width, _x1 * 2) - x, h = Math.Min(height, _y1 * 2) - y;
-        Raylib.DrawTexturePro(_blurred.Texture, new Rectangle(_x0, _y0, w / 2f, -h / 2f),
+        int x = _x0 * Shrink, y = _y0 * Shrink;
+        int w = Math.Min(width, _x1 * Shrink) - x, h = Math.Min(height, _y1 * Shrink) - y;
+        Raylib.DrawTexturePro(_blurred.Texture, new Rectangle(_x0, _y0, w / (float)Shrink, -h / (float)Shrink),
             new Rectangle(x, height - y - h, w, h), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
@@ -126,7 +129,8 @@ internal sealed unsafe class GlowPass : IDisposable
         if (width == _width && height == _height && _prePass.Id != 0)
             return;
         Release();
-        (int w, int h, int bw, int bh) = GlowPrePass.SizesFor(width, height);
+        (int w, int h, _, _) = GlowPrePass.SizesFor(width, height);
+        int bw = Math.Max(1, w / Shrink), bh = Math.Max(1, h / Shrink);
         _width = width;
         _height = height;
         _prePass = Raylib.LoadRenderTexture(w, h);
@@ -138,7 +142,7 @@ internal sealed unsafe class GlowPass : IDisposable
     }
 
     // The screen rectangle (bottom-up pixels) around every glowing item's bounds plus the blur's
-    // reach, kept in half-size pixels; false when it lies off screen.
+    // reach, kept in blurred texels; false when it lies off screen.
     private bool FindRegion(Camera camera, int width, int height)
     {
         Vector2 size = camera.PixelSize;
@@ -162,15 +166,15 @@ internal sealed unsafe class GlowPass : IDisposable
         int bw = _blurred.Texture.Width, bh = _blurred.Texture.Height;
         if (behind)
             (minX, minY, maxX, maxY) = (0f, 0f, width, height);
-        _x0 = Math.Clamp((int)MathF.Floor((minX - Margin) / 2f), 0, bw);
-        _y0 = Math.Clamp((int)MathF.Floor((minY - Margin) / 2f), 0, bh);
-        _x1 = Math.Clamp((int)MathF.Ceiling((maxX + Margin) / 2f), 0, bw);
-        _y1 = Math.Clamp((int)MathF.Ceiling((maxY + Margin) / 2f), 0, bh);
+        _x0 = Math.Clamp((int)MathF.Floor((minX - Margin) / Shrink), 0, bw);
+        _y0 = Math.Clamp((int)MathF.Floor((minY - Margin) / Shrink), 0, bh);
+        _x1 = Math.Clamp((int)MathF.Ceiling((maxX + Margin) / Shrink), 0, bw);
+        _y1 = Math.Clamp((int)MathF.Ceiling((maxY + Margin) / Shrink), 0, bh);
         return _x1 > _x0 && _y1 > _y0;
     }
 
     // Clears the region of the current target and the blur's reach beyond it, colour and depth; the
-    // target has the given number of pixels to a half-size texel.
+    // target has the given number of pixels to a blurred texel.
     private void ClearAround(int scale)
     {
         Rlgl.DrawRenderBatchActive();
@@ -181,8 +185,8 @@ internal sealed unsafe class GlowPass : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    // One direction of the blur over the region, from a source with the given pixels to a half-size
-    // texel into a half-size target; the target is cleared around the region first, since the next
+    // One direction of the blur over the region, from a source with the given pixels to a blurred
+    // texel into a blurred picture; the target is cleared around the region first, since the next
     // step's taps and filtering read a little beyond it.
     private void BlurPass(RenderTexture2D source, int sourceScale, RenderTexture2D target, int pass, Vector4 blurSize)
     {

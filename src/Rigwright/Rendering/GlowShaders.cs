@@ -49,12 +49,12 @@ internal static class GlowShaders
         """;
 
     /// Texels of the blurred picture that one blur pass reads beyond the pixel it writes.
-    public const int BlurReach = 14;
+    public const int BlurReach = 8;
 
-    // One pass of a gaussian of sigma 4.9 half-size texels (what four double passes of a 9-tap kernel
-    // spaced 1.5 texels give) over 29 texels, read in 15 fetches: each side pair of texels is read
-    // between the two, where bilinear filtering weighs them. Alpha is written as 1 so that blending
-    // into the target cannot thin it.
+    // One pass of a gaussian of sigma 2.45 quarter-size texels (as wide on screen as four double passes
+    // of a 9-tap kernel spaced 1.5 texels at half size) over 17 texels, read in 9 fetches: each side
+    // pair of texels is read between the two, where bilinear filtering weighs them. Alpha is written
+    // as 1 so that blending into the target cannot thin it.
     public const string BlurFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -62,13 +62,13 @@ internal static class GlowShaders
         uniform vec4 _BlurSize;
         uniform int pass;
         out vec4 finalColor;
-        const float offsets[7] = float[](1.4844, 3.4636, 5.4430, 7.4225, 9.4024, 11.3825, 13.3630);
-        const float weights[7] = float[](0.155119, 0.126231, 0.087109, 0.050974, 0.025294, 0.010643, 0.003797);
+        const float offsets[4] = float[](1.4378, 3.3582, 5.2857, 7.2228);
+        const float weights[4] = float[](0.266638, 0.119945, 0.028423, 0.003538);
         void main()
         {
             vec2 step = pass == 0 ? vec2(_BlurSize.x, 0.0) : vec2(0.0, _BlurSize.y);
-            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.081665;
-            for (int i = 0; i < 7; i++)
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.162911;
+            for (int i = 0; i < 4; i++)
             {
                 sum += texture(texture0, fragTexCoord + step * offsets[i]).rgb * weights[i];
                 sum += texture(texture0, fragTexCoord - step * offsets[i]).rgb * weights[i];
@@ -78,7 +78,8 @@ internal static class GlowShaders
         """;
 
     // Drawn with additive blending over the frame: the frame plus the glow that lies outside the sharp
-    // shapes, so the objects keep their own look and a halo surrounds them.
+    // shapes, so the objects keep their own look and a halo surrounds them. The pre-pass is the
+    // screen's size, so each pixel reads its own.
     public const string CompositeFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -89,7 +90,7 @@ internal static class GlowShaders
         void main()
         {
             vec3 blurred = texture(texture0, fragTexCoord).rgb;
-            vec3 sharp = texture(_GlowPrePassTex, fragTexCoord).rgb;
+            vec3 sharp = texelFetch(_GlowPrePassTex, ivec2(gl_FragCoord.xy), 0).rgb;
             finalColor = vec4(max(blurred - sharp, vec3(0.0)) * _Intensity, 1.0);
         }
         """;

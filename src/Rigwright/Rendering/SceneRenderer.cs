@@ -35,6 +35,10 @@ internal sealed class SceneRenderer : IDisposable
     /// Draws into world-space canvases before the cameras; set by the UI renderer.
     public Action<Scene>? DrawWorldCanvases { get; set; }
 
+    /// True when the screen-space UI will cover the whole screen opaquely, so the cameras that draw to
+    /// the screen need not; set by the UI renderer.
+    public Func<Scene, int, int, bool>? ScreenCovered { get; set; }
+
     /// Draws world-space canvases into the 3D view of one camera; set by the UI renderer.
     public Action<Camera, SurfaceRenderer>? ShowWorldCanvases { get; set; }
 
@@ -45,14 +49,18 @@ internal sealed class SceneRenderer : IDisposable
         world.GetCamerasInDrawOrder(_cameras);
         CollectOutlines(world);
         LightSetup light = FindLight(world);
-        DrawWorldCanvases?.Invoke(scene);
+        bool covered = ScreenCovered?.Invoke(scene, screenWidth, screenHeight) == true;
+        if (!covered)
+            DrawWorldCanvases?.Invoke(scene);
 
-        bool screenDrawn = false;
+        bool screenDrawn = covered;
         foreach (Camera camera in _cameras)
         {
             if (!camera.IsLive)
                 continue;
             bool toScreen = camera.TargetTexture == null;
+            if (covered && toScreen)
+                continue;
             int width = toScreen ? screenWidth : camera.TargetTexture!.Width;
             int height = toScreen ? screenHeight : camera.TargetTexture!.Height;
             bool post = toScreen && camera.PostProcessing;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using Rigwright.Engine.Assets;
@@ -9,25 +10,123 @@ namespace Rigwright.Rendering;
 /// signed distance. Rows are stored bottom-up (row 0 is y = 0), the way every host texture is kept.
 internal static class SpriteRasterizer
 {
+    // Rows drawn at a time: the float pixels of a band are all that is held besides the image itself,
+    // so a large sprite does not need a picture-sized block of floats.
+    private const int BandRows = 64;
+
     public static Image Rasterize(Sprite sprite, float scale, FontSet fonts)
     {
         int width = Math.Max(1, (int)MathF.Ceiling(sprite.Size.X * scale));
         int height = Math.Max(1, (int)MathF.Ceiling(sprite.Size.Y * scale));
-        var canvas = new Canvas(width, height, scale);
-        foreach (SpriteShape shape in sprite.Shapes)
+        IReadOnlyList<SpriteShape> shapes = sprite.Shapes;
+        var glyphs = new Glyphs?[shapes.Count];
+        float[] band = ArrayPool<float>.Shared.Rent(width * Math.Min(BandRows, height) * 4);
+        Image image = Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
+        try
         {
-            if (shape is TextShape text)
-                canvas.DrawText(text, fonts);
-            else
-                canvas.DrawShape(shape);
+            for (int i = 0; i < shapes.Count; i++)
+                if (shapes[i] is TextShape text)
+                    glyphs[i] = Glyphs.Make(text, scale, fonts);
+            for (int first = 0; first < height; first += BandRows)
+            {
+                var canvas = new Canvas(width, height, scale, band, first, Math.Min(height, first + BandRows));
+                for (int i = 0; i < shapes.Count; i++)
+                {
+                    if (shapes[i] is TextShape)
+                        canvas.BlitAlpha(glyphs[i]);
+                    else
+                        canvas.DrawShape(shapes[i]);
+                }
+                canvas.WriteInto(image);
+            }
+            BleedIntoTransparent(image, width, height);
+            return image;
         }
-        return canvas.ToImage();
+        finally
+        {
+            foreach (Glyphs? g in glyphs)
+                g?.Unload();
+            ArrayPool<float>.Shared.Return(band);
+        }
     }
 
-    private sealed class Canvas(int width, int height, float scale)
+    // Transparent pixels take a neighbour's colour so bilinear filtering shows no dark fringe. Done in
+    // place: only transparent pixels change, and only opaque ones are read from.
+    private static unsafe void BleedIntoTransparent(Image image, int width, int height)
     {
-        // Straight (not premultiplied) RGBA floats.
-        private readonly float[] _px = new float[width * height * 4];
+        var bytes = new Span<byte>(image.Data, width * height * 4);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                if (bytes[i + 3] != 0)
+                    continue;
+                for (int k = 0; k < 4; k++)
+                {
+                    int nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0);
+                    int ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
+                    if (nx < 0 || ny < 0 || nx >= width || ny >= height)
+                        continue;
+                    int j = (ny * width + nx) * 4;
+                    if (bytes[j + 3] == 0)
+                        continue;
+                    bytes[i] = bytes[j];
+                    bytes[i + 1] = bytes[j + 1];
+                    bytes[i + 2] = bytes[j + 2];
+                    break;
+                }
+            }
+        }
+    }
+
+    // A text shape's glyphs as drawn by the font, with where their top left falls in canvas pixels.
+    private sealed class Glyphs(Image picture, int left, int top, EngineColor colour)
+    {
+        public Image Picture = picture;
+        public readonly int Left = left, Top = top;
+        public readonly EngineColor Colour = colour;
+
+        public static Glyphs? Make(TextShape text, float scale, FontSet fonts)
+        {
+            if (string.IsNullOrEmpty(text.Text) || text.Size <= 0f)
+                return null;
+            float pixelSize = text.Size * scale;
+            Font font = fonts.Pick(text.Bold, pixelSize);
+            Image picture = Raylib.ImageTextEx(font, text.Text, pixelSize, 0f, Raylib_cs.Color.White);
+            // ImageTextEx's pixel format varies; the blit reads RGBA.
+            Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+            float left = text.Align switch
+            {
+                TextAlign.Left => text.Anchor.X * scale,
+                TextAlign.Right => text.Anchor.X * scale - picture.Width,
+                _ => text.Anchor.X * scale - picture.Width * 0.5f,
+            };
+            float top = text.Anchor.Y * scale + picture.Height * 0.5f;
+            return new Glyphs(picture, (int)MathF.Round(left), (int)MathF.Round(top), text.Fill?.From ?? EngineColor.White);
+        }
+
+        public void Unload() => Raylib.UnloadImage(Picture);
+    }
+
+    // The rows from first up to (not including) end of the picture, in straight (not premultiplied)
+    // RGBA floats.
+    private readonly struct Canvas
+    {
+        private readonly int width, height, first, end;
+        private readonly float scale;
+        private readonly float[] _px;
+
+        public Canvas(int width, int height, float scale, float[] band, int first, int end)
+        {
+            this.width = width;
+            this.height = height;
+            this.scale = scale;
+            this.first = first;
+            this.end = end;
+            _px = band;
+            Array.Clear(band, 0, width * (end - first) * 4);
+        }
 
         public void DrawShape(SpriteShape shape)
         {
@@ -36,9 +135,9 @@ internal static class SpriteRasterizer
             if (shape is LineShape)
                 pad += shape.StrokeWidth;
             int x0 = Math.Max(0, (int)MathF.Floor((min.X - pad) * scale));
-            int y0 = Math.Max(0, (int)MathF.Floor((min.Y - pad) * scale));
+            int y0 = Math.Max(first, (int)MathF.Floor((min.Y - pad) * scale));
             int x1 = Math.Min(width - 1, (int)MathF.Ceiling((min.X + size.X + pad) * scale));
-            int y1 = Math.Min(height - 1, (int)MathF.Ceiling((min.Y + size.Y + pad) * scale));
+            int y1 = Math.Min(Math.Min(height, end) - 1, (int)MathF.Ceiling((min.Y + size.Y + pad) * scale));
             Vector2 inverseSize = new(size.X > 0 ? 1f / size.X : 0f, size.Y > 0 ? 1f / size.Y : 0f);
 
             for (int y = y0; y <= y1; y++)
@@ -61,95 +160,38 @@ internal static class SpriteRasterizer
             }
         }
 
-        public void DrawText(TextShape text, FontSet fonts)
+        public unsafe void WriteInto(Image image)
         {
-            if (string.IsNullOrEmpty(text.Text) || text.Size <= 0f)
-                return;
-            float pixelSize = text.Size * scale;
-            Font font = fonts.Pick(text.Bold, pixelSize);
-            EngineColor colour = text.Fill?.From ?? EngineColor.White;
-            Image glyphs = Raylib.ImageTextEx(font, text.Text, pixelSize, 0f, Raylib_cs.Color.White);
-            try
-            {
-                float left = text.Align switch
-                {
-                    TextAlign.Left => text.Anchor.X * scale,
-                    TextAlign.Right => text.Anchor.X * scale - glyphs.Width,
-                    _ => text.Anchor.X * scale - glyphs.Width * 0.5f,
-                };
-                float top = text.Anchor.Y * scale + glyphs.Height * 0.5f;
-                BlitAlpha(glyphs, (int)MathF.Round(left), (int)MathF.Round(top), colour);
-            }
-            finally
-            {
-                Raylib.UnloadImage(glyphs);
-            }
-        }
-
-        // Written straight into the image's own memory: a large sprite's pixels exist once besides the
-        // floats they are made from.
-        public unsafe Image ToImage()
-        {
-            Image image = Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
-            var bytes = new Span<byte>(image.Data, width * height * 4);
-            for (int i = 0; i < _px.Length; i += 4)
+            var bytes = new Span<byte>((byte*)image.Data + (long)first * width * 4, (end - first) * width * 4);
+            for (int i = 0; i < bytes.Length; i += 4)
             {
                 bytes[i] = ToByte(_px[i]);
                 bytes[i + 1] = ToByte(_px[i + 1]);
                 bytes[i + 2] = ToByte(_px[i + 2]);
                 bytes[i + 3] = ToByte(_px[i + 3]);
             }
-            BleedIntoTransparent(bytes);
-            return image;
         }
 
-        // Transparent pixels take a neighbour's colour so bilinear filtering shows no dark fringe. Done in
-        // place: only transparent pixels change, and only opaque ones are read from.
-        private void BleedIntoTransparent(Span<byte> bytes)
+        // ImageTextEx gives rows top-down; the canvas is bottom-up.
+        public unsafe void BlitAlpha(Glyphs? glyphs)
         {
-            for (int y = 0; y < height; y++)
+            if (glyphs == null)
+                return;
+            Image picture = glyphs.Picture;
+            byte* data = (byte*)picture.Data;
+            for (int gy = 0; gy < picture.Height; gy++)
             {
-                for (int x = 0; x < width; x++)
-                {
-                    int i = (y * width + x) * 4;
-                    if (bytes[i + 3] != 0)
-                        continue;
-                    for (int k = 0; k < 4; k++)
-                    {
-                        int nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0);
-                        int ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
-                        if (nx < 0 || ny < 0 || nx >= width || ny >= height)
-                            continue;
-                        int j = (ny * width + nx) * 4;
-                        if (bytes[j + 3] == 0)
-                            continue;
-                        bytes[i] = bytes[j];
-                        bytes[i + 1] = bytes[j + 1];
-                        bytes[i + 2] = bytes[j + 2];
-                        break;
-                    }
-                }
-            }
-        }
-
-        private unsafe void BlitAlpha(Image glyphs, int left, int top, EngineColor colour)
-        {
-            // ImageTextEx gives RGBA rows top-down; the canvas is bottom-up.
-            Raylib.ImageFormat(ref glyphs, PixelFormat.UncompressedR8G8B8A8);
-            byte* data = (byte*)glyphs.Data;
-            for (int gy = 0; gy < glyphs.Height; gy++)
-            {
-                int y = top - gy;
-                if (y < 0 || y >= height)
+                int y = glyphs.Top - gy;
+                if (y < first || y >= end)
                     continue;
-                for (int gx = 0; gx < glyphs.Width; gx++)
+                for (int gx = 0; gx < picture.Width; gx++)
                 {
-                    int x = left + gx;
+                    int x = glyphs.Left + gx;
                     if (x < 0 || x >= width)
                         continue;
-                    float a = data[(gy * glyphs.Width + gx) * 4 + 3] / 255f;
+                    float a = data[(gy * picture.Width + gx) * 4 + 3] / 255f;
                     if (a > 0f)
-                        Blend(x, y, colour, a);
+                        Blend(x, y, glyphs.Colour, a);
                 }
             }
         }
@@ -159,7 +201,7 @@ internal static class SpriteRasterizer
             float a = c.A * coverage;
             if (a <= 0f)
                 return;
-            int i = (y * width + x) * 4;
+            int i = ((y - first) * width + x) * 4;
             float da = _px[i + 3];
             float outA = a + da * (1f - a);
             _px[i] = (c.R * a + _px[i] * da * (1f - a)) / outA;

@@ -24,14 +24,23 @@ internal sealed class SpriteTextures(FontSet fonts) : IDisposable
         {
             float scale = MathF.Min(Oversample, MaxTextureSize / MathF.Max(sprite.Size.X, sprite.Size.Y));
             Image image = SpriteRasterizer.Rasterize(sprite, scale, fonts);
+            bool opaque = IsOpaque(image);
             Texture2D texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            entry = new Entry(texture, sprite.Version, scale);
+            entry = new Entry(texture, sprite.Version, scale, opaque);
             _entries.Set(sprite, entry);
         }
         return (entry.Texture, new Rectangle(0, 0, entry.Texture.Width, entry.Texture.Height), entry.Scale);
+    }
+
+    /// True when the sprite's picture, as last made, has no pixel that lets anything through; false
+    /// also while it has not been made yet.
+    public bool IsOpaque(Sprite sprite)
+    {
+        Sprite sheet = sprite.Frame?.Sheet ?? sprite;
+        return _entries.TryGet(sheet, out Entry entry) && entry.Version == sheet.Version && entry.Opaque;
     }
 
     /// Textures held now (the soak's per-round report).
@@ -42,5 +51,16 @@ internal sealed class SpriteTextures(FontSet fonts) : IDisposable
 
     public void Dispose() => _entries.Clear();
 
-    private sealed record Entry(Texture2D Texture, int Version, float Scale);
+    private static unsafe bool IsOpaque(Image image)
+    {
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+                return false;
+        }
+        return true;
+    }
+
+    private sealed record Entry(Texture2D Texture, int Version, float Scale, bool Opaque);
 }

@@ -96,6 +96,45 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    /// True when a screen-space canvas draws an opaque picture over the whole screen: nothing the
+    /// cameras or the world-space canvases would draw beneath it could be seen.
+    public bool CoversScreen(Scene scene, int screenWidth, int screenHeight)
+    {
+        IReadOnlyList<Canvas> canvases = scene.GetSystem<EventSystem>().CanvasesInDrawOrder;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !canvas.IsLive)
+                continue;
+            var space = new Space(canvas.ScaleFactor, screenHeight);
+            _walk.Clear();
+            _walk.Push(canvas.Node);
+            while (_walk.Count > 0)
+            {
+                Node node = _walk.Pop();
+                if (node.GetComponent<Image>() is { IsLive: true } image && node.GetComponent<Mask>() is not { IsLive: true, ShowMaskGraphic: false }
+                    && CoversOpaquely(image, space, screenWidth, screenHeight))
+                    return true;
+                for (int c = node.ChildCount - 1; c >= 0; c--)
+                {
+                    Node child = node.GetChild(c);
+                    if (child.ActiveSelf && child.GetComponent<Canvas>() is not { RenderMode: CanvasRenderMode.WorldSpace })
+                        _walk.Push(child);
+                }
+            }
+        }
+        return false;
+    }
+
+    private bool CoversOpaquely(Image image, in Space space, int screenWidth, int screenHeight)
+    {
+        if (image.FinalColor.A < 0.999f || image.Type is not (ImageType.Simple or ImageType.Sliced) || image.TryGetClipRect(out _)
+            || (image.Sprite is { } sprite && !_sprites.IsOpaque(sprite)) || ScreenAngle(image.Node) != 0f)
+            return false;
+        Rectangle r = space.ToScreen(image.DrawRect);
+        return r.X <= 0f && r.Y <= 0f && r.X + r.Width >= screenWidth && r.Y + r.Height >= screenHeight;
+    }
+
     /// Draws the screen-space canvases over what is on the screen.
     public void DrawScreenCanvases(Scene scene, int screenHeight)
     {
