@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Rigwright.Hosting;
 using Rigwright.Platform;
 
 namespace Rigwright.Host.Tests;
@@ -27,7 +28,7 @@ public sealed class LinkOpenerTests
     {
         var started = new List<ProcessStartInfo>();
         var log = new List<string>();
-        var opener = new LinkOpener(log.Add, info => { started.Add(info); return null; });
+        var opener = new LinkOpener(log.Add, info => { started.Add(info); return null; }, HostSystem.Linux);
 
         opener.Open("https://example.org/?q=a;rm -rf ~&b=`x`");
         opener.Open("ftp://example.org/file");
@@ -43,7 +44,7 @@ public sealed class LinkOpenerTests
     public void AMissingXdgOpenIsLoggedNotThrown()
     {
         var log = new List<string>();
-        var opener = new LinkOpener(log.Add, _ => throw new System.ComponentModel.Win32Exception(2, "No such file"));
+        var opener = new LinkOpener(log.Add, _ => throw new System.ComponentModel.Win32Exception(2, "No such file"), HostSystem.Linux);
 
         Assert.False(opener.Open("https://example.org"));
         Assert.Contains(log, l => l.Contains("xdg-open could not be started", StringComparison.Ordinal));

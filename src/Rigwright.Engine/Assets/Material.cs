@@ -15,6 +15,9 @@ public sealed class Material
     /// <summary>The emission colour property.</summary>
     public const string EmissionColorProperty = "_EmissionColor";
 
+    /// <summary>The number property for the strength of the light's highlight (0 matte .. 1 polished metal); unset means the lit shader's default.</summary>
+    public const string SpecularProperty = "_Specular";
+
     /// <summary>The keyword that switches emission on.</summary>
     public const string EmissionKeyword = "_EMISSION";
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Content.Computers;
+using Rigwright.Game.Content.Models;
 using static Rigwright.Game.Scenes.ShopGeometry;
 
 namespace Rigwright.Game.Scenes;
@@ -14,6 +15,21 @@ namespace Rigwright.Game.Scenes;
 /// </summary>
 public static class ShopFloorBuilder
 {
+    /// <summary>The still things that stand on the floor or on a top, with the height of what they stand on (null: their own lowest point).</summary>
+    private static IEnumerable<(Node, float?)> StandingThings(Node root)
+    {
+        foreach (string path in (string[])["UserDesk/DeskTop", "table/Top", "CustomPcCorner/Cabinet", "Props/BoxShelf", "Props/Counter", "Hallway/ArrivalBench", "Hallway/DeliveryBench"])
+        {
+            if (root.Find(path) is { } floorStanding)
+                yield return (floorStanding, 0f);
+        }
+        foreach (string path in (string[])["Props/Plant", "UserDesk/" + ShopFurniture.UserMonitorFrameName, "UserDesk/Keyboard", "table/TableMonitor", "Props/Counter/Till", "Props/Counter/Bell"])
+        {
+            if (root.Find(path) is { } onTop)
+                yield return (onTop, null);
+        }
+    }
+
     public static ShopFloor Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -34,6 +50,7 @@ public static class ShopFloorBuilder
             shelf: new Vector3(-3.55f, 1.3f, 3.6f));
         ShopFurniture.RepairTable(table, m, out Node monitorScreen);
         ShopProps.Build(root, m, out Node fanBlades);
+        ContactShadows.Merged("ContactShadows", root, StandingThings(root));
 
         var poses = new Node("Poses", root);
         Node tableView = Pose("TableView", poses, new Vector3(2.8f, 1.0f, 3.3f), new Vector3(24f, 0f, 0f));

@@ -20,4 +20,5 @@ internal sealed record HostOptions
     public bool Demo { get; init; }
     public bool Repeat { get; init; }
     public bool TestScene { get; init; }
+    public string? Gallery { get; init; }
 }

@@ -28,6 +28,9 @@ internal static class OptionParser
                               fresh save in a new --data-dir folder (for soak runs;
                               wipes that save between rounds)
           --test-scene        open the engine's test room instead of the game
+          --gallery FILE      draw every part and case in a labelled grid under the
+                              bench's light, write it to FILE (PNG) and quit
+                              (1920 x 1080 unless --width or --height is given)
           --version           print the version and exit
           --help              print this text and exit
 
@@ -37,6 +40,7 @@ internal static class OptionParser
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();
+        bool sized = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -73,19 +77,24 @@ internal static class OptionParser
                 case "--test-scene": NoValue(); options = options with { TestScene = true }; break;
                 case "--repeat": NoValue(); options = options with { Repeat = true }; break;
                 case "--data-dir": options = options with { DataDir = Value() }; break;
-                case "--width": options = options with { Width = Integer(name, Value(), MinSize, MaxSize) }; break;
-                case "--height": options = options with { Height = Integer(name, Value(), MinSize, MaxSize) }; break;
+                case "--width": options = options with { Width = Integer(name, Value(), MinSize, MaxSize) }; sized = true; break;
+                case "--height": options = options with { Height = Integer(name, Value(), MinSize, MaxSize) }; sized = true; break;
                 case "--seed": options = options with { Seed = Integer(name, Value(), int.MinValue, int.MaxValue) }; break;
                 case "--frames": options = options with { Frames = Integer(name, Value(), 1, int.MaxValue) }; break;
                 case "--screenshot": options = options with { Screenshot = Value() }; break;
                 case "--script": options = options with { Script = Value() }; break;
                 case "--dump-tree": options = options with { DumpTree = Value() }; break;
+                case "--gallery": options = options with { Gallery = Value() }; break;
                 default:
                     throw new OptionException(arg.StartsWith('-')
                         ? $"unknown option {name} (see --help)"
                         : $"unexpected argument '{arg}' (see --help)");
             }
         }
+        if (options.Gallery != null && (options.Demo || options.Script != null || options.TestScene || options.Repeat))
+            throw new OptionException("--gallery draws a picture and quits: it cannot be used with --demo, --script, --test-scene or --repeat");
+        if (options.Gallery != null && !sized)
+            options = options with { Width = 1920, Height = 1080 };
         if (options.Demo && options.Script != null)
             throw new OptionException("--demo and --script cannot be used together");
         if (options.Repeat && !options.Demo && options.Script == null)

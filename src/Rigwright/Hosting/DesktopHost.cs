@@ -68,7 +68,9 @@ internal sealed class DesktopHost : IDisposable
         _sceneRenderer.ShowWorldCanvases = _ui.ShowWorldCanvases;
         _sceneRenderer.ScreenCovered = _ui.CoversScreen;
 
-        if (options.TestScene)
+        if (options.Gallery != null)
+            Game.Scenes.GalleryScene.Register(_runtime);
+        else if (options.TestScene)
             TestSceneBuilder.Register(_runtime);
         else
             GameSetup.Register(_runtime);
@@ -83,6 +85,11 @@ internal sealed class DesktopHost : IDisposable
 
     public string DataDir { get; }
 
+    // The gallery is still after its first frames; a few more let the window settle on its size.
+    private int? FrameLimit => _options.Gallery != null ? _options.Frames ?? GalleryFrames : _options.Frames;
+
+    private const int GalleryFrames = 5;
+
     public static int Run(HostOptions options, string dataDir, SqlitePreferenceStore save, IDisposable? heldDisplay)
     {
         NativeHeap.KeepLargeBlocksApart(Environment.GetEnvironmentVariable);
@@ -94,6 +101,7 @@ internal sealed class DesktopHost : IDisposable
             return Program.Fail((Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is { } display
                 ? $"cannot open a window on display '{display}'" : "cannot open a window");
 
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(OptionParser.MinSize, OptionParser.MinSize * 9 / 16);
@@ -142,7 +150,7 @@ internal sealed class DesktopHost : IDisposable
                 ReleaseUnused();
             }
             bool last = _signals.Requested || Raylib.WindowShouldClose()
-                || (_options.Frames is int limit && _frameCount + 1 >= limit) || _script?.Finished == true
+                || (FrameLimit is int limit && _frameCount + 1 >= limit) || _script?.Finished == true
                 || _runtime.QuitRequested;
 
             _window.Update();
@@ -155,7 +163,7 @@ internal sealed class DesktopHost : IDisposable
             _services.Audio?.Update();
 
             // The frame is drawn and shown inside the game's frame, before its save is written.
-            _frame.Screenshot = last ? _options.Screenshot : null;
+            _frame.Screenshot = last ? _options.Gallery ?? _options.Screenshot : null;
             long presented = _frame.Presented;
             _runtime.Frame(dt, _frame);
             if (_frame.Presented == presented)

@@ -42,6 +42,7 @@ internal static class ShaderSources
         uniform int mode;
         uniform float cutout;
         uniform float time;
+        uniform float specularStrength;
         out vec4 finalColor;
         void main()
         {
@@ -64,7 +65,9 @@ internal static class ShaderSources
             // Wrapped diffuse: surfaces turned a little away still catch some light, so nothing goes black.
             float diffuse = max((dot(n, toLight) + 0.25) / 1.25, 0.0);
             vec3 halfway = normalize(toLight + toEye);
-            float specular = pow(max(dot(n, halfway), 0.0), 32.0) * 0.25 * step(0.0, diffuse);
+            // metal and glass (strength towards 1) get a tighter, brighter highlight than paint and plastic
+            float shininess = mix(20.0, 90.0, specularStrength);
+            float specular = pow(max(dot(n, halfway), 0.0), shininess) * specularStrength * step(0.0, diffuse);
             vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse * lightColor) + specular * lightColor;
             finalColor = vec4(lit + emission, base.a);
         }

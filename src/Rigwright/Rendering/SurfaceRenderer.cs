@@ -15,6 +15,9 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
 {
     private const int ModeLit = 0, ModeUnlit = 1, ModeHologram = 2, ModeGlow = 3, ModeFlat = 4;
 
+    // The highlight of a surface that does not say otherwise (Material.SpecularProperty): a little, as on paint.
+    private const float DefaultSpecular = 0.25f;
+
     private static readonly Comparison<DrawItem> BackToFront = static (a, b) =>
     {
         int queue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
@@ -27,7 +30,7 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
     private readonly Shader _shader;
     private readonly RlMaterial _material;
     private readonly Texture2D _white;
-    private readonly int _locLightDirection, _locLightColor, _locAmbient, _locViewPosition, _locEmission, _locMode, _locCutout, _locTime, _locExtrude;
+    private readonly int _locLightDirection, _locLightColor, _locAmbient, _locViewPosition, _locEmission, _locMode, _locCutout, _locTime, _locExtrude, _locSpecular;
 
     public SurfaceRenderer(MeshCache meshes, SpriteTextures sprites, RenderTargets targets)
     {
@@ -47,6 +50,7 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
         _locCutout = Raylib.GetShaderLocation(_shader, "cutout");
         _locTime = Raylib.GetShaderLocation(_shader, "time");
         _locExtrude = Raylib.GetShaderLocation(_shader, "extrude");
+        _locSpecular = Raylib.GetShaderLocation(_shader, "specularStrength");
     }
 
     public bool IsValid => Raylib.IsShaderValid(_shader);
@@ -189,12 +193,13 @@ internal sealed unsafe class SurfaceRenderer : IDisposable
             ? new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B)
             : Vector3.Zero;
         float cutout = flat == null && m.AlphaMode == AlphaMode.Cutout ? 0.5f : 0f;
-        SetSurface(mode, flat ?? m.Color, emission, cutout, texture);
+        SetSurface(mode, flat ?? m.Color, emission, cutout, texture, m.HasProperty(Material.SpecularProperty) ? m.GetFloat(Material.SpecularProperty) : DefaultSpecular);
         Raylib.DrawMesh(parts[item.SubMesh], _material, SceneSpace.Model(item.Model));
     }
 
-    private void SetSurface(int mode, EngineColor colour, Vector3 emission, float cutout, Texture2D texture)
+    private void SetSurface(int mode, EngineColor colour, Vector3 emission, float cutout, Texture2D texture, float specular = DefaultSpecular)
     {
+        Raylib.SetShaderValue(_shader, _locSpecular, specular, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _locMode, mode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _locEmission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locCutout, cutout, ShaderUniformDataType.Float);

@@ -97,24 +97,60 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void A_fan_spins_through_its_direct_children_and_only_fans_have_children()
+    public void Fans_and_graphics_cards_spin_through_their_direct_children_and_a_supply_carries_its_cables_hidden()
     {
         AssetLibrary library = Library();
         for (int c = 0; c < ComponentCatalogue.CategoryCount; c++)
         {
+            var fanCounts = new List<int>();
             foreach (PC_Components r in Category(library, c))
             {
                 Node model = r.componentPrefab.Instantiate();
-                if (c != 4)
+                switch (c)
                 {
-                    Assert.Equal(0, model.ChildCount);
-                    continue;
+                    case 1:
+                        Assert.All(model.Children, f => Assert.NotNull(f.GetComponent<fanInner>()));
+                        fanCounts.Add(model.ChildCount);
+                        break;
+                    case 4:
+                        Node blades = Assert.Single(model.Children);
+                        Assert.Equal(ComponentModels.FanBladesName, blades.Name);
+                        Assert.NotNull(blades.GetComponent<fanInner>());
+                        Assert.True(Vector3.Distance(Vector3.UnitX, blades.Up) < 1e-4f, "the blades' own up axis is the fan's axis");
+                        break;
+                    case 5:
+                        Node cables = Assert.Single(model.Children);
+                        Assert.Equal(ComponentModels.CablesName, cables.Name);
+                        Assert.False(cables.ActiveSelf);
+                        Assert.Null(cables.GetComponent<fanInner>());
+                        break;
+                    default:
+                        Assert.Equal(0, model.ChildCount);
+                        break;
                 }
-                Node blades = Assert.Single(model.Children);
-                Assert.Equal(ComponentModels.FanBladesName, blades.Name);
-                Assert.NotNull(blades.GetComponent<MeshRenderer>());
-                Assert.True(Vector3.Distance(Vector3.UnitX, blades.Up) < 1e-4f, "the blades' own up axis is the fan's axis");
+            }
+            if (c == 1)
+            {
+                Assert.Equal(fanCounts.Order(), fanCounts);
+                Assert.Equal([1, 2, 3], fanCounts.Distinct());
             }
         }
+    }
+
+    [Fact]
+    public void A_supply_shows_its_cables_only_while_it_stands_in_the_bay_of_a_PC()
+    {
+        AssetLibrary library = Library();
+        Node pc = library.Load<Template>(Game.Content.Computers.ComputerModels.CustomerPath).Instantiate();
+        Node supply = Category(library, 5)[0].componentPrefab.Instantiate(pc.GetChild(0));
+        Vector3 bay = Game.Content.Computers.SlotLayout.Tower.Of(5)[0];
+
+        supply.LocalPosition = bay;
+        Assert.True(SupplyCables.InBay(supply));
+        supply.LocalPosition = bay + new Vector3(0.002f, 0f, 0f);
+        Assert.False(SupplyCables.InBay(supply));
+        supply.LocalPosition = bay;
+        supply.SetParent(null);
+        Assert.False(SupplyCables.InBay(supply));
     }
 }

@@ -12,14 +12,15 @@ namespace Rigwright.Game.Content.Computers;
 /// Builds a tower PC model, origin at the middle of its base, front at -x, glass side at +z. The
 /// child order is what the workshop relies on: 0 the component parent (0 the close-up point, 1 the
 /// remove panel on custom PCs), 1 the power button, 2 the bezel, 3 and 4 the lit parts, 5 the side
-/// panel's track (the panel slides along the track's z from 0 to 1), last the interior shown while open.
+/// panel's track (the panel slides along the track's z from 0 to 1), 6 the motherboard and the case's
+/// inner fittings, 7 its contact shadow, last the slot marks shown while open.
 /// </summary>
 public static class CaseBuilder
 {
     public const float Width = 0.2f, Height = 0.45f, Depth = 0.45f;
     public const string ComponentsName = "Components", PointName = "PointOfInstantiation", RemovePanelName = "RemovePanel";
     public const string PowerButtonName = "PowerButton", BezelName = "Bezel", LightStripName = "LightStrip", FanRingName = "FanRing";
-    public const string SideTrackName = "SideTrack", SidePanelName = "SidePanel", InteriorName = "Interior";
+    public const string SideTrackName = "SideTrack", SidePanelName = "SidePanel", BoardName = "Motherboard", ShadowName = "Shadow", InteriorName = "Interior";
 
     /// <summary>Scale of the power button node; its pulse grows it a little beyond this.</summary>
     public const float PowerButtonScale = 0.055f;
@@ -34,7 +35,8 @@ public static class CaseBuilder
     {
         CaseMeshes g = CaseMeshes.Tower;
         var root = new Node(style.Name) { Tag = style.Tag };
-        ModelKit.AddRenderer(root, g.Shell, m.Shell, m.Inner);
+        int design = (int)style.Design;
+        ModelKit.AddRenderer(root, g.Shells[design], m.Shell, m.Inner);
         ModelKit.BoxCollider(root, new Vector3(Depth, Height, Width), new Vector3(0, Height * 0.5f, 0));
         ShopOutline.AddHidden(root);
         root.AddComponent<Frontend.GlowObject>().glowColor = Palette.Outline;
@@ -55,11 +57,9 @@ public static class CaseBuilder
         ModelKit.BoxCollider(button, new Vector3(0.6f, 0.6f, 0.6f));
         button.AddComponent<PowerUpPc>();
 
-        ModelKit.MeshNode(BezelName, root, g.Bezel, m.Trim, m.Vent);
-        Node strip = ModelKit.MeshNode(LightStripName, root, g.Strip, m.LightsOff);
-        strip.LocalPosition = new Vector3(-Depth * 0.5f - 0.004f, 0.2f, 0.07f);
-        Node ring = ModelKit.MeshNode(FanRingName, root, g.Ring, m.LightsOff);
-        ring.LocalPosition = new Vector3(-Depth * 0.5f - 0.004f, 0.2f, -0.01f);
+        ModelKit.MeshNode(BezelName, root, g.Bezels[design], m.Trim, m.Vent, m.FrontGlass);
+        Pose(ModelKit.MeshNode(LightStripName, root, g.Strip, m.LightsOff), CaseFronts.Strip(style.Design));
+        Pose(ModelKit.MeshNode(FanRingName, root, g.Ring, m.LightsOff), CaseFronts.Ring(style.Design));
 
         var track = new Node(SideTrackName, root)
         {
@@ -67,9 +67,11 @@ public static class CaseBuilder
             LocalRotation = ModelKit.Turn(Vector3.UnitY, 90f),
             LocalScale = new Vector3(1f, 1f, PanelTravel),
         };
-        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim).AddComponent<sideCasing>();
+        ModelKit.MeshNode(SidePanelName, track, g.Panel, m.Glass, m.Trim, m.Reflection).AddComponent<sideCasing>();
 
-        Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.Board, m.SlotMark);
+        ModelKit.MeshNode(BoardName, root, g.Board, CaseMaterials.BoardSet);
+        ContactShadows.Under(root, ShadowName, new Vector2(Depth, Width));
+        Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.SlotMark);
         interior.SetActive(false);
         return root;
     }
@@ -80,24 +82,11 @@ public static class CaseBuilder
     /// </summary>
     public static readonly Vector3 CloseUpPoint = new(0.3f, 0.2f, 0.3f);
 
-    /// <summary>The shell: floor, roof, front, back and the far side, with a dark board plate inside it; the glass side (+z) stays open.</summary>
-    public static Mesh ShellMesh(string name)
+    private static void Pose(Node node, CaseFronts.LightPose pose)
     {
-        var b = new MeshBuilder();
-        float hx = Depth * 0.5f, hz = Width * 0.5f;
-        b.AddBox(new Vector3(Depth, Wall, Width), new Vector3(0, 0.02f + Wall * 0.5f, 0), 0.002f);
-        b.AddBox(new Vector3(Depth, Wall, Width), new Vector3(0, Height - Wall * 0.5f, 0), 0.003f);
-        b.AddBox(new Vector3(Wall, Height - 0.02f, Width), new Vector3(-hx + Wall * 0.5f, 0.02f + (Height - 0.02f) * 0.5f, 0), 0.003f);
-        b.AddBox(new Vector3(Wall, Height - 0.02f, Width), new Vector3(hx - Wall * 0.5f, 0.02f + (Height - 0.02f) * 0.5f, 0), 0.003f);
-        b.AddBox(new Vector3(Depth, Height - 0.02f, Wall), new Vector3(0, 0.02f + (Height - 0.02f) * 0.5f, -hz + Wall * 0.5f), 0.003f);
-        foreach (float x in new[] { -hx + 0.04f, hx - 0.04f })
-        {
-            foreach (float z in new[] { -hz + 0.03f, hz - 0.03f })
-                b.AddCylinder(0.014f, 0.02f, Matrix4x4.CreateTranslation(x, 0.01f, z), 10);
-        }
-        b.SubMesh = 1;
-        b.AddBox(new Vector3(Depth - 2 * Wall, Height - 0.02f - 2 * Wall, 0.002f), new Vector3(0, 0.02f + (Height - 0.02f) * 0.5f, -hz + Wall + 0.001f));
-        return b.Build(name);
+        node.LocalPosition = pose.Position;
+        node.LocalRotation = ModelKit.Turn(Vector3.UnitX, pose.Roll);
+        node.LocalScale = pose.Scale;
     }
 
     private static void RemovePanel(Node components, CaseMeshes g, CaseMaterials m)

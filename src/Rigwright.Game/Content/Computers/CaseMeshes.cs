@@ -10,28 +10,34 @@ public sealed class CaseMeshes
 
     private CaseMeshes(SlotLayout layout)
     {
-        Shell = CaseBuilder.ShellMesh("case shell");
+        Shells = [.. Enum.GetValues<CaseDesign>().Select(d => CaseFronts.Shell("case shell " + d, d))];
+        Bezels = [.. Enum.GetValues<CaseDesign>().Select(d => CaseFronts.Bezel("case front " + d, d))];
         Button = ButtonMesh();
-        Bezel = BezelMesh();
         Strip = MeshBuilder.Box("case light strip", new Vector3(0.004f, 0.3f, 0.012f), 0.001f);
-        Ring = new MeshBuilder().AddCylinder(0.05f, 0.003f, Matrix4x4.Identity, 24, MeshAxis.X).Build("case fan ring");
+        Ring = RingMesh();
         Panel = PanelMesh();
         RemovePanel = MeshBuilder.Box("remove panel", new Vector3(1.4f, 0.6f, 0.03f), 0.04f);
         PanelButton = MeshBuilder.Box("remove panel button", new Vector3(0.5f, 0.2f, 0.04f), 0.02f);
+        Board = BoardMesh.Build(layout);
         Interior = InteriorMesh(layout);
     }
 
     /// <summary>The set for the shared tower layout.</summary>
     public static CaseMeshes Tower { get; } = new(SlotLayout.Tower);
 
-    public Mesh Shell { get; }
+    /// <summary>The shell of each design, in <see cref="CaseDesign"/> order.</summary>
+    public Mesh[] Shells { get; }
+
+    /// <summary>The front of each design, in <see cref="CaseDesign"/> order.</summary>
+    public Mesh[] Bezels { get; }
+
     public Mesh Button { get; }
-    public Mesh Bezel { get; }
     public Mesh Strip { get; }
     public Mesh Ring { get; }
     public Mesh Panel { get; }
     public Mesh RemovePanel { get; }
     public Mesh PanelButton { get; }
+    public Mesh Board { get; }
     public Mesh Interior { get; }
 
     /// <summary>Power button, authored big (its node is scaled down): 0 rim, 1 light face.</summary>
@@ -44,20 +50,21 @@ public sealed class CaseMeshes
         return b.Build("power button");
     }
 
-    /// <summary>Front plate and vents: 0 trim, 1 dark vents and ports.</summary>
-    private static Mesh BezelMesh()
+    /// <summary>A ring of light facing along x (a fan's rim, or round the power button when scaled down).</summary>
+    private static Mesh RingMesh()
     {
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0.006f, 0.42f, 0.19f), new Vector3(-HalfDepth - 0.002f, 0.24f, 0), 0.002f);
-        b.SubMesh = 1;
-        for (int i = 0; i < 6; i++)
-            b.AddBox(new Vector3(0.004f, 0.006f, 0.09f), new Vector3(-HalfDepth - 0.005f, 0.06f + i * 0.018f, -0.02f));
-        b.AddBox(new Vector3(0.004f, 0.01f, 0.018f), new Vector3(-HalfDepth - 0.005f, 0.405f, 0.05f));
-        b.AddBox(new Vector3(0.004f, 0.2f, 0.09f), new Vector3(HalfDepth + 0.001f, 0.32f, -0.03f));
-        return b.Build("case bezel");
+        const int pieces = 28;
+        const float radius = 0.05f;
+        for (int i = 0; i < pieces; i++)
+        {
+            var pose = Matrix4x4.CreateTranslation(0, radius, 0) * Matrix4x4.CreateRotationX(i * MathF.Tau / pieces);
+            b.AddBox(new Vector3(0.003f, 0.006f, MathF.Tau * radius / pieces * 1.1f), pose);
+        }
+        return b.Build("case fan ring");
     }
 
-    /// <summary>Side panel in its track's frame (z runs along the case, scaled by the travel): 0 glass, 1 frame.</summary>
+    /// <summary>Side panel in its track's frame (z runs along the case, scaled by the travel): 0 glass, 1 frame, 2 the glass's faint reflections.</summary>
     private static Mesh PanelMesh()
     {
         float len = CaseBuilder.Depth / CaseBuilder.PanelTravel, h = CaseBuilder.Height - 0.02f;
@@ -68,32 +75,42 @@ public sealed class CaseMeshes
         b.AddBox(new Vector3(0.006f, 0.012f, len), new Vector3(0, -h * 0.5f + 0.006f, 0));
         b.AddBox(new Vector3(0.006f, h, 0.03f), new Vector3(0, 0, len * 0.5f - 0.015f));
         b.AddBox(new Vector3(0.006f, h, 0.03f), new Vector3(0, 0, -len * 0.5f + 0.015f));
+        // thumb screws in the corners that hold the glass
+        foreach (float y in new[] { h * 0.5f - 0.03f, -h * 0.5f + 0.03f })
+        {
+            foreach (float z in new[] { len * 0.5f - 0.05f, -len * 0.5f + 0.05f })
+                b.AddCylinder(0.007f, 0.005f, Matrix4x4.CreateTranslation(-0.003f, y, z), 12, MeshAxis.X);
+        }
+        b.SubMesh = 2;
+        // two slanted streaks of reflected light, so the panel reads as glass and not as an empty frame
+        foreach ((float z, float w) in new[] { (-0.12f, 0.05f), (0.02f, 0.02f) })
+        {
+            var pose = Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(-0.0022f, 0, z / CaseBuilder.PanelTravel * 0.5f);
+            b.AddBox(new Vector3(0.0004f, h * 0.9f, w), pose);
+        }
         return b.Build("case side panel");
     }
 
-    /// <summary>Motherboard with every slot marked: 0 board, 1 slot marks (glowing teal).</summary>
+    /// <summary>Thin glowing rims on every slot, socket and bay, shown while the case is open.</summary>
     private static Mesh InteriorMesh(SlotLayout layout)
     {
-        const float z = SlotLayout.Board;
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0.34f, 0.31f, 0.003f), new Vector3(0.0f, 0.27f, z - 0.0015f));
-        b.SubMesh = 1;
         foreach (Vector3 p in layout.Of(0))
-            b.AddBox(new Vector3(0.13f, 0.004f, 0.003f), p + new Vector3(0, 0, 0.0015f));
+            Frame(b, p + new Vector3(0, 0, 0.0075f), new Vector2(0.138f, 0.0105f), 0.0012f, MeshAxis.Z);
         foreach (Vector3 p in layout.Of(1))
-            b.AddBox(new Vector3(0.11f, 0.006f, 0.004f), p + new Vector3(-0.02f, 0, 0.002f));
+            Frame(b, p + new Vector3(Models.ComponentMeshes.GpuFingerCentre, 0, 0.008f), new Vector2(0.102f, 0.0105f), 0.0012f, MeshAxis.Z);
         foreach (Vector3 p in layout.Of(2))
-            Frame(b, p + new Vector3(0, 0, 0.0015f), new Vector2(0.056f, 0.056f), 0.003f, MeshAxis.Z);
+            Frame(b, p + new Vector3(0, 0, 0.0034f), new Vector2(0.064f, 0.064f), 0.0016f, MeshAxis.Z);
         foreach (Vector3 p in layout.Of(3))
         {
-            b.AddBox(new Vector3(0.1f, 0.003f, 0.004f), p + new Vector3(0, -0.011f, 0.038f));
-            b.AddBox(new Vector3(0.1f, 0.003f, 0.004f), p + new Vector3(0, -0.011f, -0.038f));
+            b.AddBox(new Vector3(0.09f, 0.0015f, 0.002f), p + new Vector3(0, -0.0085f, 0.037f));
+            b.AddBox(new Vector3(0.09f, 0.0015f, 0.002f), p + new Vector3(0, -0.0085f, -0.037f));
         }
         foreach (Vector3 p in layout.Of(4))
-            Frame(b, p + new Vector3(p.X > 0 ? 0.014f : -0.014f, 0, 0), new Vector2(0.13f, 0.13f), 0.004f, MeshAxis.X);
+            Frame(b, p + new Vector3(p.X > 0 ? 0.014f : -0.014f, 0, 0), new Vector2(0.13f, 0.13f), 0.003f, MeshAxis.X);
         foreach (Vector3 p in layout.Of(5))
-            Frame(b, p + new Vector3(0, -0.044f, 0), new Vector2(0.15f, 0.14f), 0.004f, MeshAxis.Y);
-        return b.Build("case interior");
+            Frame(b, p + new Vector3(0, -0.044f, 0), new Vector2(0.15f, 0.14f), 0.003f, MeshAxis.Y);
+        return b.Build("case slot marks");
     }
 
     /// <summary>A thin square outline facing along an axis.</summary>

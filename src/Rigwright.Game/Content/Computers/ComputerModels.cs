@@ -28,13 +28,13 @@ public static class ComputerModels
 
     public static readonly CaseStyle[] Custom =
     [
-        new("PC2_Teal", 0, Palette.Accent, Color.FromHex("#1F6F66"), Color.FromHex("#BFEDE6"), CustomTag, true),
-        new("PC2_Orange", 1, Color.FromHex("#F08A24"), Color.FromHex("#A85A10"), Color.FromHex("#FFE2C2"), CustomTag, true),
-        new("PC2_Purple", 2, Palette.Purple, Color.FromHex("#4F2F8A"), Color.FromHex("#E2D4FF"), CustomTag, true),
-        new("PC2_White", 3, Color.FromHex("#F2F2EE"), Color.FromHex("#B9BCC2"), Color.FromHex("#E8F4FF"), CustomTag, true),
+        new("PC2_Teal", 0, Palette.Accent, Color.FromHex("#1F6F66"), Color.FromHex("#BFEDE6"), CustomTag, true, CaseDesign.Mesh),
+        new("PC2_Orange", 1, Color.FromHex("#F08A24"), Color.FromHex("#A85A10"), Color.FromHex("#FFE2C2"), CustomTag, true, CaseDesign.GlassFront),
+        new("PC2_Purple", 2, Palette.Purple, Color.FromHex("#4F2F8A"), Color.FromHex("#E2D4FF"), CustomTag, true, CaseDesign.Ridge),
+        new("PC2_White", 3, Color.FromHex("#F2F2EE"), Color.FromHex("#B9BCC2"), Color.FromHex("#E8F4FF"), CustomTag, true, CaseDesign.Minimal),
     ];
 
-    public static readonly CaseStyle User = new("PC0_User", UserPcIndex, Palette.DarkGrey, Palette.Accent, Color.FromHex("#BFEDE6"), "Untagged", false);
+    public static readonly CaseStyle User = new("PC0_User", UserPcIndex, Palette.DarkGrey, Palette.Accent, Color.FromHex("#BFEDE6"), "Untagged", false, CaseDesign.Mesh);
 
     /// <summary>Registers "PC1" and the "CPU" folder.</summary>
     public static void Register(AssetLibrary library)

@@ -12,6 +12,14 @@ public static class ModelKit
     /// <summary>A lit material of one colour.</summary>
     public static Material Lit(string name, Color color) => new(name, color);
 
+    /// <summary>A lit metal: a stronger, tighter highlight than painted or plastic surfaces.</summary>
+    public static Material Metal(string name, Color color, float specular = 0.7f)
+    {
+        var m = new Material(name, color);
+        m.SetFloat(Material.SpecularProperty, specular);
+        return m;
+    }
+
     /// <summary>A lit material that also glows in its own colour (LEDs, light strips, screens).</summary>
     public static Material Emissive(string name, Color color, float strength = 0.8f)
     {
