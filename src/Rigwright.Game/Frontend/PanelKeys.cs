@@ -25,6 +25,8 @@ public sealed class PanelKeys : Behaviour
     public GameManager gameManager = null!;
 
     private readonly List<Button> buttons = new();
+    // kept between searches: the panels are searched every frame
+    private readonly Queue<Node> _search = new();
 
     /// The panel the keys act on, or null when none is open.
     public Node? TopPanel
@@ -165,9 +167,10 @@ public sealed class PanelKeys : Behaviour
     }
 
     // Breadth first, so the panel's own buttons win over those of a page inside it.
-    private static Button? FindButton(Node panel, string[] names)
+    private Button? FindButton(Node panel, string[] names)
     {
-        var queue = new Queue<Node>();
+        Queue<Node> queue = _search;
+        queue.Clear();
         queue.Enqueue(panel);
         while (queue.Count > 0)
         {
