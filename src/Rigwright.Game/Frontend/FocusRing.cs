@@ -4,7 +4,7 @@ using Rigwright.Engine.UI;
 
 namespace Rigwright.Game.Frontend;
 
-/// Draws the focus ring round the button that Enter (or the pad's A) presses on the topmost panel:
+/// Draws the focus ring round the control that Enter (or the pad's A) presses on the topmost panel:
 /// the one Tab, the arrows or the D-pad selected, else the panel's Ok/Yes/Accept button, and Tap to
 /// Play on the start screen. The ring lives on the canvas of that button, drawn after everything else
 /// there, and takes no pointer.
@@ -15,8 +15,8 @@ public sealed class FocusRing : Behaviour
     public RectTransform ring = null!;
     public PanelKeys panelKeys = null!;
 
-    /// The button the ring is round, or null while it is hidden.
-    public Button? Target { get; private set; }
+    /// The control the ring is round, or null while it is hidden.
+    public Selectable? Target { get; private set; }
 
     protected override void LateUpdate()
     {

@@ -24,7 +24,7 @@ public sealed class PanelKeys : Behaviour
     public Button? settingsButton;
     public GameManager gameManager = null!;
 
-    private readonly List<Button> buttons = new();
+    private readonly List<Selectable> controls = new();
     // kept between searches: the panels are searched every frame
     private readonly Queue<Node> _search = new();
 
@@ -110,14 +110,15 @@ public sealed class PanelKeys : Behaviour
             MoveSelection(top, move);
     }
 
-    /// The button Enter or A presses on the topmost panel, null when there is none: the selected one,
-    /// else the panel's Ok, Yes, Accept... button. The focus ring is drawn on it.
-    public Button? Target() => (TopPanel ?? BareDesktop) is { } top ? Target(top)
+    /// The control Enter or A presses on the topmost panel, null when there is none: the selected one
+    /// (a button, a check box or an on/off switch), else the panel's Ok, Yes, Accept... button. The
+    /// focus ring is drawn on it.
+    public Selectable? Target() => (TopPanel ?? BareDesktop) is { } top ? Target(top)
         : TapToPlay.ActiveInHierarchy ? TapToPlay.GetComponent<Button>() : null;
 
     private Node? BareDesktop => gameManager.Desktop.ActiveInHierarchy ? gameManager.Desktop : null;
 
-    private Button? Target(Node top) => SelectedIn(top) ?? FindButton(top, ConfirmNames);
+    private Selectable? Target(Node top) => SelectedIn(top) ?? FindButton(top, ConfirmNames);
 
     public void resume() => Animations.instance.ClosePanel(pausePanel);
 
@@ -134,36 +135,47 @@ public sealed class PanelKeys : Behaviour
         Runtime.RequestQuit();
     }
 
-    private static void Press(Button? button)
+    // Enter on a check box or a switch flips it.
+    private static void Press(Selectable? control)
     {
-        if (button is { IsInteractable: true })
+        if (control is not { IsInteractable: true })
+            return;
+        if (control is Button button)
             button.OnClick.Invoke();
+        else if (control is Toggle toggle)
+            toggle.IsOn = !toggle.IsOn;
+        else if (control is Slider slider)
+            slider.Value = slider.Value >= slider.MaxValue ? slider.MinValue : slider.MaxValue;
     }
 
-    private Button? SelectedIn(Node panel) =>
+    private Selectable? SelectedIn(Node panel) =>
         LiveScene.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
-            && selected.GetComponent<Button>() is { IsLive: true } button ? button : null;
+            && selected.GetComponent<Selectable>() is { IsLive: true } control && KeyControl(control) ? control : null;
+
+    // What Tab reaches: buttons, check boxes and the 0/1 sliders drawn as switches.
+    private static bool KeyControl(Selectable control) =>
+        control is Button or Toggle || control is Slider { WholeNumbers: true } s && s.MaxValue - s.MinValue == 1f;
 
     private void MoveSelection(Node panel, int step)
     {
-        buttons.Clear();
-        CollectButtons(panel, buttons);
-        if (buttons.Count == 0)
+        controls.Clear();
+        CollectControls(panel, controls);
+        if (controls.Count == 0)
             return;
-        // from the button the ring is on: the selected one, else the one Enter would press
-        int at = Target(panel) is { } current ? buttons.IndexOf(current) : -1;
-        int next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
-        LiveScene.GetSystem<EventSystem>().SetSelected(buttons[next].Node);
+        // from the control the ring is on: the selected one, else the one Enter would press
+        int at = Target(panel) is { } current ? controls.IndexOf(current) : -1;
+        int next = at < 0 ? (step > 0 ? 0 : controls.Count - 1) : (at + step + controls.Count) % controls.Count;
+        LiveScene.GetSystem<EventSystem>().SetSelected(controls[next].Node);
     }
 
-    private static void CollectButtons(Node node, List<Button> into)
+    private static void CollectControls(Node node, List<Selectable> into)
     {
         if (!node.ActiveInHierarchy)
             return;
-        if (node.GetComponent<Button>() is { IsLive: true, IsInteractable: true } button)
-            into.Add(button);
+        if (node.GetComponent<Selectable>() is { IsLive: true, IsInteractable: true } control && KeyControl(control))
+            into.Add(control);
         for (int i = 0; i < node.ChildCount; i++)
-            CollectButtons(node.GetChild(i), into);
+            CollectControls(node.GetChild(i), into);
     }
 
     // Breadth first, so the panel's own buttons win over those of a page inside it.

@@ -15,7 +15,8 @@ namespace Rigwright.Game.Scenes;
 public static class SettingsBuilder
 {
     public const float RowHeight = 48f;
-    private static readonly Vector2 BoxSize = new(600f, 632f);
+    private const int RowsPerColumn = 5;
+    private static readonly Vector2 BoxSize = new(960f, 372f);
 
     public static void Build(WorkshopRefs refs)
     {
@@ -105,9 +106,12 @@ public static class SettingsBuilder
             monitor.AddComponent<GlowObject>().glowColor = Palette.Outline;
     }
 
+    // Two columns of rows, so the panel stays clear of the instruction banner at the bottom edge.
     private static Node Row(Node box, string name, string label, int index)
     {
-        Node row = UiKit.Rect(box, name, UiKit.TopCentre, new Vector2(0f, -68f - index * (RowHeight + 6f)), new Vector2(BoxSize.X - 64f, RowHeight));
+        float column = index < RowsPerColumn ? -0.25f : 0.25f;
+        float y = -68f - index % RowsPerColumn * (RowHeight + 6f);
+        Node row = UiKit.Rect(box, name, UiKit.TopCentre, new Vector2(column * BoxSize.X, y), new Vector2(BoxSize.X * 0.5f - 56f, RowHeight));
         UiKit.Label(UiKit.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(300f, RowHeight)), "Text", label,
             UiKit.Body, Palette.Text, TextAnchor.MiddleLeft);
         return row;

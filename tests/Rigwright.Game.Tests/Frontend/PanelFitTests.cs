@@ -75,8 +75,8 @@ public class PanelFitTests
         Rect settingsBox = OpenAndMeasure(game, settings);
         Rect profileBox = OpenAndMeasure(game, profile);
 
-        // the settings box (524 tall) is taller than the canvas (about 514): it shrinks to touch the margins
-        Assert.InRange(settingsBox.Height, canvas.Size.Y - 2f * PanelFit.Margin - 0.5f, canvas.Size.Y - 2f * PanelFit.Margin + Tolerance);
+        // the settings box (960 wide) is wider than the canvas (about 914): it shrinks to touch the side margins
+        Assert.InRange(settingsBox.Width, canvas.Size.X - 2f * PanelFit.Margin - 0.5f, canvas.Size.X - 2f * PanelFit.Margin + Tolerance);
         // the profile box (440 tall) fits: it keeps the full step of the setting
         Assert.Equal(440f, profileBox.Height, 3);
     }

@@ -276,4 +276,29 @@ public class PanelKeysTests
         Assert.False(host.ActiveSelf);
         Assert.True(game.Find(UserPc.DesktopFixture.Windows + "/GamesWindow").ActiveSelf);
     }
+
+    [Fact]
+    public void Tab_reaches_the_settings_switches_and_check_boxes_and_Enter_flips_them()
+    {
+        GameHost game = Playing();
+        game.Click("Canvas/HUD/SideButtons/Settings");
+        game.RunFor(0.6f);
+        EventSystem events = game.Scene.GetSystem<EventSystem>();
+        FocusRing focus = game.Scene.FindObjectOfType<FocusRing>()!;
+        void TabToRow(string row)
+        {
+            for (int i = 0; i < 30 && events.CurrentSelected?.Parent?.Name != row; i++)
+                Tap(game, Key.Tab);
+            Assert.Equal(row, events.CurrentSelected?.Parent?.Name);
+            Assert.Same(events.CurrentSelected, focus.Target?.Node);
+        }
+
+        TabToRow("Sound");
+        Tap(game, Key.Enter);
+        Assert.Equal(0, game.Store.GetInt(GameSettings.SoundKey, 1));
+        TabToRow("InvertLook");
+        Tap(game, Key.Enter);
+        Assert.Equal(1, game.Store.GetInt(GameSettings.InvertLookKey, 0));
+        Assert.True(game.Find("Camera").GetComponent<Rigwright.Game.World.cameraFollow>()!.invertY);
+    }
 }
