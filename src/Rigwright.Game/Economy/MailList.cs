@@ -7,7 +7,7 @@ namespace Rigwright.Game.Economy;
 /// The data source of the mailbox's recycling list: one 35-unit cell per listed mail.
 public sealed class MailList : Behaviour, IRecyclingListSource
 {
-    public const float CellHeight = 35f;
+    public const float CellHeight = 44f;
 
     public RecyclingList list = null!;
 

@@ -53,6 +53,7 @@ public sealed partial class shopManager : Behaviour
             SetText(row.GetChild(0).GetChild(0), part.Name);
             SetText(row.GetChild(1).GetChild(0), part.size);
             SetText(row.GetChild(3).GetChild(0), part.TYPE);
+            SetText(row.GetChild(5).GetChild(0), "$" + part.price.ToString(CultureInfo.InvariantCulture));
             if (row.GetChild(2).GetChild(0).GetComponent<Image>() is { } icon)
                 icon.Sprite = part.render;
         }

@@ -41,8 +41,9 @@ public sealed class GlowObject : Behaviour
 
     private static void Collect(Node node, List<MeshRenderer> into)
     {
+        // a contact shadow is not part of the object: its halo would outline the floor under it
         foreach (Component c in node.Components)
-            if (c is MeshRenderer r)
+            if (c is MeshRenderer r && !ReferenceEquals(r.SharedMaterial, Content.Models.ContactShadows.Material))
                 into.Add(r);
         foreach (Node child in node.Children)
             if (child.ActiveInHierarchy && child.GetComponent<Collider>() == null)

@@ -3,6 +3,7 @@ using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.World;
 
 namespace Rigwright.Game.Scenes;
@@ -30,6 +31,9 @@ public static class InfoBubbleBuilder
         UiKit.Image(tail, Palette.Panel, raycast: false);
         info.LocalScale = new Vector3(0f, 1f, 0f);
         info.SetActive(false);
+        BubbleCover cover = hud.Root.AddComponent<BubbleCover>();
+        cover.bubble = info.AddComponent<CanvasGroup>();
+        cover.gameplay = hud.Gameplay;
         // below the desktop too: the opened desktop covers the whole screen and hides the bubble
         info.SetSiblingIndex(hud.Desktop.SiblingIndex);
 

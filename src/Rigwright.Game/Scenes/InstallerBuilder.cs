@@ -109,7 +109,8 @@ public static class InstallerBuilder
         toggle.OnValueChanged.AddListener(_ => setup.AcceptLicense());
         setup.AcceptLicenseToggle = toggle;
         UiKit.LightOnHover(toggleNode, UiSprites.Rounded, Palette.Accent.WithAlpha(Frontend.HoverLight.OnLightAlpha));
-        UiKit.Button(screen, "Back", UiKit.BottomRight, new Vector2(-184f, -88f), new Vector2(140f, 52f), "Back", setup.backButton, Palette.ButtonPressed);
+        // on the line of Cancel and Next (24 above the window's foot, the screens end 104 above it), 16 left of Next
+        UiKit.Button(screen, "Back", UiKit.BottomRight, new Vector2(-176f, -80f), new Vector2(160f, 52f), "Back", setup.backButton, Palette.ButtonPressed);
         return screen;
     }
 
@@ -173,14 +174,15 @@ public static class InstallerBuilder
 
     private static Node PayPanel(HudRefs hud, SoftwareGameManager setup)
     {
-        Node panel = UiKit.Rect(hud.Root, "JobRewardPanel", UiKit.TopCentre, new Vector2(0f, -90f), new Vector2(420f, 150f));
+        // three rows with room between them: the title, the coin beside the amount, and OK
+        Node panel = UiKit.Rect(hud.Root, "JobRewardPanel", UiKit.TopCentre, new Vector2(0f, -90f), new Vector2(420f, 210f));
         UiKit.Image(panel, Palette.Panel, UiSprites.Rounded);
-        UiKit.Label(UiKit.Rect(panel, "Title", UiKit.TopCentre, new Vector2(0f, -10f), new Vector2(400f, 32f)), "Text",
+        UiKit.Label(UiKit.Rect(panel, "Title", UiKit.TopCentre, new Vector2(0f, -12f), new Vector2(400f, 32f)), "Text",
             "Repair done! The job pays", UiKit.Body, Palette.TextSecondary);
-        UiKit.Image(UiKit.Rect(panel, "Coin", UiKit.Centre, new Vector2(-80f, 0f), new Vector2(44f, 44f)), Color.White, UiSprites.Coin, raycast: false);
-        setup.price = UiKit.Label(UiKit.Rect(panel, "Price", UiKit.Centre, new Vector2(30f, 0f), new Vector2(180f, 52f)), "Text", "0",
+        UiKit.Image(UiKit.Rect(panel, "Coin", UiKit.Centre, new Vector2(-70f, 10f), new Vector2(44f, 44f)), Color.White, UiSprites.Coin, raycast: false);
+        setup.price = UiKit.Label(UiKit.Rect(panel, "Price", UiKit.Centre, new Vector2(64f, 10f), new Vector2(200f, 52f)), "Text", "0",
             UiKit.BigNumber, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(panel, "Ok", UiKit.BottomCentre, new Vector2(0f, 12f), new Vector2(160f, 40f), "OK", setup.completeLevel, Palette.Accent);
+        UiKit.Button(panel, "Ok", UiKit.BottomCentre, new Vector2(0f, 18f), new Vector2(160f, 48f), "OK", setup.completeLevel, Palette.Accent);
         panel.SetActive(false);
         return panel;
     }

@@ -114,7 +114,8 @@ public static class MailBuilder
     {
         Node node = UiKit.Rect(cell, label, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(104f, 24f));
         UiKit.Image(node, colour, UiSprites.Pill, raycast: false);
-        UiKit.Label(node, "Text", label, 14f, Color.White, bold: true);
+        // dark words on the bright pill: white on orange or green is hard to read
+        UiKit.Label(node, "Text", label, 14f, Palette.Panel.WithAlpha(1f), bold: true);
     }
 
     private static Node BuildView(Node area, MailGeneration mail)

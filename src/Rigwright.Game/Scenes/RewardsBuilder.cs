@@ -106,8 +106,10 @@ public static class RewardsBuilder
         Node row = UiKit.Rect(rows, "Row" + r.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, Vector2.Zero, new Vector2(700f, RowHeight));
         UiKit.Image(row, Color.White, RewardSprites.RowLocked);
         row.AddComponent<Button>().OnClick.AddListener(() => rewards.claimLevelUpReward(row));
+        // a faint warmth only: the claimable row's orange edge marks it, and its orange "Reward" must
+        // stand on a dark row, not an orange one
         Node highlight = UiKit.Stretch(row, "Highlight", -3f);
-        UiKit.Image(highlight, Palette.Highlight.WithAlpha(0.25f), UiSprites.Rounded, raycast: false);
+        UiKit.Image(highlight, Palette.Highlight.WithAlpha(0.08f), UiSprites.Rounded, raycast: false);
         highlight.SetActive(false);
         UiKit.Image(UiKit.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(52f, 52f)), Color.White, null, raycast: false);
         UiKit.TextOn(UiKit.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(420f, 48f)), "", UiKit.Body,

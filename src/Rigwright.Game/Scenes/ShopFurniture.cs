@@ -128,6 +128,7 @@ public static class ShopFurniture
         HallwaySign(hall, "ARRIVALS", new Vector3(-1.5f, 1.55f, ShopRoom.HallwayFront + 0.01f));
         HallwaySign(hall, "DELIVERIES", new Vector3(1.5f, 1.55f, ShopRoom.HallwayFront + 0.01f));
         Box("Doormat", hall, new Vector3(1.1f, 0.01f, 0.6f), new Vector3(0, 0.005f, -0.45f), m.DeepTeal, false, 0f);
+        HallwayProps.Build(hall, m);
         return (spawn, dropOff, zone);
     }
 
@@ -140,6 +141,7 @@ public static class ShopFurniture
         label.Text = text;
         label.CharacterSize = 0.16f;
         label.Bold = true;
-        label.Color = Palette.Walnut;
+        // light on the teal board behind it
+        label.Color = Palette.Text;
     }
 }

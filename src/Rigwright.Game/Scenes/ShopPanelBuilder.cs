@@ -83,17 +83,17 @@ public static class ShopPanelBuilder
         bar.handleImage = UiKit.Image(handle, Palette.TextSecondary, raycast: false);
     }
 
-    /// One row: name, size, icon, type, and the tap target over the whole row.
+    /// One row: name, size, icon, type, the tap target over the whole row and the price.
     private static void Row(Node content, int index, shopManager shop)
     {
         Node row = UiKit.Rect(content, "Row" + index.ToString(CultureInfo.InvariantCulture), BoxTopLeft, Vector2.Zero, new Vector2(RowWidth, RowHeight));
         UiKit.Image(row, Palette.Button, UiSprites.Rounded, raycast: false);
-        Column(row, "Name", 88f, 270f, UiKit.Body, Palette.Text, true);
-        Column(row, "Size", 366f, 110f, UiKit.Body, Palette.TextSecondary, false);
+        Column(row, "Name", 88f, 226f, UiKit.Body, Palette.Text, true);
+        Column(row, "Size", 322f, 92f, UiKit.Body, Palette.TextSecondary, false);
         Node iconHolder = UiKit.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(64f, 64f));
         UiKit.Image(iconHolder, Palette.ButtonPressed, UiSprites.Rounded, raycast: false);
         UiKit.Image(UiKit.Stretch(iconHolder, "Image", 2f), Color.White, raycast: false).PreserveAspect = true;
-        Column(row, "Type", 484f, 150f, UiKit.Body, Palette.TextSecondary, false);
+        Column(row, "Type", 422f, 118f, UiKit.Body, Palette.TextSecondary, false);
 
         Node select = UiKit.Stretch(row, "Select");
         Image hover = UiKit.Image(select, Color.White.WithAlpha(0.08f), UiSprites.Rounded);
@@ -103,12 +103,15 @@ public static class ShopPanelBuilder
         button.OnClick.AddListener(() => shop.BuyComponent(false));
         Node chevron = UiKit.Rect(select, "Chevron", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(28f, 28f));
         UiKit.Image(chevron, Palette.TextSecondary, ShopSprites.Chevron, raycast: false);
+        Column(row, "Price", 544f, 72f, UiKit.Body, Palette.Highlight, true).Alignment = TextAnchor.MiddleRight;
     }
 
-    private static void Column(Node row, string name, float x, float width, float size, Color colour, bool bold)
+    private static Text Column(Node row, string name, float x, float width, float size, Color colour, bool bold)
     {
         Node holder = UiKit.Rect(row, name, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(width, RowHeight));
-        UiKit.Label(holder, "Text", "", size, colour, TextAnchor.MiddleLeft, bold).Wrap = false;
+        Text text = UiKit.Label(holder, "Text", "", size, colour, TextAnchor.MiddleLeft, bold);
+        text.Wrap = false;
+        return text;
     }
 
     /// The buy panel: name, description, icon with the price or the owned count, and the action button.

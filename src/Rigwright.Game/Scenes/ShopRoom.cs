@@ -53,8 +53,9 @@ public static class ShopRoom
         Box("SkirtRight", trim, new Vector3(0.02f, 0.08f, Back), new Vector3(w - 0.01f, 0.04f, Back / 2), m.Walnut, false);
         Box("SkirtFrontLeft", trim, new Vector3(side, 0.08f, 0.02f), new Vector3(-w + side / 2, 0.04f, t / 2 + 0.01f), m.Walnut, false);
         Box("SkirtFrontRight", trim, new Vector3(side, 0.08f, 0.02f), new Vector3(w - side / 2, 0.04f, t / 2 + 0.01f), m.Walnut, false);
-        Box("FrameLeft", trim, new Vector3(0.06f, DoorHeight, t + 0.04f), new Vector3(-DoorWidth / 2 - 0.03f, DoorHeight / 2, 0), m.Walnut, false);
-        Box("FrameRight", trim, new Vector3(0.06f, DoorHeight, t + 0.04f), new Vector3(DoorWidth / 2 + 0.03f, DoorHeight / 2, 0), m.Walnut, false);
+        // the jambs reach into the opening past the walls: solid, so a body squeezing through keeps its eye off them
+        Box("FrameLeft", trim, new Vector3(0.06f, DoorHeight, t + 0.04f), new Vector3(-DoorWidth / 2 - 0.03f, DoorHeight / 2, 0), m.Walnut);
+        Box("FrameRight", trim, new Vector3(0.06f, DoorHeight, t + 0.04f), new Vector3(DoorWidth / 2 + 0.03f, DoorHeight / 2, 0), m.Walnut);
         Box("FrameTop", trim, new Vector3(DoorWidth + 0.12f, 0.06f, t + 0.04f), new Vector3(0, DoorHeight + 0.03f, 0), m.Walnut, false);
 
         return (floor, ceiling, list, BuildDoor(root, m));

@@ -15,6 +15,8 @@ public sealed class CameraViews : Behaviour
     public const float JoystickDeadZone = 0.15f;
     public const float ShelfDragScale = 0.005f;
     public const float JoystickAlpha = 0.5f;
+    public const float KnobAlpha = 0.8f;
+    public const float IdleAlpha = 0.25f;
     public const float ForwardReach = 0.25f;
     public const float BackReach = 0.3f;
     public const float LeftReach = 0.85f;
@@ -78,9 +80,12 @@ public sealed class CameraViews : Behaviour
         if (joystick != null)
         {
             joystick.Node.SetActive(joystickMiniALlow);
-            // hidden by its colour, not by disabling it, so a press can still find it
+            // ring and knob together: faint until held, so the player can find it, and never a knob alone
+            bool held = joystick.IsHeld || GlobalValues.joystickCLicked;
             if (joystick.Node.GetComponent<Image>() is { } picture)
-                picture.Color = picture.Color.WithAlpha(joystick.IsHeld || GlobalValues.joystickCLicked ? JoystickAlpha : 0f);
+                picture.Color = picture.Color.WithAlpha(held ? JoystickAlpha : IdleAlpha);
+            if (joystick.Handle?.Node.GetComponent<Image>() is { } knob)
+                knob.Color = knob.Color.WithAlpha(held ? KnobAlpha : IdleAlpha);
         }
         if (joystickMiniALlow && joystick != null && MailGeneration.instance.lidOpen)
             NudgeTableCamera(joystick, dt);

@@ -157,10 +157,22 @@ public sealed partial class GameManager
         CameraViews.instance.setCameraView(chosen.categoryIndex == 3 ? 1 : 0);
     }
 
+    /// Share of the hologram's drawn box that the part must cover when let go to snap home.
+    public const float DropCover = 0.5f;
+
     /// The drag step, run every frame by the look-at pass.
     public void PC_ComponentMovement()
     {
-        if (!lidOpen || !componentReady || !Input.PointerHeld || viewComponent || _PCcomponent == null || holoGram == null)
+        if (!lidOpen || !componentReady || viewComponent || _PCcomponent == null || holoGram == null)
+            return;
+        if (Input.PointerReleased && CoversHologram())
+        {
+            // let go where it is drawn over its hologram: it snaps home, as a player expects
+            componentReady = false;
+            StartSequence(next());
+            return;
+        }
+        if (!Input.PointerHeld)
             return;
         if (touchField.GetComponent<TouchDragField>() is not { } field)
             return;
@@ -186,6 +198,37 @@ public sealed partial class GameManager
             componentReady = false;
             StartSequence(next());
         }
+    }
+
+    /// Whether the part, as drawn, covers at least <see cref="DropCover"/> of its hologram's drawn box.
+    public bool CoversHologram()
+    {
+        if (_PCcomponent == null || holoGram == null || mainCamera.GetComponent<Camera>() is not { } lens)
+            return false;
+        if (!ScreenBox(lens, _PCcomponent, out Vector2 partMin, out Vector2 partMax) || !ScreenBox(lens, holoGram, out Vector2 holoMin, out Vector2 holoMax))
+            return false;
+        Vector2 size = holoMax - holoMin;
+        Vector2 overlap = Vector2.Max(Vector2.Zero, Vector2.Min(partMax, holoMax) - Vector2.Max(partMin, holoMin));
+        return size.X > 0f && size.Y > 0f && overlap.X * overlap.Y >= DropCover * size.X * size.Y;
+    }
+
+    /// The screen box (pixels) around a model's meshes; false when any of it lies behind the camera.
+    private static bool ScreenBox(Camera lens, Node model, out Vector2 min, out Vector2 max)
+    {
+        Bounds local = PartBounds.Local(model);
+        Matrix4x4 toWorld = model.LocalToWorld;
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? local.Min.X : local.Max.X, (i & 2) == 0 ? local.Min.Y : local.Max.Y, (i & 4) == 0 ? local.Min.Z : local.Max.Z);
+            Vector3 seen = lens.WorldToScreenPoint(Vector3.Transform(corner, toWorld));
+            if (seen.Z <= 0f)
+                return false;
+            min = Vector2.Min(min, new Vector2(seen.X, seen.Y));
+            max = Vector2.Max(max, new Vector2(seen.X, seen.Y));
+        }
+        return true;
     }
 
     /// How far the part moves on its drag plane (the component parent's level at the hologram's

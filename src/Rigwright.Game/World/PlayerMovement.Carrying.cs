@@ -27,6 +27,9 @@ public sealed partial class PlayerMovement
             gameManager.inUserPC = true;
             user = false;
             gameManager.controller.SetActive(false);
+            // the table's zoom may have changed the lens: the seat shows the same view on every visit
+            if (Camera.GetComponent<Engine.Rendering.Camera>() is { } lens)
+                lens.FieldOfView = Scenes.CameraRigBuilder.FieldOfView;
             Tweens.MoveLocal(Camera, gameManager.USerCam.Position, 1f).SetEase(Ease.Linear).OnComplete(culling);
             Tweens.Rotate(Camera, gameManager.USerCam.EulerAngles, 1f).SetEase(Ease.Linear);
             Marker(markerPosition.userCpu).SetActive(false);

@@ -16,7 +16,9 @@ public sealed partial class SoftwareGameManager
     {
         int n = stepsCounter;
         Text line = InstallingCredentials.GetChild(n).Require<Text>();
-        line.Color = Color.White;
+        // the step under way stands out dark and bold on the light window; the others stay grey
+        line.Color = ActiveStep;
+        line.Bold = true;
         int count = 1;
         while (true)
         {
@@ -30,6 +32,7 @@ public sealed partial class SoftwareGameManager
         }
         stepsCounter++;
         line.Color = Grey;
+        line.Bold = false;
         yield return null;
         if (stepsCounter < 5)
             StartSequence(StepList());

@@ -18,6 +18,7 @@ public sealed partial class SoftwareGameManager : Behaviour
     public const string PickAndDrop = "Pick PC and Drop in the Hallway";
     public const string WelcomeMessage = "Welcome To Rigwright";
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color ActiveStep = Color.FromHex("#1E2430");
 
     public Node[] SoftwareScreens = new Node[5];
     public Node NextButton = null!;
@@ -149,7 +150,12 @@ public sealed partial class SoftwareGameManager : Behaviour
         WelcomeText.Color = WelcomeText.Color.WithAlpha(0f);
         WelcomeText.Value = "Installation Complete";
         for (int i = 1; i <= 4; i++)
-            InstallingCredentials.GetChild(i).Require<Text>().Value = StepsText[i - 1] + "(0%)";
+        {
+            Text line = InstallingCredentials.GetChild(i).Require<Text>();
+            line.Value = StepsText[i - 1] + "(0%)";
+            line.Color = Grey;
+            line.Bold = false;
+        }
         AcceptLicenseToggle.IsOn = false;
         Next.Interactable = true;
         closeAbortPanel();

@@ -15,6 +15,10 @@ public sealed class cameraFollow : Behaviour
     public const string UnCamTag = "UnCam";
     public const float BlockDistance = 1.2f;
 
+    /// How far the first-person eye may trail the body's axis: well inside the body's radius, so a
+    /// wall the body touches is still further off than the corners of the near plane.
+    public const float MaxLag = PlayerBuilder.Radius - 0.1f;
+
     /// Degrees of turn per pixel of drag at look speed 1: a half turn takes 1,600 pixels.
     public const float DefaultSensitivity = 180f / 1600f;
 
@@ -67,7 +71,12 @@ public sealed class cameraFollow : Behaviour
         var target = new Vector3(at.X, focusHeight, at.Z);
         if (!gameManager.FP_Controller)
             target -= Node.Forward * playerToCameraDistance;
-        Node.Position = Vector3.Lerp(Node.Position, target, MathF.Min(1f, 10f * DeltaTime));
+        Vector3 next = Vector3.Lerp(Node.Position, target, MathF.Min(1f, 10f * DeltaTime));
+        // the eye trails the body a little, never out of the body's own room: walls stay beyond the near plane
+        Vector3 lag = next - target;
+        if (gameManager.FP_Controller && lag.LengthSquared() > MaxLag * MaxLag)
+            next = target + lag * (MaxLag / lag.Length());
+        Node.Position = next;
     }
 
     /// The player's look settings: a speed factor on <see cref="DefaultSensitivity"/> and up/down inverted.

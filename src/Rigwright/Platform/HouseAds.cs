@@ -161,6 +161,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
 
     private void Text(string text, Vector2 centre, float size, bool bold, Engine.Assets.Color colour)
     {
+        size = fonts.Snap(size);
         Font font = fonts.Pick(bold, size);
         Vector2 measured = Raylib.MeasureTextEx(font, text, size, 0f);
         Raylib.DrawTextEx(font, text, centre - measured * 0.5f, size, 0f, SceneRenderer.ToRaylib(colour));

@@ -2,13 +2,11 @@ using Raylib_cs;
 
 namespace Rigwright.Rendering;
 
-/// DejaVu Sans regular and bold, each at a small and a large atlas size, with the Latin-1 code points
-/// (without them accented letters would come out as "?"). Falls back to raylib's built-in font.
+/// DejaVu Sans regular and bold, rasterised at the size each text is drawn at (see <see cref="GlyphCache"/>),
+/// with the characters the game's font lacks taken from another installed font. Falls back to
+/// raylib's built-in font when DejaVu Sans cannot be found or read.
 internal sealed class FontSet : IDisposable
 {
-    public const int SmallSize = 28;
-    public const int LargeSize = 64;
-
     private static readonly string[] SearchFolders =
     [
         Path.Combine(AppContext.BaseDirectory, "Fonts"),
@@ -19,29 +17,29 @@ internal sealed class FontSet : IDisposable
         "/usr/local/share/fonts",
     ];
 
-    private readonly List<Font> _loaded = new();
+    private readonly GlyphCache? _glyphs;
+    private readonly Font _builtIn;
 
-    private FontSet(Font regularSmall, Font regularLarge, Font boldSmall, Font boldLarge, bool isFallback)
+    private FontSet(GlyphCache? glyphs)
     {
-        RegularSmall = regularSmall;
-        RegularLarge = regularLarge;
-        BoldSmall = boldSmall;
-        BoldLarge = boldLarge;
-        IsFallback = isFallback;
+        _glyphs = glyphs;
+        _builtIn = glyphs == null ? Raylib.GetFontDefault() : default;
     }
 
-    public Font RegularSmall { get; }
-    public Font RegularLarge { get; }
-    public Font BoldSmall { get; }
-    public Font BoldLarge { get; }
-    public bool IsFallback { get; }
+    public bool IsFallback => _glyphs == null;
 
-    /// The atlas that looks best for text drawn at the given pixel size.
-    public Font Pick(bool bold, float pixelSize)
-    {
-        bool small = pixelSize < (SmallSize + LargeSize) / 2f;
-        return bold ? (small ? BoldSmall : BoldLarge) : (small ? RegularSmall : RegularLarge);
-    }
+    /// Atlases held now (the soak's per-round report).
+    public int Count => _glyphs?.Count ?? 0;
+
+    /// The pixel size text asked for at the given size is drawn at: a whole pixel, so the glyphs meet
+    /// the screen's pixels one to one.
+    public float Snap(float pixelSize) => pixelSize is >= 1f and <= GlyphCache.MaxPixels ? MathF.Round(pixelSize) : pixelSize;
+
+    /// Makes sure the glyphs of the text are loaded before it is drawn (cheap when they are).
+    public void Require(string text) => _glyphs?.Require(text);
+
+    /// The glyphs for text drawn at the given pixel size, rasterised at that size.
+    public Font Pick(bool bold, float pixelSize) => _glyphs?.Get(bold, pixelSize) ?? _builtIn;
 
     /// Must run after the window exists (the atlases are GPU textures).
     public static FontSet Load(Action<string> warn)
@@ -51,45 +49,27 @@ internal sealed class FontSet : IDisposable
         if (regular == null || bold == null)
         {
             warn("warning: DejaVu Sans not found; text uses the built-in font (install fonts-dejavu-core)");
-            return Fallback();
+            return new FontSet(null);
         }
-
-        int[] codepoints = Latin1();
-        var set = new FontSet(
-            LoadOne(regular, SmallSize, codepoints), LoadOne(regular, LargeSize, codepoints),
-            LoadOne(bold, SmallSize, codepoints), LoadOne(bold, LargeSize, codepoints), false);
-        set._loaded.AddRange([set.RegularSmall, set.RegularLarge, set.BoldSmall, set.BoldLarge]);
-        foreach (Font f in set._loaded)
+        FontFile? regularFile = FontFile.TryRead(regular);
+        FontFile? boldFile = bold == regular ? regularFile : FontFile.TryRead(bold);
+        if (regularFile == null || boldFile == null)
         {
-            if (f.GlyphCount == 0 || f.Texture.Id == 0)
-            {
-                warn($"warning: could not load {regular}; text uses the built-in font");
-                set.Dispose();
-                return Fallback();
-            }
+            warn($"warning: could not read {(regularFile == null ? regular : bold)}; text uses the built-in font");
+            return new FontSet(null);
+        }
+        var set = new FontSet(new GlyphCache(regularFile, boldFile, new FallbackFonts(FallbackFonts.SystemFolders(SearchFolders))));
+        Font probe = set.Pick(false, 20f);
+        if (probe.GlyphCount == 0 || probe.Texture.Id == 0)
+        {
+            warn($"warning: could not load {regular}; text uses the built-in font");
+            set.Dispose();
+            return new FontSet(null);
         }
         return set;
     }
 
-    public void Dispose()
-    {
-        foreach (Font f in _loaded)
-            Raylib.UnloadFont(f);
-        _loaded.Clear();
-    }
-
-    private static FontSet Fallback()
-    {
-        Font builtIn = Raylib.GetFontDefault();
-        return new FontSet(builtIn, builtIn, builtIn, builtIn, true);
-    }
-
-    private static Font LoadOne(string path, int size, int[] codepoints)
-    {
-        Font font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
+    public void Dispose() => _glyphs?.Dispose();
 
     private static string? Locate(string file)
     {
@@ -100,17 +80,5 @@ internal sealed class FontSet : IDisposable
                 return path;
         }
         return null;
-    }
-
-    private static int[] Latin1()
-    {
-        // Printable ASCII, the printable Latin-1 supplement, and a few typographic marks the game's texts use.
-        var list = new List<int>();
-        for (int c = 0x20; c <= 0x7E; c++)
-            list.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++)
-            list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
-        return list.ToArray();
     }
 }

@@ -91,7 +91,8 @@ internal static class SpriteRasterizer
         {
             if (string.IsNullOrEmpty(text.Text) || text.Size <= 0f)
                 return null;
-            float pixelSize = text.Size * scale;
+            float pixelSize = fonts.Snap(text.Size * scale);
+            fonts.Require(text.Text);
             Font font = fonts.Pick(text.Bold, pixelSize);
             Image picture = Raylib.ImageTextEx(font, text.Text, pixelSize, 0f, Raylib_cs.Color.White);
             // ImageTextEx's pixel format varies; the blit reads RGBA.

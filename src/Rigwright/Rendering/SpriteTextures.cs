@@ -3,8 +3,9 @@ using Rigwright.Engine.Assets;
 
 namespace Rigwright.Rendering;
 
-/// Rasterized sprites as GPU textures, made on first use and redone only when the drawing changes.
-/// A sheet frame shares its sheet's texture through a source rectangle.
+/// Rasterized sprites as GPU textures, made on first use and redone when the drawing changes or it
+/// is shown larger than its texture holds (a bigger window or interface size), so the words and edges
+/// in it stay sharp. A sheet frame shares its sheet's texture through a source rectangle.
 internal sealed class SpriteTextures(FontSet fonts) : IDisposable
 {
     private const float Oversample = 2f;
@@ -12,17 +13,21 @@ internal sealed class SpriteTextures(FontSet fonts) : IDisposable
 
     private readonly NativeCache<Sprite, Entry> _entries = new(static entry => Raylib.UnloadTexture(entry.Texture));
 
-    /// The texture and the sprite's rectangle in it, in texture pixels with y up from the bottom row.
-    public (Texture2D Texture, Rectangle Source, float Scale) Get(Sprite sprite)
+    /// The texture and the sprite's rectangle in it, in texture pixels with y up from the bottom row;
+    /// <paramref name="shownScale"/> is the screen pixels a sprite unit covers where it is drawn.
+    public (Texture2D Texture, Rectangle Source, float Scale) Get(Sprite sprite, float shownScale = 0f)
     {
         if (sprite.Frame is { } frame)
         {
-            (Texture2D sheet, _, float scale) = Get(frame.Sheet);
+            (Texture2D sheet, _, float scale) = Get(frame.Sheet, shownScale);
             return (sheet, new Rectangle(frame.Min.X * scale, frame.Min.Y * scale, frame.Size.X * scale, frame.Size.Y * scale), scale);
         }
-        if (!_entries.TryGet(sprite, out Entry entry) || entry.Version != sprite.Version)
+        float limit = MaxTextureSize / MathF.Max(sprite.Size.X, sprite.Size.Y);
+        // in half steps, so a size that breathes (a hover, a tween) does not redraw it every frame
+        float wanted = MathF.Min(MathF.Max(Oversample, MathF.Ceiling(shownScale * 2f) / 2f), limit);
+        if (!_entries.TryGet(sprite, out Entry entry) || entry.Version != sprite.Version || entry.Scale < wanted)
         {
-            float scale = MathF.Min(Oversample, MaxTextureSize / MathF.Max(sprite.Size.X, sprite.Size.Y));
+            float scale = MathF.Max(wanted, MathF.Min(Oversample, limit));
             Image image = SpriteRasterizer.Rasterize(sprite, scale, fonts);
             bool opaque = IsOpaque(image);
             Texture2D texture = Raylib.LoadTextureFromImage(image);

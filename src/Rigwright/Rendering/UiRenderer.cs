@@ -291,13 +291,16 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        (Texture2D texture, Rectangle source, float texScale) = _sprites.Get(image.Sprite);
+        bool sliced = image.Type == ImageType.Sliced && !image.Sprite.Border.IsEmpty;
+        // screen pixels per sprite unit: a sliced frame's edges are drawn at the canvas scale, a picture fills its rectangle
+        float shown = sliced ? space.Scale : space.Scale * MathF.Max(rect.Width / image.Sprite.Size.X, rect.Height / image.Sprite.Size.Y);
+        (Texture2D texture, Rectangle source, float texScale) = _sprites.Get(image.Sprite, shown);
         if (radial)
         {
             UiShapes.RadialFill(space.ToScreen(rect), image.FillAmount, image.FillOrigin, image.FillClockwise, texture, source, tint);
             return;
         }
-        if (image.Type == ImageType.Sliced && !image.Sprite.Border.IsEmpty)
+        if (sliced)
         {
             UiShapes.NineSlice(texture, source, texScale, image.Sprite.Border, space.ToScreen(rect), space.Scale, tint);
             return;
@@ -340,9 +343,10 @@ internal sealed class UiRenderer : IDisposable
         if (string.IsNullOrEmpty(text.Value))
             return;
         Rectangle box = space.ToScreen(text.RectTransform.CanvasRect);
-        float size = text.FontSize * space.Scale * text.RectTransform.CanvasScale.Y;
+        float size = _fonts.Snap(text.FontSize * space.Scale * text.RectTransform.CanvasScale.Y);
         if (size < 1f)
             return;
+        _fonts.Require(text.Value);
         Font font = _fonts.Pick(text.Bold, size);
         IReadOnlyList<(string Line, float Width)> lines = _layout.Lines(text, font, size, box.Width, box.Height);
         float lineHeight = size * TextLayout.LineSpacing;

@@ -88,8 +88,9 @@ internal sealed class Bench
     }
 
     /// Drags the component by an offset on its drag plane (x and z of its parent): the pointer goes
-    /// down on the part as the table camera shows it and moves to where the moved part would show.
-    public void DragBy(Vector2 localXz, int frames = 10)
+    /// down on the part as the table camera shows it and moves to where the moved part would show,
+    /// and lets go there unless told to keep holding.
+    public void DragBy(Vector2 localXz, int frames = 10, bool letGo = true)
     {
         Node part = Gm._PCcomponent!;
         Node parent = part.Parent!;
@@ -101,7 +102,8 @@ internal sealed class Bench
         Game.Press(start);
         for (int i = 1; i <= frames; i++)
             Game.Move(Vector2.Lerp(start, end, i / (float)frames));
-        Game.Release();
+        if (letGo)
+            Game.Release();
     }
 
     /// Drags the component straight onto the hologram of the chosen slot.

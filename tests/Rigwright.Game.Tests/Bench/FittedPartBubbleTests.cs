@@ -33,6 +33,7 @@ public class FittedPartBubbleTests
 
         Assert.True(bubble.ActiveSelf, "the bubble never showed");
         Assert.Equal(description, text.Value);
+        Assert.Equal(1f, text.GroupAlpha);
         Assert.True(gpu.GetComponent<Outline>()!.Enabled);
         bench.Game.Release();
         bench.Game.Step(5);

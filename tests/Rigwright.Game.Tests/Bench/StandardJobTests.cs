@@ -70,7 +70,7 @@ public class StandardJobTests
     [InlineData(3, 0.011f, false)]
     [InlineData(3, 0.01f, true)]
     [InlineData(4, 0.01f, true)]
-    public void A_drag_seats_only_within_a_hundredth_of_the_hologram_at_any_slot_height(int category, float miss, bool seats)
+    public void A_held_drag_seats_only_within_a_hundredth_of_the_hologram_at_any_slot_height_and_letting_go_over_it_seats_it(int category, float miss, bool seats)
     {
         var bench = new Bench().StandardJob(category);
         bench.SwipeRight();
@@ -79,15 +79,19 @@ public class StandardJobTests
         GameManager gm = bench.Gm;
         Vector3 hologram = gm.holoGram!.LocalPosition;
 
-        // approach from the side, never passing within reach of the hologram before the end
-        bench.DragBy(new Vector2(0f, hologram.Z + 0.05f));
-        bench.DragBy(new Vector2(hologram.X, 0f));
-        bench.DragBy(new Vector2(0f, miss - 0.05f));
+        // approach from the side in one held drag, never passing within reach of the hologram before the end
+        bench.DragBy(new Vector2(0f, hologram.Z + 0.05f), letGo: false);
+        bench.DragBy(new Vector2(hologram.X, 0f), letGo: false);
+        bench.DragBy(new Vector2(0f, miss - 0.05f), letGo: false);
         bench.Game.RunFor(GameManager.SeatTime + 0.2f);
 
         Assert.Equal(hologram.Y, gm.currentPosition.Y);
         Assert.Equal(seats, gm.componentDone);
         Assert.Equal(!seats, gm.componentReady);
+        // a hundredth and a little off, the part still covers its hologram: let go, it snaps home
+        bench.Game.Release();
+        bench.Game.RunFor(GameManager.SeatTime + 0.2f);
+        Assert.True(gm.componentDone);
     }
 
     [Theory]

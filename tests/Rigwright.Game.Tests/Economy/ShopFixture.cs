@@ -59,13 +59,16 @@ internal sealed class ShopFixture
     public Rigwright.Engine.Assets.Sprite? Face(string path) => Game.Find(path).GetComponent<Image>()!.Sprite;
 
     /// Names on the shown rows of a page, top to bottom.
-    public List<string> ShownNames(string page)
+    public List<string> ShownNames(string page) => Shown(page, "Name");
+
+    /// What one column of the page's shown rows says, top to bottom.
+    public List<string> Shown(string page, string column)
     {
         var names = new List<string>();
         Node rows = Game.Find(Pages + "/" + page + "/Rows");
         foreach (Node row in rows.Children)
             if (row.ActiveSelf)
-                names.Add(row.Find("Name/Text")!.GetComponent<Text>()!.Value);
+                names.Add(row.Find(column + "/Text")!.GetComponent<Text>()!.Value);
         return names;
     }
 }

@@ -128,7 +128,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void Every_category_lists_its_catalogue_and_the_rows_past_the_list_are_hidden()
+    public void Every_category_lists_its_catalogue_with_prices_and_the_rows_past_the_list_are_hidden()
     {
         var shop = new ShopFixture();
         string[] labels = ["RAM", "GPU", "Processor", "Hard-Disk", "Fan", "Power Supply"];
@@ -136,6 +136,7 @@ public class ShopTests
         {
             shop.ClickCategory(labels[c]);
             Assert.Equal(shop.Shop._Component[c].Select(p => p.Name), shop.ShownNames(Catalogue));
+            Assert.Equal(shop.Shop._Component[c].Select(p => "$" + p.price.ToString(CultureInfo.InvariantCulture)), shop.Shown(Catalogue, "Price"));
         }
         int rows = shop.Game.Find(ShopFixture.Pages + "/" + Catalogue + "/Rows").ChildCount;
         Assert.Equal(shop.Shop._Component.Max(l => l.Count), rows);

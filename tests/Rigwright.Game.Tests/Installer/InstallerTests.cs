@@ -1,3 +1,4 @@
+using Rigwright.Engine.Assets;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Persistence;
 using Rigwright.Game.Frontend;
@@ -34,8 +35,21 @@ public class InstallerTests
 
     private static bool NextEnabled(GameHost game) => game.Find(Window + "/Next").GetComponent<Button>()!.Interactable;
 
-    private static string StepLine(GameHost game, int n) =>
-        game.Find(Screens + "/Steps/InstallingCredentials/Step" + n).GetComponent<Text>()!.Value;
+    private static string StepLine(GameHost game, int n) => Step(game, n).Value;
+
+    private static Text Step(GameHost game, int n) =>
+        game.Find(Screens + "/Steps/InstallingCredentials/Step" + n).GetComponent<Text>()!;
+
+    private static Rect Box(GameHost game, string path) => game.Find(path).GetComponent<RectTransform>()!.CanvasRect;
+
+    // the ratio of the lighter colour's luminance to the darker's, each plus 0.05
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
 
     [Fact]
     public void Next_waits_for_the_licence_and_back_returns_to_the_start()
@@ -51,6 +65,10 @@ public class InstallerTests
         game.Click(Screens + "/Licence/Accept");
         Assert.False(NextEnabled(game));
 
+        Rect back = Box(game, Screens + "/Licence/Back"), next = Box(game, Window + "/Next"), cancel = Box(game, Window + "/Cancel");
+        Assert.Equal((next.Y, cancel.Y), (back.Y, back.Y));
+        Assert.True(back.X + back.Width < next.X, "Back stands left of Next");
+
         game.Click(Screens + "/Licence/Accept");
         game.Click(Screens + "/Licence/Back");
         Assert.Equal(0, setup.installationStep);
@@ -60,7 +78,7 @@ public class InstallerTests
     }
 
     [Fact]
-    public void Cancel_during_the_steps_stops_the_counting_and_resets_the_lines()
+    public void The_step_under_way_stands_out_and_Cancel_during_the_steps_stops_the_counting_and_resets_the_lines()
     {
         var (game, setup) = Opened();
         game.Click(Window + "/Next");
@@ -69,12 +87,18 @@ public class InstallerTests
         game.RunFor(2.5f);
         Assert.Equal("Copying OS files (100%)", StepLine(game, 1));
         Assert.StartsWith("Getting Files Ready For Intallation (", StepLine(game, 2), StringComparison.Ordinal);
+        Color window = game.Find(Window).GetComponent<Image>()!.Color;
+        Assert.True(Step(game, 2).Bold && Contrast(Step(game, 2).Color, window) >= 7f, "the step under way is dark and bold on the window");
+        Assert.All(new[] { 1, 3, 4 }, n => Assert.False(Step(game, n).Bold));
 
         game.Click(Window + "/Cancel");
         game.RunFor(0.6f);
         game.Click("Canvas/HUD/Installer/SoftwareCanvas/AbortPanel/Box/Yes");
         for (int n = 1; n <= 4; n++)
+        {
             Assert.EndsWith("(0%)", StepLine(game, n), StringComparison.Ordinal);
+            Assert.False(Step(game, n).Bold);
+        }
         game.RunFor(1f);
         Assert.Equal("Getting Files Ready For Intallation (0%)", StepLine(game, 2));
         Assert.Equal(0, setup.installationStep);
@@ -122,6 +146,11 @@ public class InstallerTests
         Assert.False(setup.SoftwareMonitorCanvas.ActiveSelf);
         Assert.True(setup.RewardPanel.ActiveSelf);
         Assert.Equal("780", setup.price.Value);
+        // the pay panel's title, coin, amount and OK each have their own room
+        Rect[] parts = [.. new[] { "Title", "Coin", "Price", "Ok" }.Select(p => Box(game, "Canvas/HUD/JobRewardPanel/" + p))];
+        for (int a = 0; a < parts.Length; a++)
+            for (int b = a + 1; b < parts.Length; b++)
+                Assert.False(parts[a].Intersect(parts[b]) is { Width: > 0f, Height: > 0f }, $"pay panel parts {a} and {b} overlap");
         Assert.True(game.Find("Canvas/HUD/controller").ActiveSelf);
         Assert.Equal(SoftwareGameManager.PickAndDrop, Instructions.instance.oldText());
         // ready for the next job

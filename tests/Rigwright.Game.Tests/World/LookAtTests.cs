@@ -109,6 +109,39 @@ public class LookAtTests
     }
 
     [Fact]
+    public void The_bubble_hides_while_a_panel_is_open_and_comes_back_when_it_closes()
+    {
+        var p = new WalkingPlayer();
+        p.Gm.gameState = GameManager.GameState.MissionStart;
+        p.Game.Step(30);
+        Probe(p, 1.5f);
+        HoldPointer(p);
+        p.Game.Release();
+        p.Game.Step(30);
+        Text words = p.Bubble.GetChild(0).GetComponentInChildren<Text>(true)!;
+        Assert.True(p.Bubble.ActiveSelf);
+        Assert.Equal(1f, words.GroupAlpha);
+
+        foreach ((string open, string close) in new[] { ("SideButtons/Settings", "Panels/SettingsPanel/Box/Close"), ("SideButtons/Profile", "Panels/ProfilePanel/Box/Close") })
+        {
+            p.Game.Click("Canvas/HUD/" + open);
+            p.Game.Step(2);
+            Assert.Equal(0f, words.GroupAlpha);
+            p.Game.Click("Canvas/HUD/" + close);
+            p.Game.RunFor(1f);
+            Assert.True(p.Bubble.ActiveSelf);
+            Assert.Equal(1f, words.GroupAlpha);
+        }
+        // the pause panel opens on Escape with no job under way
+        p.Gm.gameState = GameManager.GameState.start;
+        p.Game.KeyDown(Key.Escape);
+        p.Game.Step(2);
+        p.Game.KeyUp(Key.Escape);
+        Assert.True(p.Game.Find("Canvas/HUD/Panels/PausePanel").ActiveSelf);
+        Assert.Equal(0f, words.GroupAlpha);
+    }
+
+    [Fact]
     public void Holding_the_view_on_an_empty_shelf_place_shows_and_clears_the_buy_hint_on_alternate_frames()
     {
         var p = new WalkingPlayer();

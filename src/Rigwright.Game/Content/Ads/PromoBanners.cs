@@ -69,7 +69,7 @@ public static class PromoBanners
             .Label((number + 1).ToString(CultureInfo.InvariantCulture), 52f, 50f, 24f, ink, bold: true)
             .Label(title, 190f, 64f, 26f, ink, bold: true)
             .Label(tagline, 190f, 34f, 16f, ink.WithAlpha(0.85f))
-            .Rect(Width - 44f, Height - 24f, 36f, 18f, ink.WithAlpha(0.25f), 6f)
-            .Label("AD", Width - 26f, Height - 15f, 12f, ink, bold: true);
+            .Rect(Width - 48f, Height - 28f, 40f, 22f, ink.WithAlpha(0.25f), 6f)
+            .Label("AD", Width - 28f, Height - 17f, 14f, ink, bold: true);
     }
 }

@@ -71,7 +71,7 @@ public static class BoardMesh
         }
         // small surface-mount parts and the silkscreen frames round them
         var rng = new Random(23);
-        for (int i = 0; i < 36; i++)
+        for (int i = 0; i < 20; i++)
         {
             float x = Min.X + 0.02f + (float)rng.NextDouble() * (Max.X - Min.X - 0.04f);
             float y = Min.Y + 0.01f + (float)rng.NextDouble() * 0.08f;
@@ -207,12 +207,11 @@ public static class BoardMesh
 
     private static void Screws(MeshBuilder b)
     {
+        // the standoffs stand behind the board and only their screws' heads show
         foreach (Vector2 p in ScrewPoints)
         {
-            b.SubMesh = Latches;
-            b.AddCylinder(0.0035f, Face + CaseBuilder.Width * 0.5f - 0.012f, Matrix4x4.CreateTranslation(p.X, p.Y, (Face - CaseBuilder.Width * 0.5f + 0.012f) * 0.5f), 6, MeshAxis.Z);
             b.SubMesh = Steel;
-            b.AddCylinder(0.0035f, 0.0018f, Matrix4x4.CreateTranslation(p.X, p.Y, Face + 0.0009f), 10, MeshAxis.Z);
+            b.AddCylinder(0.0035f, 0.0018f, Matrix4x4.CreateTranslation(p.X, p.Y, Face + 0.0009f), 8, MeshAxis.Z);
             b.SubMesh = Plastic;
             OnBoard(b, p.X, p.Y, 0.004f, 0.0008f, 0.0018f, 0.0022f);
         }
@@ -244,15 +243,15 @@ public static class BoardMesh
         b.SubMesh = Plastic;
         foreach (Vector3 p in layout.Of(4))
         {
-            float wall = p.X > 0f ? CaseBuilder.Depth * 0.5f - 0.0125f : -CaseBuilder.Depth * 0.5f + 0.0125f;
-            for (int r = 0; r < 3; r++)
+            float wall = p.X > 0f ? CaseBuilder.Depth * 0.5f - 0.0145f : -CaseBuilder.Depth * 0.5f + 0.0145f;
+            for (int r = 0; r < 2; r++)
             {
-                float radius = 0.018f + r * 0.016f;
+                float radius = 0.024f + r * 0.022f;
                 int n = 8 + r * 6;
                 for (int i = 0; i < n; i++)
                 {
                     float a = i * MathF.Tau / n;
-                    b.AddBox(new Vector3(0.001f, 0.007f, 0.007f), new Vector3(wall, p.Y + MathF.Sin(a) * radius, p.Z + MathF.Cos(a) * radius));
+                    b.AddBox(new Vector3(0.001f, 0.009f, 0.009f), new Vector3(wall, p.Y + MathF.Sin(a) * radius, p.Z + MathF.Cos(a) * radius));
                 }
             }
         }

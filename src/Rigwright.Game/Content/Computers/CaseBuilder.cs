@@ -25,6 +25,9 @@ public static class CaseBuilder
     /// <summary>Scale of the power button node; its pulse grows it a little beyond this.</summary>
     public const float PowerButtonScale = 0.055f;
 
+    /// <summary>Where the power button sits along the case's depth (its front face a few millimetres before the front).</summary>
+    public const float ButtonX = -Depth * 0.5f - 0.0075f;
+
     /// <summary>How far the side panel slides open (the track's z scale).</summary>
     public const float PanelTravel = 0.5f;
 
@@ -52,7 +55,8 @@ public static class CaseBuilder
             RemovePanel(components, g, m);
 
         Node button = ModelKit.MeshNode(PowerButtonName, root, g.Button, m.Trim, m.ButtonOff);
-        button.LocalPosition = new Vector3(-Depth * 0.5f - 0.002f, 0.405f, 0f);
+        // clear of every design's front plate, so the button stands proud of it
+        button.LocalPosition = new Vector3(ButtonX, 0.405f, 0f);
         button.LocalScale = new Vector3(PowerButtonScale);
         ModelKit.BoxCollider(button, new Vector3(0.6f, 0.6f, 0.6f));
         button.AddComponent<PowerUpPc>();

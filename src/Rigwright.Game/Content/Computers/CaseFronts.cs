@@ -34,7 +34,7 @@ public static class CaseFronts
     {
         CaseDesign.Mesh => new(new Vector3(Front - 0.001f, 0.29f, -0.01f), 0f, Vector3.One),
         CaseDesign.GlassFront => new(new Vector3(Front + 0.004f, 0.3f, 0f), 0f, Vector3.One),
-        _ => new(new Vector3(Front - 0.0005f, 0.405f, 0f), 0f, new Vector3(1f, 0.34f, 0.34f)),
+        _ => new(new Vector3(CaseBuilder.ButtonX + 0.001f, 0.405f, 0f), 0f, new Vector3(1f, 0.36f, 0.36f)),
     };
 
     /// <summary>The shell: floor, roof, front, back and the far side lined in dark metal inside, on the design's feet; the glass side (+z) stays open.</summary>

@@ -6,7 +6,9 @@ namespace Rigwright.Game.Content.Icons;
 
 /// <summary>
 /// The 128 x 128 icon of a catalogue entry: the part drawn on a raised panel in its category's look,
-/// tinted by the entry's accent, with its size text along the bottom and the maker along the top.
+/// tinted by the entry's accent. It holds no words: it is shown as small as a list row's or a bench
+/// card's icon, where letters inside it would be a few pixels high, so the maker and size are the
+/// lists' own labels.
 /// </summary>
 public static class ComponentIcons
 {
@@ -17,7 +19,6 @@ public static class ComponentIcons
         var s = new Sprite(spec.Name + " icon", Size, Size);
         s.Rect(2, 2, 124, 124, Paint.Vertical(Color.FromHex("#252C3A"), Palette.Button), 14);
         s.Rect(2, 118, 124, 6, spec.AccentColor, 3);
-        s.Label(spec.Maker, 64, 108, 12, Palette.TextSecondary);
         switch (category)
         {
             case 0: Ram(s, spec.AccentColor); break;
@@ -28,7 +29,6 @@ public static class ComponentIcons
             case 5: PowerSupply(s, spec.AccentColor); break;
             default: throw new ArgumentOutOfRangeException(nameof(category), category, "Categories run from 0 to 5.");
         }
-        s.Label(spec.Size, 64, 16, 18, Palette.Text, bold: true);
         return s;
     }
 
@@ -79,7 +79,8 @@ public static class ComponentIcons
         {
             s.Rect(18, 44, 92, 46, Palette.DarkGrey, 6);
             s.Rect(26, 52, 56, 30, accent, 3);
-            s.Label("SSD", 54, 67, 14, Palette.NearBlack, bold: true);
+            for (int i = 0; i < 3; i++)
+                s.Rect(32 + i * 16, 60, 12, 14, Palette.NearBlack, 2);
             s.Rect(100, 58, 6, 18, Palette.Gold);
             return;
         }

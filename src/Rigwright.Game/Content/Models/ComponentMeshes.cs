@@ -25,10 +25,10 @@ public static class ComponentMeshes
 
     /// <summary>
     /// Memory stick, long along x, thin along y, standing up along z: the board with its notched
-    /// gold fingers and chips; from <paramref name="spreader"/> on a heat spreader, and from
-    /// <paramref name="lit"/> on a taller one with a crown and a light strip along its top.
+    /// gold fingers and chips (<paramref name="chips"/> a side); from <paramref name="spreader"/> on a
+    /// heat spreader, and from <paramref name="lit"/> on a taller one with a crown and a light strip along its top.
     /// </summary>
-    public static Mesh Ram(string name, bool spreader, bool lit)
+    public static Mesh Ram(string name, bool spreader, bool lit, int chips = 8)
     {
         var b = new MeshBuilder();
         const float length = 0.133f, board = 0.0012f, notch = 0.012f, fingers = 0.0065f, top = 0.031f;
@@ -37,18 +37,18 @@ public static class ComponentMeshes
         b.AddBox(new Vector3(length * 0.5f - notch - 0.0012f, board, fingers), new Vector3((length * 0.5f + notch + 0.0012f) * 0.5f, 0, fingers * 0.5f));
         b.AddBox(new Vector3(length, board, top - fingers), new Vector3(0, 0, (top + fingers) * 0.5f));
         b.SubMesh = RamGold;
-        for (float x = -length * 0.5f + 0.003f; x < length * 0.5f - 0.002f; x += 0.0042f)
+        for (float x = -length * 0.5f + 0.003f; x < length * 0.5f - 0.002f; x += 0.0056f)
         {
             if (MathF.Abs(x - notch) < 0.0025f)
                 continue;
-            b.AddBox(new Vector3(0.0032f, board + 0.0004f, 0.0048f), new Vector3(x, 0, 0.0032f));
+            b.AddBox(new Vector3(0.0044f, board + 0.0004f, 0.0048f), new Vector3(x, 0, 0.0032f));
         }
         if (!spreader)
         {
             b.SubMesh = RamChips;
-            for (int i = 0; i < 8; i++)
+            for (int i = 0; i < chips; i++)
             {
-                float x = -0.0525f + i * 0.015f;
+                float x = (i - (chips - 1) * 0.5f) * 0.12f / chips;
                 foreach (float side in new[] { -1f, 1f })
                     b.AddBox(new Vector3(0.011f, 0.0012f, 0.011f), new Vector3(x, side * (board * 0.5f + 0.0006f), 0.018f), 0.0003f);
             }
@@ -288,7 +288,7 @@ public static class ComponentMeshes
                 b.AddBox(new Vector3(depth, bar * 1.8f, bar * 1.8f), pose);
             }
         }
-        Ring(b, Vector3.Zero, throat, 24, new Vector3(depth, 0.0025f, 0f));
+        Ring(b, Vector3.Zero, throat, 16, new Vector3(depth, 0.0025f, 0f));
         b.SubMesh = FanDark;
         foreach (float sy in new[] { -1f, 1f })
         {
@@ -307,7 +307,7 @@ public static class ComponentMeshes
             return b.Build(name);
         b.SubMesh = FanRing;
         foreach (float x in new[] { -depth * 0.5f - 0.0006f, depth * 0.5f + 0.0006f })
-            Ring(b, new Vector3(x, 0, 0), throat + 0.003f, 32, new Vector3(0.0012f, 0.004f, 0f));
+            Ring(b, new Vector3(x, 0, 0), throat + 0.003f, 20, new Vector3(0.0012f, 0.004f, 0f));
         return b.Build(name);
     }
 
@@ -323,14 +323,11 @@ public static class ComponentMeshes
         for (int i = 0; i < count; i++)
         {
             float angle = i * MathF.Tau / count;
-            // each blade is two pitched panels, the outer one swept further round, so it reads curved
-            for (int k = 0; k < 2; k++)
-            {
-                float r0 = hub * 0.9f + (radius - hub) * k * 0.5f, len = (radius - hub) * 0.56f;
-                Matrix4x4 pose = Matrix4x4.CreateRotationX(0.45f + k * 0.1f) * Matrix4x4.CreateTranslation(r0 + len * 0.5f, 0, 0)
-                    * Matrix4x4.CreateRotationY(angle + k * 0.22f);
-                b.AddBox(new Vector3(len, 0.0012f, radius * (0.42f + k * 0.1f)), pose);
-            }
+            // a pitched panel, wider at the tip than at the hub
+            float len = radius - hub * 0.9f;
+            Matrix4x4 pose = Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(hub * 0.9f + len * 0.5f, 0, 0)
+                * Matrix4x4.CreateRotationY(angle);
+            b.AddBox(new Vector3(len, 0.0012f, radius * 0.48f), pose);
         }
         b.SubMesh = BladeHub;
         b.AddCylinder(hub, 0.012f, Matrix4x4.Identity, 20);
@@ -352,18 +349,18 @@ public static class ComponentMeshes
         b.SubMesh = PsuBlack;
         b.AddCylinder(0.056f, 0.001f, Matrix4x4.CreateTranslation(0, h.Y + 0.0003f, 0), 32);
         b.SubMesh = PsuGrille;
-        foreach (float r in new[] { 0.018f, 0.032f, 0.046f, 0.057f })
-            Ring(b, new Vector3(0, h.Y + 0.001f, 0), r, r < 0.03f ? 14 : 28, new Vector3(0.0018f, 0.0018f, 0f), MeshAxis.Y);
+        foreach (float r in new[] { 0.022f, 0.04f, 0.056f })
+            Ring(b, new Vector3(0, h.Y + 0.001f, 0), r, r < 0.03f ? 10 : 18, new Vector3(0.0022f, 0.0018f, 0f), MeshAxis.Y);
         b.AddBox(new Vector3(0.114f, 0.0018f, 0.003f), new Vector3(0, h.Y + 0.001f, 0));
         b.AddBox(new Vector3(0.003f, 0.0018f, 0.114f), new Vector3(0, h.Y + 0.001f, 0));
         b.AddCylinder(0.01f, 0.002f, Matrix4x4.CreateTranslation(0, h.Y + 0.0012f, 0), 16);
 
         // back: vents, the mains socket and the switch
         b.SubMesh = PsuBlack;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
         {
-            for (int j = 0; j < 4; j++)
-                b.AddBox(new Vector3(0.001f, 0.006f, 0.006f), new Vector3(h.X + 0.0002f, 0.02f - j * 0.009f, -0.06f + i * 0.009f));
+            for (int j = 0; j < 3; j++)
+                b.AddBox(new Vector3(0.001f, 0.007f, 0.007f), new Vector3(h.X + 0.0002f, 0.018f - j * 0.011f, -0.058f + i * 0.011f));
         }
         b.AddBox(new Vector3(0.004f, 0.016f, 0.026f), new Vector3(h.X + 0.001f, -0.018f, 0.03f), 0.0008f);
         b.AddBox(new Vector3(0.004f, 0.014f, 0.01f), new Vector3(h.X + 0.001f, -0.018f, 0.055f), 0.0008f);

@@ -40,7 +40,8 @@ public static class ComponentModels
     {
         string n = spec.Name;
         bool spreader = tier >= 0.2f, lit = tier >= 0.5f;
-        Mesh mesh = ComponentMeshes.Ram(n, spreader, lit);
+        // the smallest sticks carry half the chips, spaced out along the board
+        Mesh mesh = ComponentMeshes.Ram(n, spreader, lit, spec.Size.StartsWith("4 ", StringComparison.Ordinal) ? 4 : 8);
         Material[] all =
         [
             ModelKit.Lit(n + " board", Pcb), ModelKit.Lit(n + " chips", Black), ModelKit.Metal(n + " gold", Palette.Gold),
