@@ -68,6 +68,9 @@ public sealed class Animations : Behaviour
         playfields.Add(panel);
     }
 
+    /// Puts a pop-up shown without a tween (the job's pay) on top of the open panels, for the keys.
+    public void TrackPopup(Node panel) => Opened(panel);
+
     public bool IsPlayfield(Node panel) => playfields.Contains(panel);
 
     public void OpenPnl(Node Pnl)

@@ -196,6 +196,8 @@ public sealed partial class SoftwareGameManager : Behaviour
         }
         price.Value = MailGeneration.instance.JobPay.ToString(CultureInfo.InvariantCulture);
         RewardPanel.SetActive(true);
+        // on top for the keys: Enter or Escape presses its OK
+        Animations.instance.TrackPopup(RewardPanel);
         gameManager.controller.SetActive(true);
         Node? pc = gameManager.Pc;
         PowerUpPc.instance?.powerButtonOff(pc?.GetChild(1), gameManager.monitorScreen);

@@ -157,7 +157,11 @@ public class InstallerTests
         Assert.Equal(0, setup.installationStep);
         Assert.Equal("Next", game.Find(Window + "/Next/Label").GetComponent<Text>()!.Value);
 
-        game.Click("Canvas/HUD/JobRewardPanel/Ok");
+        // the pay is the topmost thing shown: Enter presses its OK
+        game.KeyDown(Key.Enter);
+        game.Step();
+        game.KeyUp(Key.Enter);
+        game.Step();
         Assert.False(setup.RewardPanel.ActiveSelf);
         Assert.Contains(game.Analytics.Events, e => e.ToString().Contains("Mission Completed", StringComparison.Ordinal));
     }
