@@ -94,7 +94,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
             var rect = new Rectangle(width * 0.5f - 234f * s, position == BannerPosition.Top ? 6f * s : height - 66f * s, 468f * s, 60f * s);
             Raylib.DrawRectangleRounded(rect, 0.25f, 8, SceneRenderer.ToRaylib(Palette.Accent));
             Text("Rigwright  -  try the Breaker game on the user PC", new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), 18f * s, true, Palette.Text);
-            Text("AD", new Vector2(rect.X + 16f * s, rect.Y + 10f * s), 12f * s, true, Palette.Highlight);
+            Text("AD", new Vector2(rect.X + 16f * s, rect.Y + 11f * s), 14f * s, true, Palette.Panel with { A = 1f });
         }
         if (_card is not { } card)
             return;
