@@ -80,7 +80,7 @@ public sealed class Animations : Behaviour
     {
         Opened(panel);
         panel.SetActive(true);
-        EventSystem events = Scene!.GetSystem<EventSystem>();
+        EventSystem events = LiveScene.GetSystem<EventSystem>();
         if (events.CurrentSelected is { } picked && picked.IsDescendantOf(panel))
             events.SetSelected(null);
     }
@@ -131,5 +131,5 @@ public sealed class Animations : Behaviour
         openPanels.Add(panel);
     }
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 }

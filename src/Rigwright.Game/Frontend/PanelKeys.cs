@@ -186,7 +186,7 @@ public sealed class PanelKeys : Behaviour
         {
             Dropdown folded = expanded;
             expanded = null;
-            EventSystem events = Scene!.GetSystem<EventSystem>();
+            EventSystem events = LiveScene.GetSystem<EventSystem>();
             if (folded.IsLive && (events.CurrentSelected is not { } now || now.IsDestroyed || !now.ActiveInHierarchy))
                 events.SetSelected(folded.Node);
         }
@@ -199,7 +199,7 @@ public sealed class PanelKeys : Behaviour
     {
         dropdown.Hide();
         expanded = null;
-        Scene!.GetSystem<EventSystem>().SetSelected(dropdown.Node);
+        LiveScene.GetSystem<EventSystem>().SetSelected(dropdown.Node);
     }
 
     private void Press(Selectable? control)
@@ -223,7 +223,7 @@ public sealed class PanelKeys : Behaviour
                 if (dropdown.List is { } items && FindItem(items, dropdown.Value) is { } item)
                 {
                     expanded = dropdown;
-                    Scene!.GetSystem<EventSystem>().SetSelected(item.Node);
+                    LiveScene.GetSystem<EventSystem>().SetSelected(item.Node);
                 }
                 break;
         }
@@ -242,7 +242,7 @@ public sealed class PanelKeys : Behaviour
             ? list.GetChild(0).GetChild(index).GetComponent<Button>() : null;
 
     private Selectable? SelectedIn(Node panel) =>
-        Scene!.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
+        LiveScene.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
             && selected.GetComponent<Selectable>() is { IsLive: true } control ? control : null;
 
     private void MoveSelection(Node panel, int step)
@@ -278,7 +278,7 @@ public sealed class PanelKeys : Behaviour
             next = ring >= 0 && (step < 0 || expanded?.List == panel) ? (ring + step + count) % count
                 : step > 0 ? (ring == 0 ? 1 % count : 0) : count - 1;
         }
-        Scene!.GetSystem<EventSystem>().SetSelected(controls[next].Node);
+        LiveScene.GetSystem<EventSystem>().SetSelected(controls[next].Node);
     }
 
     private static void CollectControls(Node node, List<Selectable> into)
