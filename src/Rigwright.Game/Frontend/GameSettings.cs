@@ -219,6 +219,8 @@ public sealed class GameSettings : Behaviour
         if (settingsPanel == null)
             return;
         setValues();
+        // opened from the pause panel, it is drawn over it
+        settingsPanel.SetAsLastSibling();
         Animations.instance.OpenPanel(settingsPanel);
         gameManager?.controller.SetActive(false);
         SoundManager.instance.PlaySound(SoundType.Click);

@@ -322,6 +322,8 @@ public class PanelKeysTests
         Tap(game, Key.Enter);
         game.RunFor(0.6f);
         Assert.Same(game.Find("Canvas/HUD/Panels/SettingsPanel"), keys.TopPanel);
+        Assert.True(game.Find("Canvas/HUD/Panels/SettingsPanel").SiblingIndex > game.Find("Canvas/HUD/Panels/PausePanel").SiblingIndex,
+            "the settings are drawn over the pause panel");
 
         TabTo(game, box + "MasterVolume/Slider");
         Slider volume = game.Find(box + "MasterVolume/Slider").GetComponent<Slider>()!;
