@@ -31,17 +31,17 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Font size of the items.</summary>
     public float FontSize { get; set; } = 20f;
 
-    /// <summary>Background of the open list.</summary>
-    public Color ListColor { get; set; } = Color.FromHex("#2C3444");
+    /// <summary>Background of the open list; dark grey until the game sets its own.</summary>
+    public Color ListColor { get; set; } = new(0.15f, 0.15f, 0.15f);
 
-    /// <summary>Background of the chosen item.</summary>
-    public Color ChosenItemColor { get; set; } = Color.FromHex("#2A9D8F");
+    /// <summary>Background of the chosen item; grey until the game sets its own.</summary>
+    public Color ChosenItemColor { get; set; } = Color.Gray;
 
-    /// <summary>Background of an item under the pointer.</summary>
-    public Color HoverItemColor { get; set; } = Color.FromHex("#36405A");
+    /// <summary>Background of an item under the pointer; a lighter dark grey until the game sets its own.</summary>
+    public Color HoverItemColor { get; set; } = new(0.3f, 0.3f, 0.3f);
 
-    /// <summary>Colour of the item texts.</summary>
-    public Color TextColor { get; set; } = Color.FromHex("#F5F7FA");
+    /// <summary>Colour of the item texts; white until the game sets its own.</summary>
+    public Color TextColor { get; set; } = Color.White;
 
     /// <summary>The open list, or null while closed.</summary>
     public Node? List { get; private set; }

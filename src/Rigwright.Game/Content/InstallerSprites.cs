@@ -9,7 +9,7 @@ public static class InstallerSprites
 
     /// The installer's logo: four tiles in a rounded square.
     public static readonly Sprite Logo = new Sprite("installer-logo", 128f, 128f)
-        .Rect(0f, 0f, 128f, 128f, Color.FromHex("#2A9D8F"), 28f)
+        .Rect(0f, 0f, 128f, 128f, Palette.Accent, 28f)
         .Rect(24f, 68f, 36f, 36f, Ink, 6f)
         .Rect(68f, 68f, 36f, 36f, Ink.WithAlpha(0.8f), 6f)
         .Rect(24f, 24f, 36f, 36f, Ink.WithAlpha(0.8f), 6f)
@@ -23,9 +23,9 @@ public static class InstallerSprites
     /// The little screen on the repair table's monitor that invites a tap.
     public static readonly Sprite MonitorScreen = new Sprite("installer-monitor", 560f, 340f)
         .Rect(0f, 0f, 560f, 340f, Paint.Vertical(Color.FromHex("#0E2236"), Color.FromHex("#1B4A6B")))
-        .Rect(230f, 170f, 100f, 100f, Color.FromHex("#2A9D8F"), 22f)
+        .Rect(230f, 170f, 100f, 100f, Palette.Accent, 22f)
         .Rect(248f, 222f, 30f, 30f, Ink, 5f).Rect(282f, 222f, 30f, 30f, Ink, 5f)
         .Rect(248f, 188f, 30f, 30f, Ink, 5f).Rect(282f, 188f, 30f, 30f, Ink, 5f)
         .Label("Rigwright OS Setup", 280f, 120f, 34f, Ink, bold: true)
-        .Label("Tap to begin", 280f, 70f, 26f, Color.FromHex("#AAB4C3"));
+        .Label("Tap to begin", 280f, 70f, 26f, Palette.TextSecondary);
 }

@@ -5,7 +5,7 @@ namespace Rigwright.Game.Content;
 /// Row backgrounds and claim buttons of the reward and daily-mission panels, and the profile pictures.
 public static class RewardSprites
 {
-    private static readonly Color Raised = Color.FromHex("#2C3444");
+    private static readonly Color Raised = Palette.Button;
 
     /// A reward row not yet reached.
     public static readonly Sprite RowLocked = Row("reward-row-locked", Raised, Color.FromHex("#3A4356"));

@@ -28,7 +28,7 @@ public static class ServiceSprites
 
     /// The picture a player shares from the home screen: the shop's sign and an invitation.
     public static readonly Sprite SharePicture = new Sprite("share-picture", 800f, 420f)
-        .Rect(0f, 0f, 800f, 420f, Paint.Vertical(Color.FromHex("#1E2430"), Palette.Accent))
+        .Rect(0f, 0f, 800f, 420f, Paint.Vertical(Palette.Panel.WithAlpha(1f), Palette.Accent))
         .Rect(0f, 0f, 800f, 90f, Palette.Floor)
         .Rect(120f, 90f, 150f, 230f, Palette.CaseGrey, 10f)
         .Rect(134f, 110f, 122f, 190f, Palette.Hologram, 6f)

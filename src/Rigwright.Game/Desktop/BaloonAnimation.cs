@@ -31,7 +31,7 @@ public sealed class BaloonAnimation : Behaviour
 
     private IEnumerator Wobble()
     {
-        Tweener tweens = Scene!.GetSystem<Tweener>();
+        Tweener tweens = LiveScene.GetSystem<Tweener>();
         while (true)
         {
             tweens.ShakeRotation(Node, Vector3.UnitZ, ShakeDegrees, ShakeSeconds);

@@ -51,7 +51,7 @@ public sealed partial class BreakerMovement
         var material = new Material("Mat_" + positionInRow.ToString(CultureInfo.InvariantCulture), spriteShader);
         Color colour = brickColor[Runtime.Random.Range(0, brickColor.Count)];
         material.SetColor(ColorProperty, colour);
-        Image image = brick.GetComponent<Image>()!;
+        Image image = brick.Require<Image>();
         image.Material = material;
         // the UI draws the image's own colour, so it carries the brick's colour as well
         image.Color = colour;

@@ -61,7 +61,7 @@ public sealed partial class BreakerMovement : Behaviour
 
     protected override void Start()
     {
-        breaker = Node.GetComponent<Image>()!;
+        breaker = Node.Require<Image>();
         initPos = new Vector2(ball.LocalPosition.X, ball.LocalPosition.Y);
     }
 
@@ -107,7 +107,7 @@ public sealed partial class BreakerMovement : Behaviour
         flappy_movement.paused = false;
         Node.LocalPosition = Vector3.Zero;
         xAxis = 0f;
-        ball.GetComponent<Body2D>()!.AddForce(new Vector2(0f, LaunchForce));
+        ball.Require<Body2D>().AddForce(new Vector2(0f, LaunchForce));
         touchField.Node.SetActive(true);
         if (!_patternShown)
             DiamondOne(Runtime.Random.Range(0, 3));
@@ -119,7 +119,7 @@ public sealed partial class BreakerMovement : Behaviour
     {
         xAxis = 0f;
         TapToPlay.SetActive(true);
-        Body2D body = ball.GetComponent<Body2D>()!;
+        Body2D body = ball.Require<Body2D>();
         body.AngularVelocity = 0f;
         body.Velocity = Vector2.Zero;
         ball.LocalPosition = new Vector3(initPos.X, initPos.Y, 0f);

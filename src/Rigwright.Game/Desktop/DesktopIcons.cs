@@ -31,7 +31,7 @@ public sealed class DesktopIcons : Behaviour, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEventData eventData)
     {
-        RectTransform rect = Node.GetComponent<RectTransform>()!;
+        RectTransform rect = Node.Require<RectTransform>();
         Node? parent = Node.Parent;
         RectTransform? parentRect = parent?.GetComponent<RectTransform>();
         Canvas? canvas = rect.Canvas;
@@ -54,7 +54,7 @@ public sealed class DesktopIcons : Behaviour, IBeginDragHandler, IDragHandler, I
     {
         if (dragged || slotStep.Y <= 0f || Node.Parent?.GetComponent<RectTransform>() is not { } area)
             return;
-        RectTransform rect = Node.GetComponent<RectTransform>()!;
+        RectTransform rect = Node.Require<RectTransform>();
         float below = -firstSlot.Y + rect.SizeDelta.Y * (1f - rect.Pivot.Y);
         int rows = Math.Max(1, 1 + (int)MathF.Floor((area.Size.Y - below) / slotStep.Y));
         int index = Node.SiblingIndex;

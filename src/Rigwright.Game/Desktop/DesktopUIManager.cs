@@ -63,7 +63,7 @@ public sealed class DesktopUIManager : Behaviour
 
     protected override void Start()
     {
-        gameManager = Scene!.Find("Camera")!.GetComponent<GameManager>()!;
+        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
         DeskTop.Sprite = LoadWallpaper(wallpaperIndex);
     }
 
@@ -109,7 +109,7 @@ public sealed class DesktopUIManager : Behaviour
         Indicator(n).SetActive(true);
     }
 
-    public void showMail() => gameManager.Node.GetComponent<MailGeneration>()!.mailBack();
+    public void showMail() => gameManager.Node.Require<MailGeneration>().mailBack();
 
     /// Saves and shows the wallpaper of the pressed thumbnail.
     public void changeWallpaper()
@@ -162,7 +162,7 @@ public sealed class DesktopUIManager : Behaviour
         Click();
         Obj.SetActive(!Obj.ActiveSelf);
         float s = Obj.ActiveSelf ? 1f : 0f;
-        Tweener tweens = Scene!.GetSystem<Tweener>();
+        Tweener tweens = LiveScene.GetSystem<Tweener>();
         for (int i = 0; i < Obj.ChildCount; i++)
             tweens.Scale(Obj.GetChild(i), new Vector3(s), StartMenuPopSeconds).SetEase(Ease.Spring).SetDelay(StartMenuStagger * i);
     }
@@ -204,7 +204,7 @@ public sealed class DesktopUIManager : Behaviour
             renderer.Material.Color = Color.Black;
     }
 
-    public void powerUp() => gameManager.Node.GetComponent<MailGeneration>()!.powerUp();
+    public void powerUp() => gameManager.Node.Require<MailGeneration>().powerUp();
 
     public void soundOn_Off()
     {
@@ -238,7 +238,7 @@ public sealed class DesktopUIManager : Behaviour
 
     private Sprite? LoadWallpaper(int number) => Runtime.Assets.TryLoad<Sprite>(WallpaperPath + MailGeneration.Invariant(number));
 
-    private int PressedPosition() => Scene!.GetSystem<EventSystem>().CurrentSelected?.SiblingIndex ?? 0;
+    private int PressedPosition() => LiveScene.GetSystem<EventSystem>().CurrentSelected?.SiblingIndex ?? 0;
 
     private static void Click() => SoundManager.instance.PlaySound(SoundType.Click);
 }

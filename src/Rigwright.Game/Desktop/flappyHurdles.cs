@@ -17,7 +17,7 @@ public sealed class flappyHurdles : Behaviour
 
     protected override void Start()
     {
-        rect = Node.GetComponent<RectTransform>()!;
+        rect = Node.Require<RectTransform>();
         float aspect = Input.ScreenWidth / (float)Input.ScreenHeight;
         scaler = aspect > 2f ? 3f : aspect;
     }

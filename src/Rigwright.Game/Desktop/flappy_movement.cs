@@ -74,7 +74,7 @@ public sealed class flappy_movement : Behaviour
         top = [.. Runtime.Assets.LoadAll<Template>(TopPath)];
         bottom = [.. Runtime.Assets.LoadAll<Template>(BottomPath)];
         scaler = Math.Clamp(Input.ScreenHeight / (float)Input.ScreenWidth, 0.55f, 1f);
-        _gameManager = Scene!.Find("Camera")?.GetComponent<GameManager>();
+        _gameManager = LiveScene.Find("Camera")?.GetComponent<GameManager>();
     }
 
     protected override void Update()
@@ -152,7 +152,7 @@ public sealed class flappy_movement : Behaviour
         TapToPlay.SetActive(true);
     }
 
-    private Text ScoreLabel => scoreText.GetChild(0).GetComponent<Text>()!;
+    private Text ScoreLabel => scoreText.GetChild(0).Require<Text>();
 
     /// The prompt after a lost game tells its score and the session's best.
     private void ShowResult(int last)

@@ -18,6 +18,7 @@ public sealed class dailyMissions : Behaviour
     public static dailyMissions instance = null!;
 
     public Node MissionList = null!;
+    public List<MissionRow> rows = new();
     public Node MissionPanel = null!;
     public ProgressBadge badge = null!;
     public Sprite completeButton = null!;
@@ -40,43 +41,39 @@ public sealed class dailyMissions : Behaviour
     public void updateDailyMission()
     {
         string today = Runtime.LocalTime.ShortDate(Runtime.LocalTime.Now);
-        int rows = MissionList.ChildCount;
         if (today != dateTime)
         {
             Mail.DailyMissionCount = 0f;
             Mail.claimedIndex = "";
             dateTime = today;
-            for (int m = 1; m <= rows; m++)
+            for (int m = 1; m <= rows.Count; m++)
             {
-                Node row = MissionList.GetChild(m - 1);
-                Node claim = row.GetChild(3);
-                claim.Require<Image>().Sprite = PreButton;
-                claim.GetChild(0).Require<Text>().Value = "Claim";
-                claim.Require<Button>().Interactable = true;
-                StartSequence(fillAmount(Fill(row), Mail.DailyMissionCount / (count * m)));
+                MissionRow row = rows[m - 1];
+                row.ClaimFace.Sprite = PreButton;
+                row.ClaimLabel.Value = "Claim";
+                row.Claim.Interactable = true;
+                StartSequence(fillAmount(row.Fill, Mail.DailyMissionCount / (count * m)));
             }
         }
         else
         {
             float done = Mail.DailyMissionCount;
             string claimedRows = Mail.claimedIndex;
-            for (int m = 1; m <= rows; m++)
+            for (int m = 1; m <= rows.Count; m++)
             {
-                Node row = MissionList.GetChild(m - 1);
+                MissionRow row = rows[m - 1];
                 float goal = count * m;
-                row.GetChild(0).Require<Text>().Value = MissionText(m);
-                Image fill = Fill(row);
-                fill.FillAmount = 0f;
-                StartSequence(fillAmount(fill, done / goal));
-                fill.Node.GetChild(0).Require<Text>().Value = General(MathF.Min(done, goal)) + "/" + General(goal);
-                row.GetChild(2).Require<Text>().Value = missionReward(m);
-                Node claim = row.GetChild(3);
+                row.Title.Value = MissionText(m);
+                row.Fill.FillAmount = 0f;
+                StartSequence(fillAmount(row.Fill, done / goal));
+                row.Progress.Value = General(MathF.Min(done, goal)) + "/" + General(goal);
+                row.Reward.Value = missionReward(m);
                 if (done / goal >= 1f)
-                    claim.Require<Image>().Sprite = completeButton;
+                    row.ClaimFace.Sprite = completeButton;
                 if (claimedRows.Contains((char)('0' + m - 1), StringComparison.Ordinal))
                 {
-                    claim.GetChild(0).Require<Text>().Value = "Claimed";
-                    claim.Require<Button>().Interactable = false;
+                    row.ClaimLabel.Value = "Claimed";
+                    row.Claim.Interactable = false;
                 }
             }
         }
@@ -97,9 +94,9 @@ public sealed class dailyMissions : Behaviour
     {
         if (button == null || button.GetComponent<Image>()?.Sprite != completeButton)
             return;
-        button.GetChild(0).Require<Text>().Value = "Claimed";
-        button.Require<Button>().Interactable = false;
         int r = button.Parent!.SiblingIndex;
+        rows[r].ClaimLabel.Value = "Claimed";
+        rows[r].Claim.Interactable = false;
         Mail.claimedIndex += r.ToString(CultureInfo.InvariantCulture);
         CoinsManager.instance.AddCoins(RewardStep * r + RewardStep);
         updateMissionButton();
@@ -108,13 +105,13 @@ public sealed class dailyMissions : Behaviour
 
     public void updateMissionButton()
     {
-        int rows = MissionList.ChildCount;
+        int total = rows.Count;
         Image fill = badge.Fill;
         fill.FillAmount = 0f;
-        int c = Math.Min(Mail.claimedIndex.Length, rows);
-        StartSequence(fillAmount(fill, rows == 0 ? 0f : c / (float)rows));
+        int c = Math.Min(Mail.claimedIndex.Length, total);
+        StartSequence(fillAmount(fill, total == 0 ? 0f : c / (float)total));
         badge.Label.Value =
-            c.ToString(CultureInfo.InvariantCulture) + "/" + rows.ToString(CultureInfo.InvariantCulture);
+            c.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
     }
 
     public void OpenMissionPanel()
@@ -142,8 +139,6 @@ public sealed class dailyMissions : Behaviour
             fill.FillAmount += 0.01f;
         }
     }
-
-    private static Image Fill(Node row) => row.GetChild(1).GetChild(0).Require<Image>();
 
     private static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

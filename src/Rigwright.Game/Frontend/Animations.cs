@@ -119,5 +119,5 @@ public sealed class Animations : Behaviour
         openPanels.Add(panel);
     }
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 }

@@ -229,7 +229,7 @@ public sealed class GameSettings : Behaviour
     private void ApplyUiScale()
     {
         float scale = UiScale;
-        foreach (Canvas canvas in Scene!.FindObjectsOfType<Canvas>(includeInactive: true))
+        foreach (Canvas canvas in LiveScene.FindObjectsOfType<Canvas>(includeInactive: true))
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace)
                 canvas.UiScale = scale;
         if (uiScaleText != null)

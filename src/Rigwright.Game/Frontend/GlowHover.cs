@@ -33,9 +33,9 @@ public sealed class GlowHover : Behaviour
     private GlowObject? Find(Camera camera)
     {
         System.Numerics.Vector2 pointer = Input.PointerPosition;
-        if (Scene!.GetSystem<EventSystem>().HitTestScreen(pointer) is { } ui && ui.GetComponent<TouchDragField>() == null)
+        if (LiveScene.GetSystem<EventSystem>().HitTestScreen(pointer) is { } ui && ui.GetComponent<TouchDragField>() == null)
             return null;
-        if (Scene.TryGetSystem<PhysicsWorld>() is not { } physics
+        if (LiveScene.TryGetSystem<PhysicsWorld>() is not { } physics
             || !physics.Raycast(camera.ScreenPointToRay(pointer), out RaycastHit hit, camera.FarClip, ~(1 << GameLayers.Player)))
             return null;
         return hit.Node.GetComponentInParent<GlowObject>() is { IsLive: true } glow ? glow : null;

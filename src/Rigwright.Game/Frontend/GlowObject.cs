@@ -19,7 +19,7 @@ public sealed class GlowObject : Behaviour
     /// The colour the glow fades to when the pointer leaves: opaque black.
     public static readonly Color Unlit = new(0f, 0f, 0f, 1f);
 
-    public Color glowColor = Color.FromHex("#FFD166");
+    public Color glowColor = Palette.Outline;
     public float lerpMultiplier = 12f;
     public List<Material> materials = new();
     public Color currentColor = Color.Clear;

@@ -48,5 +48,5 @@ public sealed class Instructions : Behaviour
 
     public void hideInstructions() => Tweens.MoveY(instructionPanel, HiddenY).SetDelay(HideDelay);
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 }

@@ -149,7 +149,7 @@ public sealed class PanelKeys : Behaviour
     }
 
     private Selectable? SelectedIn(Node panel) =>
-        Scene!.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
+        LiveScene.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)
             && selected.GetComponent<Selectable>() is { IsLive: true } control && KeyControl(control) ? control : null;
 
     // What Tab reaches: buttons, check boxes and the 0/1 sliders drawn as switches.
@@ -165,7 +165,7 @@ public sealed class PanelKeys : Behaviour
         // from the control the ring is on: the selected one, else the one Enter would press
         int at = Target(panel) is { } current ? controls.IndexOf(current) : -1;
         int next = at < 0 ? (step > 0 ? 0 : controls.Count - 1) : (at + step + controls.Count) % controls.Count;
-        Scene!.GetSystem<EventSystem>().SetSelected(controls[next].Node);
+        LiveScene.GetSystem<EventSystem>().SetSelected(controls[next].Node);
     }
 
     private static void CollectControls(Node node, List<Selectable> into)

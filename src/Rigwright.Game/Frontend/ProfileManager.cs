@@ -53,7 +53,7 @@ public sealed class ProfileManager : Behaviour
         GenderDropDown.SetValueWithoutNotify(gender);
         Dp.SetValueWithoutNotify(profilePic);
         ShowPicture(Dp.Value);
-        gameManager = Scene!.Find("Camera")!.GetComponent<GameManager>()!;
+        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
     }
 
     public void ddValueChange(Dropdown sender)
@@ -69,7 +69,7 @@ public sealed class ProfileManager : Behaviour
     public void OpenProfile()
     {
         Animations.instance.OpenPanel(Profile);
-        gameManager ??= Scene!.Find("Camera")!.GetComponent<GameManager>()!;
+        gameManager ??= LiveScene.Find("Camera")!.Require<GameManager>();
         gameManager.controller.SetActive(false);
         dailyMissions.instance.MissionPanel.SetActive(false);
         LevelRewards.instance.rewardPanel.SetActive(false);
@@ -102,7 +102,7 @@ public sealed class ProfileManager : Behaviour
         if (index < 0 || index >= Dp.Options.Count)
             return;
         Engine.Assets.Sprite? picture = Dp.Options[index].Image;
-        ProfileMain.GetChild(0).GetComponent<Image>()!.Sprite = picture;
-        mailProfile.GetComponent<Image>()!.Sprite = picture;
+        ProfileMain.GetChild(0).Require<Image>().Sprite = picture;
+        mailProfile.Require<Image>().Sprite = picture;
     }
 }

@@ -103,7 +103,7 @@ public sealed class SoundManager : Behaviour
     /// A new, empty scene object with a sound source that does not play by itself.
     public AudioSource GetAudioSource()
     {
-        Node node = Scene!.CreateNode("TemporaryAudio");
+        Node node = LiveScene.CreateNode("TemporaryAudio");
         AudioSource source = node.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         return source;

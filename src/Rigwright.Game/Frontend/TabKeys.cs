@@ -60,7 +60,7 @@ public sealed class TabKeys : Behaviour
     // A click selects the control it lands on before its listeners run; the tabs' scripts read it.
     private void Press(Button tab)
     {
-        Scene!.GetSystem<EventSystem>().SetSelected(tab.Node);
+        LiveScene.GetSystem<EventSystem>().SetSelected(tab.Node);
         tab.OnClick.Invoke();
     }
 
@@ -69,7 +69,7 @@ public sealed class TabKeys : Behaviour
         if (!tab.IsLive || !tab.IsInteractable || tab.Node.GetComponent<RectTransform>() is not { } rect
             || !rect.TryGetScreenCenter(out Vector2 centre))
             return false;
-        Node? hit = Scene!.GetSystem<EventSystem>().HitTestScreen(centre);
+        Node? hit = LiveScene.GetSystem<EventSystem>().HitTestScreen(centre);
         return ReferenceEquals(EventSystem.GetHandler<IPointerClickHandler>(hit), tab.Node);
     }
 }

@@ -32,7 +32,7 @@ public sealed class Tutorial : Behaviour
 
     protected override void Start()
     {
-        AnimationImage = Node.GetChild(0).GetComponent<Image>()!;
+        AnimationImage = Node.GetChild(0).Require<Image>();
         TutorialAnimations = [.. Runtime.Assets.LoadAll<Sprite>(SpritePath)];
     }
 
@@ -76,7 +76,7 @@ public sealed class Tutorial : Behaviour
             .SetLoop(LoopKind.PingPong);
     }
 
-    private SpriteAnimation Animator => AnimationImage.Node.GetComponent<SpriteAnimation>()!;
+    private SpriteAnimation Animator => AnimationImage.Node.Require<SpriteAnimation>();
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 }

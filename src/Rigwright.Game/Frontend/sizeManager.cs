@@ -16,5 +16,5 @@ public sealed class sizeManager : Behaviour, IPointerEnterHandler, IPointerExitH
     public void OnPointerExit(PointerEventData eventData) =>
         Tweens.Scale(Node, Vector3.One, 0.3f).SetEase(Ease.Linear);
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 }

@@ -87,7 +87,7 @@ public static class BenchBuilder
         row.SetPadding(12f);
         row.ControlChildHeight = false;
         row.ResizeToFit = true;
-        list.AddComponent<Frontend.RowWheelScroll>().content = content.GetComponent<RectTransform>()!;
+        list.AddComponent<Frontend.RowWheelScroll>().content = content.Require<RectTransform>();
         list.SetActive(false);
         return list;
     }
@@ -128,13 +128,13 @@ public static class BenchBuilder
         UiKit.Image(icon, Palette.Text, Magnifier, raycast: false);
         icon.SetAsLastSibling();
         Node box = button.GetChild(0);
-        RectTransform boxRect = box.GetComponent<RectTransform>()!;
+        RectTransform boxRect = box.Require<RectTransform>();
         boxRect.Pivot = new Vector2(1f, 0f);
         boxRect.AnchoredPosition = new Vector2(0f, 12f);
         UiKit.Label(box, "Name", "", UiKit.Title * 0.75f, Palette.Text, TextAnchor.UpperLeft, bold: true, inset: 16f);
         Node holder = UiKit.Stretch(box, "Description", 16f);
-        holder.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-32f, -72f);
-        holder.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -20f);
+        holder.Require<RectTransform>().SizeDelta = new Vector2(-32f, -72f);
+        holder.Require<RectTransform>().AnchoredPosition = new Vector2(0f, -20f);
         Text description = UiKit.Label(holder, "Text", "", UiKit.Body, Palette.TextSecondary, TextAnchor.UpperLeft);
         description.Overflow = TextOverflow.Ellipsis;
     }

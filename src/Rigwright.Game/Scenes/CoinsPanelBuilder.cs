@@ -31,7 +31,7 @@ public static class CoinsPanelBuilder
 
         Button more = UiKit.Button(hud.TopBar, "MoreCoins", new Vector2(1f, 0.5f), new Vector2(36f, 0f), new Vector2(52f, 52f),
             "+", coins.OpenShop, Palette.Highlight);
-        more.Node.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        more.Node.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
 
         coins.shopPanel = UiKit.BackdropPanel(hud.Panels, "CoinsPanel", new Vector2(640f, 420f), "Coins");
         Node box = coins.shopPanel.GetChild(0);
@@ -101,7 +101,7 @@ public static class CoinsPanelBuilder
         UiKit.Button(page, "Rewards", UiKit.Centre, new Vector2(0f, -10f), new Vector2(220f, 56f), "Rewards", () =>
         {
             coins.CloseShopPanel();
-            rewards.GetComponent<Button>()!.OnClick.Invoke();
+            rewards.Require<Button>().OnClick.Invoke();
         }, Palette.Highlight);
         return page;
     }

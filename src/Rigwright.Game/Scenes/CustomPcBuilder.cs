@@ -17,7 +17,7 @@ public static class CustomPcBuilder
     {
         HudRefs hud = refs.Hud;
         GameManager gm = refs.GameManager;
-        PlayerMovement movement = refs.Player.GetComponent<PlayerMovement>()!;
+        PlayerMovement movement = refs.Player.Require<PlayerMovement>();
         CustomPcManager store = refs.Scene.FindObjectOfType<CustomPcManager>(includeInactive: true)!;
 
         store.CPU_Position = refs.Floor.CPU_Position;

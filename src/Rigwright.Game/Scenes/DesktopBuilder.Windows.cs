@@ -43,7 +43,7 @@ public static partial class DesktopBuilder
         TextPage(Window(windows, "NotesWindow", "Notes", DesktopSprites.Notes, desk), NotesText);
         TextPage(Window(windows, "ThisPCWindow", "This PC", DesktopSprites.Computer, desk), ThisPcText);
         windows.AddComponent<Frontend.PanelFit>().boxes =
-            [.. windows.Children.Where(static w => w.GetComponent<RectTransform>()!.AnchorMax == UiKit.Centre)];
+            [.. windows.Children.Where(static w => w.Require<RectTransform>().AnchorMax == UiKit.Centre)];
     }
 
     /// A window centred above the taskbar with a title bar and a close button; returns its body.
@@ -52,7 +52,7 @@ public static partial class DesktopBuilder
         Node window = UiKit.Rect(windows, name, UiKit.Centre, new Vector2(0f, 6f), WindowSize);
         UiKit.Image(window, WindowColour, UiSprites.Rounded);
         Node bar = UiKit.Rect(window, "TitleBar", UiKit.TopLeft, Vector2.Zero, new Vector2(WindowSize.X, 44f));
-        UiKit.Image(bar, Color.FromHex("#1E2430"), UiSprites.Rounded);
+        UiKit.Image(bar, Palette.Panel.WithAlpha(1f), UiSprites.Rounded);
         UiKit.Image(UiKit.Rect(bar, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(28f, 28f)), Color.White, icon, raycast: false);
         Node label = UiKit.Rect(bar, "Title", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(500f, 40f));
         UiKit.Label(label, "Text", title, UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true);

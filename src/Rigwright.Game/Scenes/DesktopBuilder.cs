@@ -64,7 +64,7 @@ public static partial class DesktopBuilder
     /// Pulls the edges of a node that covers its parent in by the given amounts.
     private static void Inset(Node node, float left, float bottom, float right, float top)
     {
-        RectTransform rect = node.GetComponent<RectTransform>()!;
+        RectTransform rect = node.Require<RectTransform>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -78,7 +78,7 @@ public static partial class DesktopBuilder
     {
         // a column from the top down to just above the taskbar; icons that do not fit start another
         Node icons = UiKit.Rect(screen, "Icons", UiKit.TopLeft, new Vector2(16f, -16f), new Vector2(IconStep.X, 0f));
-        RectTransform area = icons.GetComponent<RectTransform>()!;
+        RectTransform area = icons.Require<RectTransform>();
         area.AnchorMin = Vector2.Zero;
         area.SizeDelta = new Vector2(IconStep.X, -16f - TaskbarHeight - 8f);
         Sprite[] pictures = [DesktopSprites.Mail, DesktopSprites.Wallpapers, DesktopSprites.Shop, DesktopSprites.Games, DesktopSprites.Notes, DesktopSprites.Computer];
@@ -106,7 +106,7 @@ public static partial class DesktopBuilder
     private static void BuildTaskbar(Node screen, DesktopUIManager desk, GameManager gm)
     {
         Node bar = UiKit.Rect(screen, "Taskbar", UiKit.BottomLeft, Vector2.Zero, new Vector2(0f, TaskbarHeight));
-        RectTransform rect = bar.GetComponent<RectTransform>()!;
+        RectTransform rect = bar.Require<RectTransform>();
         rect.AnchorMax = new Vector2(1f, 0f);
         UiKit.Image(bar, TaskbarColour);
         desk.startBar = bar;

@@ -19,13 +19,13 @@ public static partial class HudBuilder
         hud.Shop = UiKit.Stretch(hud.Panels, "Shop");
         Node panel = UiKit.BackdropPanel(hud.Shop, "ShopPanel", new Vector2(900f, 560f), "Shop");
         // the box sits a little high so that the instruction banner below it does not cover its last row
-        panel.GetChild(0).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, ShopBoxLift);
+        panel.GetChild(0).Require<RectTransform>().AnchoredPosition = new Vector2(0f, ShopBoxLift);
         UiKit.CloseButton(panel.GetChild(0), gm.closeShop);
         Node banner = UiKit.Rect(hud.Shop, "Banner", UiKit.TopCentre, new Vector2(0f, -4f), new Vector2(640f, 52f));
         UiKit.Image(banner, Palette.Highlight, UiSprites.Rounded, raycast: false);
         UiKit.Label(banner, "Text", "", UiKit.ButtonText, Palette.Panel.WithAlpha(1f), bold: true);
         banner.SetActive(false);
-        panel.GetComponent<PanelFit>()!.keepClear = [banner];
+        panel.Require<PanelFit>().keepClear = [banner];
         hud.Shop.SetActive(false);
     }
 

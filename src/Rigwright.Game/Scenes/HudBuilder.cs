@@ -89,7 +89,7 @@ public static partial class HudBuilder
         hud.RewardsButton = SideButton(hud, "Rewards", 1, UiSprites.Gift);
         hud.DailyMissionsButton = SideButton(hud, "DailyMissions", 2, UiSprites.Checklist);
         hud.ProfileButton = SideButton(hud, "Profile", 3, UiSprites.Person);
-        hud.ProfileButton.GetComponent<Button>()!.OnClick.AddListener(static () => ProfileManager.instance.OpenProfile());
+        hud.ProfileButton.Require<Button>().OnClick.AddListener(static () => ProfileManager.instance.OpenProfile());
         hud.SettingsButton = SideButton(hud, "Settings", 4, UiSprites.Gear);
 
         static Node SideButton(HudRefs hud, string name, int row, Sprite icon)
@@ -107,7 +107,7 @@ public static partial class HudBuilder
     {
         hud.Controller = UiKit.Stretch(hud.Root, "controller");
         hud.LookArea = UiKit.Stretch(hud.Controller, "LookArea");
-        RectTransform look = hud.LookArea.GetComponent<RectTransform>()!;
+        RectTransform look = hud.LookArea.Require<RectTransform>();
         look.AnchorMin = new Vector2(0.3f, 0f);
         look.SizeDelta = Vector2.Zero;
         UiKit.Image(hud.LookArea, Color.Clear);

@@ -13,7 +13,7 @@ namespace Rigwright.Game.Scenes;
 public static class InstallerBuilder
 {
     private static readonly Color Window = Color.FromHex("#F4F6F9");
-    private static readonly Color Ink = Color.FromHex("#1E2430");
+    private static readonly Color Ink = Palette.Panel.WithAlpha(1f);
     private static readonly Color Muted = Color.FromHex("#5A6478");
     private static readonly Vector2 WindowSize = new(900f, 560f);
 
@@ -31,7 +31,7 @@ public static class InstallerBuilder
         Node window = UiKit.Rect(canvas, "Window", UiKit.Centre, Vector2.Zero, WindowSize);
         UiKit.Image(window, Window, UiSprites.Rounded);
         Node bar = UiKit.Rect(window, "TitleBar", UiKit.TopCentre, Vector2.Zero, new Vector2(WindowSize.X, 44f));
-        UiKit.Image(bar, Color.FromHex("#2C3444"), UiSprites.Rounded, raycast: false);
+        UiKit.Image(bar, Palette.Button, UiSprites.Rounded, raycast: false);
         UiKit.Label(bar, "Text", "Rigwright OS Setup", UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true, inset: 16f);
 
         Node screens = UiKit.Rect(window, "Screens", UiKit.TopCentre, new Vector2(0f, -56f), new Vector2(WindowSize.X - 48f, 400f));
@@ -96,13 +96,13 @@ public static class InstallerBuilder
         // the whole line takes the click, not only the box
         UiKit.Image(toggleNode, Color.Clear);
         Node check = UiKit.Rect(toggleNode, "Box", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(36f, 36f));
-        check.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        check.Require<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         UiKit.Image(check, Color.FromHex("#C9D1DC"), UiSprites.Rounded);
         Node tick = UiKit.Rect(check, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(24f, 24f));
         Image tickImage = UiKit.Image(tick, Palette.Accent, UiSprites.Rounded, raycast: false);
         UiKit.Label(UiKit.Rect(toggleNode, "Label", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(370f, 36f)), "Text",
             "I accept the licence terms", UiKit.Body, Ink, TextAnchor.MiddleLeft);
-        toggleNode.GetChild(1).GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        toggleNode.GetChild(1).Require<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         Toggle toggle = toggleNode.AddComponent<Toggle>();
         toggle.Checkmark = tickImage;
         toggle.SetIsOnWithoutNotify(false);
@@ -148,7 +148,7 @@ public static class InstallerBuilder
         UiKit.TextOn(percent, "0% out of 100%", UiKit.ButtonText, Ink, bold: true);
         setup.loadingBar = bar;
         Node sign = UiKit.Rect(screen, "RotatingSign", UiKit.TopCentre, new Vector2(0f, -80f), new Vector2(56f, 56f));
-        sign.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        sign.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         UiKit.Image(sign, Palette.Accent, InstallerSprites.Spinner, raycast: false);
         setup.RotatingSign = sign;
         return screen;

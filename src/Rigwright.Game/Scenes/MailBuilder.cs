@@ -24,7 +24,7 @@ public static class MailBuilder
     public static void Build(WorkshopRefs refs)
     {
         Node body = refs.Hud.Desktop.Find(WindowBodyPath) ?? throw new InvalidOperationException("The mail app needs the desktop's mail window.");
-        MailGeneration mail = refs.Camera.GetComponent<MailGeneration>()!;
+        MailGeneration mail = refs.Camera.Require<MailGeneration>();
         mail.dataFile = refs.Scene.Runtime.Assets.Load<TextAsset>(MailData.Path);
         mail.Desktop = refs.Hud.Desktop;
         mail.GamePlay = refs.Hud.Gameplay;

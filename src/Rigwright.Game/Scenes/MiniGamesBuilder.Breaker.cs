@@ -25,13 +25,13 @@ public static partial class MiniGamesBuilder
 
     private static void BuildBreaker(Node play)
     {
-        RectTransform playRect = play.GetComponent<RectTransform>()!;
+        RectTransform playRect = play.Require<RectTransform>();
         playRect.Pivot = new Vector2(0.5f, PaddleRow);
         UiKit.Image(play, Color.White, MiniGameArt.Field, raycast: false);
 
         Node paddle = play.GetChild(0);
-        BreakerMovement game = paddle.GetComponent<BreakerMovement>()!;
-        RectTransform paddleRect = paddle.GetComponent<RectTransform>()!;
+        BreakerMovement game = paddle.Require<BreakerMovement>();
+        RectTransform paddleRect = paddle.Require<RectTransform>();
         game.rect = paddleRect;
         paddleRect.SetAnchors(new Vector2(0.5f, PaddleRow));
         paddleRect.SizeDelta = MiniGameArt.PaddleSize;

@@ -39,8 +39,8 @@ public static partial class MiniGamesBuilder
     {
         UiKit.Image(play, Color.White, MiniGameArt.Sky, raycast: false);
         Node birdNode = play.GetChild(0);
-        flappy_movement bird = birdNode.GetComponent<flappy_movement>()!;
-        birdNode.GetComponent<RectTransform>()!.SizeDelta = MiniGameArt.BirdSize;
+        flappy_movement bird = birdNode.Require<flappy_movement>();
+        birdNode.Require<RectTransform>().SizeDelta = MiniGameArt.BirdSize;
         bird.bird = UiKit.Image(birdNode, Color.White, MiniGameArt.BirdFrames[0], raycast: false);
         Body2D body = birdNode.AddComponent<Body2D>();
         body.Shape = Shape2D.Circle;

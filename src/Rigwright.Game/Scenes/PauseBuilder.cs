@@ -21,13 +21,13 @@ public static class PauseBuilder
         keys.TapToPlay = hud.TapToPlay;
         keys.settingsButton = hud.SettingsButton.GetComponent<Button>();
         new Node("TabKeys", managers).AddComponent<TabKeys>().panelKeys = keys;
-        refs.Player.GetComponent<PlayerMovement>()!.panelKeys = keys;
+        refs.Player.Require<PlayerMovement>().panelKeys = keys;
         FocusRing focus = new Node("FocusRing", managers).AddComponent<FocusRing>();
         focus.panelKeys = keys;
         Node ring = UiKit.Rect(refs.Canvas.Node, "FocusRing", UiKit.BottomLeft, Vector2.Zero, Vector2.Zero);
         UiKit.Image(ring, Color.White, UiSprites.FocusRing, raycast: false);
         ring.SetActive(false);
-        focus.ring = ring.GetComponent<RectTransform>()!;
+        focus.ring = ring.Require<RectTransform>();
         if (refs.Scene.Find("Services/Home")?.GetComponent<Home>() is { } home)
             home.panelKeys = keys;
 

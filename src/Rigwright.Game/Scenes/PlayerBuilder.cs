@@ -57,7 +57,7 @@ public static class PlayerBuilder
         AudioSource steps = player.AddComponent<AudioSource>();
         steps.Loop = true;
         steps.PlayOnAwake = false;
-        player.GetComponent<PlayerMovement>()!.footstepsSource = steps;
+        player.Require<PlayerMovement>().footstepsSource = steps;
     }
 
     // A limb hangs from its pivot; its far end (hand or foot) has its own colour.

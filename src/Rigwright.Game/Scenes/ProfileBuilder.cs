@@ -42,10 +42,10 @@ public static class ProfileBuilder
 
         // the profile button shows the chosen picture instead of the plain person icon
         profile.ProfileMain = hud.ProfileButton;
-        Image icon = hud.ProfileButton.GetChild(0).GetComponent<Image>()!;
+        Image icon = hud.ProfileButton.GetChild(0).Require<Image>();
         icon.Color = Color.White;
         icon.Sprite = RewardSprites.ProfilePictures[0];
-        icon.Node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(56f);
+        icon.Node.Require<RectTransform>().SizeDelta = new Vector2(56f);
 
         profile.mailProfile = MailPicture(refs);
     }
@@ -62,7 +62,7 @@ public static class ProfileBuilder
         Image picture = UiKit.Image(preview, Color.White, RewardSprites.ProfilePictures[0], raycast: false);
         UiKit.Label(UiKit.Rect(node, "Hint", UiKit.BottomCentre, new Vector2(0f, 10f), new Vector2(180f, 40f)), "Text",
             "Change picture", UiKit.Body, Palette.Text);
-        Dropdown dropdown = node.AddComponent<Dropdown>();
+        Dropdown dropdown = UiKit.Dropdown(node);
         for (int i = 0; i < RewardSprites.ProfilePictures.Length; i++)
             dropdown.Options.Add(new DropdownOption("Picture " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 RewardSprites.ProfilePictures[i]));
@@ -93,7 +93,7 @@ public static class ProfileBuilder
         Text caption = UiKit.Label(node, "Text", options[0], UiKit.ButtonText, Palette.Text, TextAnchor.MiddleLeft, inset: 14f);
         UiKit.Label(UiKit.Rect(node, "Arrow", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(30f, 30f)), "Text", "v",
             UiKit.ButtonText, Palette.TextSecondary);
-        Dropdown dropdown = node.AddComponent<Dropdown>();
+        Dropdown dropdown = UiKit.Dropdown(node);
         dropdown.AddOptions(options);
         dropdown.CaptionText = caption;
         dropdown.RefreshShownValue();

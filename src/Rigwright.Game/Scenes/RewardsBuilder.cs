@@ -28,7 +28,7 @@ public static class RewardsBuilder
         rewards.claimed = RewardSprites.RowClaimed;
         rewards.nextReward = RewardSprites.RowClaimable;
         rewards.badge = Badge(hud.RewardsButton, "Level 1");
-        hud.RewardsButton.GetComponent<Button>()!.OnClick.AddListener(rewards.openRewardPanel);
+        hud.RewardsButton.Require<Button>().OnClick.AddListener(rewards.openRewardPanel);
         BuildRewardPanel(hud, rewards);
         BuildClaimPanel(hud, rewards);
 
@@ -36,7 +36,7 @@ public static class RewardsBuilder
         missions.completeButton = RewardSprites.ClaimReady;
         missions.PreButton = RewardSprites.ClaimWaiting;
         missions.badge = Badge(hud.DailyMissionsButton, "0/" + MissionRows.ToString(CultureInfo.InvariantCulture));
-        hud.DailyMissionsButton.GetComponent<Button>()!.OnClick.AddListener(missions.OpenMissionPanel);
+        hud.DailyMissionsButton.Require<Button>().OnClick.AddListener(missions.OpenMissionPanel);
         BuildMissionPanel(hud, missions);
     }
 
@@ -68,7 +68,7 @@ public static class RewardsBuilder
         rewards.rewardPanel = panel;
         Node box = panel.GetChild(0);
         // clear of the instruction banner along the bottom edge
-        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 50f);
+        box.Require<RectTransform>().AnchoredPosition = new Vector2(0f, 50f);
         UiKit.CloseButton(box, rewards.closeRewardPanel);
         rewards.levelText = UiKit.TextOn(UiKit.Rect(box, "Level", UiKit.TopLeft, new Vector2(24f, -64f), new Vector2(200f, 40f)), "Level 1",
             UiKit.Title, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
@@ -95,7 +95,7 @@ public static class RewardsBuilder
         UiKit.Label(UiKit.Rect(free, "Text", new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(360f, 48f)), "Label",
             "Free " + LevelRewards.FreeCoins.ToString(CultureInfo.InvariantCulture) + " coins every 6 hours", UiKit.Body, Palette.Text, TextAnchor.MiddleLeft);
         UiKit.Button(free, "Collect", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 52f), "Collect",
-            rewards.freeCoinsClaimed, Palette.Highlight).Node.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+            rewards.freeCoinsClaimed, Palette.Highlight).Node.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         Node timer = UiKit.Rect(free, "Timer", new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(120f, 40f));
         rewards.timer = UiKit.Label(timer, "Text", "06:00:00", UiKit.ButtonText, Palette.TextSecondary, TextAnchor.MiddleRight, bold: true);
         rewards.timer.Node.SetActive(false);
@@ -115,7 +115,7 @@ public static class RewardsBuilder
         UiKit.TextOn(UiKit.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(420f, 48f)), "", UiKit.Body,
             Palette.TextSecondary, TextAnchor.MiddleLeft, bold: true);
         Node status = UiKit.Rect(row, "Status", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(180f, 48f));
-        status.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
+        status.Require<RectTransform>().Pivot = new Vector2(1f, 0.5f);
         UiKit.TextOn(status, "Level " + (r + 1).ToString(CultureInfo.InvariantCulture), UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleRight);
         UiKit.LightOnHover(row, UiSprites.Rounded);
     }
@@ -136,34 +136,36 @@ public static class RewardsBuilder
         Node panel = UiKit.BackdropPanel(hud.Panels, "MissionPanel", new Vector2(760f, 560f), "Daily Missions");
         missions.MissionPanel = panel;
         Node box = panel.GetChild(0);
-        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 50f);
+        box.Require<RectTransform>().AnchoredPosition = new Vector2(0f, 50f);
         UiKit.CloseButton(box, missions.closeMissionPanel);
         Node list = UiKit.Rect(box, "MissionList", UiKit.TopCentre, new Vector2(0f, -72f), new Vector2(712f, 460f));
         VerticalLayoutGroup layout = list.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10f;
         for (int m = 1; m <= MissionRows; m++)
-            MissionRow(list, m, missions);
+            missions.rows.Add(BuildMissionRow(list, m, missions));
         missions.MissionList = list;
     }
 
-    private static void MissionRow(Node list, int m, dailyMissions missions)
+    private static MissionRow BuildMissionRow(Node list, int m, dailyMissions missions)
     {
         Node row = UiKit.Rect(list, "Mission" + m.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, Vector2.Zero, new Vector2(712f, 66f));
         UiKit.Image(row, Color.White, RewardSprites.RowLocked, raycast: false);
         Node text = UiKit.Rect(row, "Text", UiKit.TopLeft, new Vector2(16f, -6f), new Vector2(300f, 30f));
-        UiKit.TextOn(text, missions.MissionText(m), UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        Text title = UiKit.TextOn(text, missions.MissionText(m), UiKit.Body, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         Node bar = UiKit.Rect(row, "Progress", UiKit.BottomLeft, new Vector2(16f, 10f), new Vector2(300f, 18f));
         UiKit.Image(bar, Palette.ButtonPressed, UiSprites.Pill, raycast: false);
         Image fill = Bar(bar, Palette.Success);
         Node progress = UiKit.Rect(fill.Node, "Text", UiKit.Centre, Vector2.Zero, new Vector2(300f, 18f));
-        UiKit.TextOn(progress, "0/" + (2 * m).ToString(CultureInfo.InvariantCulture), UiKit.Small, Palette.Text, bold: true);
+        Text progressText = UiKit.TextOn(progress, "0/" + (2 * m).ToString(CultureInfo.InvariantCulture), UiKit.Small, Palette.Text, bold: true);
         Node reward = UiKit.Rect(row, "Reward", new Vector2(0f, 0.5f), new Vector2(340f, 0f), new Vector2(190f, 40f));
-        UiKit.TextOn(reward, missions.missionReward(m), UiKit.Body, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
+        Text rewardText = UiKit.TextOn(reward, missions.missionReward(m), UiKit.Body, Palette.Highlight, TextAnchor.MiddleLeft, bold: true);
         Node claim = UiKit.Rect(row, "Claim", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(140f, 46f));
-        claim.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
-        UiKit.Image(claim, Color.White, RewardSprites.ClaimWaiting);
-        claim.AddComponent<Button>().OnClick.AddListener(() => missions.rewardClaimed(claim));
+        claim.Require<RectTransform>().Pivot = new Vector2(1f, 0.5f);
+        Image face = UiKit.Image(claim, Color.White, RewardSprites.ClaimWaiting);
+        Button button = claim.AddComponent<Button>();
+        button.OnClick.AddListener(() => missions.rewardClaimed(claim));
         claim.AddComponent<Frontend.sizeManager>();
-        UiKit.Label(claim, "Label", "Claim", UiKit.ButtonText, Palette.Text, bold: true);
+        Text label = UiKit.Label(claim, "Label", "Claim", UiKit.ButtonText, Palette.Text, bold: true);
+        return new MissionRow(title, fill, progressText, rewardText, button, face, label);
     }
 }

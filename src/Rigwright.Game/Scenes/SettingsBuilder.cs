@@ -63,7 +63,7 @@ public static class SettingsBuilder
         settings.invertLookToggle = Checkbox(Row(box, "InvertLook", "Invert look up/down", 9));
         settings.invertLookToggle.OnValueChanged.AddListener(settings.InvertLookChanged);
 
-        refs.Hud.SettingsButton.GetComponent<Button>()!.OnClick.AddListener(settings.OpenSettings);
+        refs.Hud.SettingsButton.Require<Button>().OnClick.AddListener(settings.OpenSettings);
     }
 
     private static void BuildSound(WorkshopRefs refs)
@@ -125,7 +125,7 @@ public static class SettingsBuilder
         Node fill = UiKit.Stretch(node, "Fill");
         UiKit.Image(fill, Palette.Accent, UiSprites.Pill, raycast: false);
         Node area = UiKit.Stretch(node, "HandleArea");
-        area.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-40f, 0f);
+        area.Require<RectTransform>().SizeDelta = new Vector2(-40f, 0f);
         Node handle = UiKit.Rect(area, "Handle", UiKit.Centre, Vector2.Zero, new Vector2(32f, -8f));
         UiKit.Image(handle, Palette.Text, UiSprites.Disc, raycast: false);
         Slider slider = node.AddComponent<Slider>();

@@ -31,7 +31,7 @@ public static class ShopPanelBuilder
         CoinsPanelBuilder.Balance(box, new Vector2(-64f, -12f), refs.Hud.CoinText);
         shop.backButton = UiKit.Button(box, "Back", BoxTopLeft, new Vector2(16f, -12f), new Vector2(120f, 40f), "< Back", shop.closeBuyPanel);
         shop.backButton.Node.SetActive(false);
-        shop.closeBuyButton = box.FindChild("Close")!.GetComponent<Button>()!;
+        shop.closeBuyButton = box.FindChild("Close")!.Require<Button>();
 
         shop.Category = UiKit.Rect(box, "Category", BoxTopLeft, new Vector2(16f, -72f), new Vector2(170f, 6 * 56f));
         var categories = new Button[CategoryLabels.Length];
@@ -78,8 +78,8 @@ public static class ShopPanelBuilder
         Node handle = UiKit.Rect(track, "Handle", UiKit.TopCentre, Vector2.Zero, new Vector2(6f, 100f));
         ListScrollBar bar = page.AddComponent<ListScrollBar>();
         bar.scroll = scroll;
-        bar.track = track.GetComponent<RectTransform>()!;
-        bar.handle = handle.GetComponent<RectTransform>()!;
+        bar.track = track.Require<RectTransform>();
+        bar.handle = handle.Require<RectTransform>();
         bar.handleImage = UiKit.Image(handle, Palette.TextSecondary, raycast: false);
     }
 

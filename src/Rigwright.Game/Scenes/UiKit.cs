@@ -136,6 +136,17 @@ public static class UiKit
         return light;
     }
 
+    /// A dropdown whose open list is drawn in the palette's button, accent and text colours.
+    public static Dropdown Dropdown(Node node)
+    {
+        Dropdown dropdown = node.AddComponent<Dropdown>();
+        dropdown.ListColor = Palette.Button;
+        dropdown.ChosenItemColor = Palette.Accent;
+        dropdown.HoverItemColor = Palette.ButtonHover;
+        dropdown.TextColor = Palette.Text;
+        return dropdown;
+    }
+
     /// The "X" in a panel box's top right corner that closes the panel.
     public static Button CloseButton(Node box, Action onClick) =>
         Button(box, "Close", TopRight, new Vector2(-12f, -12f), new Vector2(40f, 40f), "X", onClick, Palette.ButtonPressed);

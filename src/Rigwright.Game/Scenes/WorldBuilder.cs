@@ -30,13 +30,13 @@ public static class WorldBuilder
         // first person: the shop is walked through the character's eyes (third person stays available)
         gm.FP_Controller = true;
         PlayerBuilder.Build(player);
-        OnScreenJoystick joystick = hud.Joystick.GetComponent<OnScreenJoystick>()!;
+        OnScreenJoystick joystick = hud.Joystick.Require<OnScreenJoystick>();
         joystick.OnHeldChanged.AddListener(static held => GlobalValues.joystickCLicked = held);
-        PlayerMovement movement = player.GetComponent<PlayerMovement>()!;
+        PlayerMovement movement = player.Require<PlayerMovement>();
         movement.Camera = camera;
         movement.joystick = joystick;
         movement.actionButton = hud.ActionButton;
-        hud.ActionButton.GetComponent<Button>()!.OnClick.AddListener(movement.PickPC);
+        hud.ActionButton.Require<Button>().OnClick.AddListener(movement.PickPC);
         movement.table = floor.table;
         movement.PcPickPos = floor.PcPickPos;
         movement.DropThePcPos = floor.DropThePcPos;
@@ -45,7 +45,7 @@ public static class WorldBuilder
         movement.CpuHologram = new Template(HologramName, Hologram);
 
         // on the desktop the whole screen aims; the joystick and the buttons lie above the look area
-        hud.LookArea.GetComponent<RectTransform>()!.AnchorMin = Vector2.Zero;
+        hud.LookArea.Require<RectTransform>().AnchorMin = Vector2.Zero;
         FixedTouchField look = hud.LookArea.AddComponent<FixedTouchField>();
         camera.AddComponent<KinematicBody>();
         cameraFollow follow = camera.AddComponent<cameraFollow>();

@@ -47,7 +47,7 @@ public sealed class CameraViews : Behaviour
     protected override void Start()
     {
         instance = this;
-        CameraTransform = Scene!.Find("Camera");
+        CameraTransform = LiveScene.Find("Camera");
         _gameManager = CameraTransform?.GetComponent<GameManager>();
         if (startPosittion != null)
         {
@@ -66,7 +66,7 @@ public sealed class CameraViews : Behaviour
         if (CameraTransform == null || (uint)index >= (uint)camPosition.Length)
             return;
         Node pose = camPosition[index];
-        Tweener tweens = Scene!.GetSystem<Tweener>();
+        Tweener tweens = LiveScene.GetSystem<Tweener>();
         tweens.Move(CameraTransform, pose.Position, ViewTime).SetEase(Ease.Linear);
         tweens.RotateLocalX(CameraTransform, pose.EulerAngles.X, ViewTime).SetEase(Ease.Linear);
     }

@@ -62,7 +62,7 @@ public sealed class Component_Positions1 : Behaviour
             tablePosForCpu = authored.Layout.TablePosition;
             tableRotationForCpu = authored.Layout.TableRotation;
         }
-        gameManager = Scene!.Find("Camera")?.GetComponent<GameManager>();
+        gameManager = LiveScene.Find("Camera")?.GetComponent<GameManager>();
     }
 
     protected override void Start()
@@ -163,7 +163,7 @@ public sealed class Component_Positions1 : Behaviour
         returnToInventory.SetParent(component, worldPositionStays: true);
         if (returnToInventory.ChildCount > 0 && returnToInventory.GetChild(0).GetComponent<WorldText>() is { } text)
             text.Text = "Remove " + component.Name.Split(',')[0] + " ?";
-        Scene!.GetSystem<Tweener>().Scale(returnToInventory, new Vector3(0.1f), 0.2f).SetEase(Ease.Linear);
+        LiveScene.GetSystem<Tweener>().Scale(returnToInventory, new Vector3(0.1f), 0.2f).SetEase(Ease.Linear);
     }
 
     public void returnButtonClicked(int index, Node current)

@@ -123,5 +123,5 @@ public sealed class CustomPcManager : Behaviour
 
     private CustomPC?[] _records = [];
 
-    private GameManager? GameManager => Scene!.Find("Camera")?.GetComponent<GameManager>();
+    private GameManager? GameManager => LiveScene.Find("Camera")?.GetComponent<GameManager>();
 }

@@ -14,7 +14,7 @@ public sealed class FittedComponentClick : Behaviour, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (Node.Parent is not { } pc || Scene!.Find("Camera")?.GetComponent<GameManager>() is not { } gm
+        if (Node.Parent is not { } pc || LiveScene.Find("Camera")?.GetComponent<GameManager>() is not { } gm
             || !gm.customPc || gm.Pc != pc || gm.gameState != GameManager.GameState.PlaceComponents
             || !gm.lidOpen || gm._PCcomponent != null || gm.holoGram != null
             || eventData.EventSystem.WorldRaycaster is not { } caster

@@ -27,7 +27,7 @@ public sealed class FocusComponent : Behaviour
 
     protected override void Start()
     {
-        gameManager = Scene!.Find("Camera")?.GetComponent<GameManager>();
+        gameManager = LiveScene.Find("Camera")?.GetComponent<GameManager>();
         touchfield = gameManager?.touchField?.GetComponent<TouchDragField>();
     }
 

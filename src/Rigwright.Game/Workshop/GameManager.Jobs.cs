@@ -123,7 +123,7 @@ public sealed partial class GameManager
         if (!isCpuOn)
         {
             Gameplay.SetActive(false);
-            Node? trigger = Scene!.GetSystem<EventSystem>().CurrentSelected;
+            Node? trigger = LiveScene.GetSystem<EventSystem>().CurrentSelected;
             if (currentComponentName != null && trigger?.Name != "Shop")
             {
                 int category = customPc ? categoryIndex : currentComponents[ComponentIndex].categoryIndex;

@@ -124,7 +124,7 @@ public sealed partial class GameManager
         if (playerMovement == null)
             return;
         Node origin = mainCamera.GetChild(0);
-        if (Scene!.TryGetSystem<PhysicsWorld>() is not { } physics
+        if (LiveScene.TryGetSystem<PhysicsWorld>() is not { } physics
             || !physics.Raycast(origin.Position, origin.Forward * RayCastDistance, out infoCast, layerMask: ~(1 << GameLayers.Player))
             || !Aiming)
             return;

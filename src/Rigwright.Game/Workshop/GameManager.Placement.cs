@@ -45,6 +45,7 @@ public sealed partial class GameManager
     public bool customPcdone;
 
     private IReadOnlyList<Material>? _caseMaterials;
+    private bool _dragging;
 
     public void AddComponent()
     {
@@ -138,6 +139,7 @@ public sealed partial class GameManager
         PulseHologram(true);
 
         componentReady = true;
+        _dragging = false;
         SlotScroller.SetActive(false);
         SlotText.SetActive(false);
         Tutorial.instance.Infinity();
@@ -165,7 +167,10 @@ public sealed partial class GameManager
     {
         if (!lidOpen || !componentReady || viewComponent || _PCcomponent == null || holoGram == null)
             return;
-        if (Input.PointerReleased && CoversHologram())
+        // only a drag that began on the bench counts, not the press on the slot button before it
+        if (Input.PointerPressed)
+            _dragging = true;
+        if (Input.PointerReleased && _dragging && CoversHologram())
         {
             // let go where it is drawn over its hologram: it snaps home, as a player expects
             componentReady = false;

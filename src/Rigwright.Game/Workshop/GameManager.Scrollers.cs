@@ -74,13 +74,13 @@ public sealed partial class GameManager
         switch (index)
         {
             case (int)scrollerButtonIndex.slotscroller:
-                component.GetComponent<Button>()!.OnClick.AddListener(SelectSlot);
+                component.Require<Button>().OnClick.AddListener(SelectSlot);
                 break;
             case (int)scrollerButtonIndex.scroller:
-                component.GetChild(0).GetComponent<Button>()!.OnClick.AddListener(AddComponent);
+                component.GetChild(0).Require<Button>().OnClick.AddListener(AddComponent);
                 break;
             default:
-                component.GetChild(0).GetComponent<Button>()!.OnClick.AddListener(selectCategory);
+                component.GetChild(0).Require<Button>().OnClick.AddListener(selectCategory);
                 break;
         }
     }
@@ -97,7 +97,7 @@ public sealed partial class GameManager
                 break;
             case (int)scrollerButtonIndex.scroller:
                 previousSelection(current.GetChild(0), Vector2.Zero);
-                Image icon = current.GetChild(0).GetChild(0).GetComponent<Image>()!;
+                Image icon = current.GetChild(0).GetChild(0).Require<Image>();
                 icon.Sprite = customPc
                     ? Catalogue(categoryIndex, loopIndex)?.render
                     : loopIndex < ComponentRenders.Length ? ComponentRenders[loopIndex] : null;
@@ -118,7 +118,7 @@ public sealed partial class GameManager
             highlight.Enabled = false;
         if (currentLocation.GetComponent<Image>() is { } face && scrollerButtons.Length > 0)
             face.Sprite = scrollerButtons[0];
-        RectTransform rect = currentLocation.GetComponent<RectTransform>()!;
+        RectTransform rect = currentLocation.Require<RectTransform>();
         if (rect.AnchoredPosition.Y >= SelectedFaceLift)
             rect.AnchoredPosition -= new Vector2(0f, SelectedFaceLift);
         currentLocation.LocalScale = Vector3.One;
@@ -135,7 +135,7 @@ public sealed partial class GameManager
             highlight.Enabled = true;
         if (face.GetComponent<Image>() is { } image && scrollerButtons.Length > 1)
             image.Sprite = scrollerButtons[1];
-        face.GetComponent<RectTransform>()!.AnchoredPosition += new Vector2(0f, SelectedFaceLift);
+        face.Require<RectTransform>().AnchoredPosition += new Vector2(0f, SelectedFaceLift);
         face.LocalScale = new Vector3(SelectedFaceScale);
         if (cell.ChildCount > 1)
         {
@@ -242,7 +242,7 @@ public sealed partial class GameManager
     /// The list cell holding the pressed button (the button itself for slots, its parent cell otherwise).
     private Node? PressedCell()
     {
-        Node? pressed = Scene!.GetSystem<EventSystem>().CurrentSelected;
+        Node? pressed = LiveScene.GetSystem<EventSystem>().CurrentSelected;
         if (pressed == null)
             return null;
         Node? cell = pressed;

@@ -167,7 +167,7 @@ public sealed partial class GameManager : Behaviour
     public void CanvasAnimation(float from, float to) =>
         Tweens.Value(this, from, to, 0.75f, Alpha).SetEase(Ease.Linear);
 
-    public void Alpha(float value) => Desktop.GetComponent<CanvasGroup>()!.Alpha = value;
+    public void Alpha(float value) => Desktop.Require<CanvasGroup>().Alpha = value;
 
     internal static string EventId(string suffix) => GameSetup.ProductName + ":" + GameSetup.Version + suffix;
 
@@ -180,7 +180,7 @@ public sealed partial class GameManager : Behaviour
 
     private Engine.Persistence.IPreferenceStore Prefs => Runtime.Prefs;
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 
     private static string Flag(bool value) => value ? "True" : "False";
 }

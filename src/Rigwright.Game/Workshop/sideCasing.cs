@@ -22,7 +22,7 @@ public sealed class sideCasing : Behaviour
 
     protected override void Start()
     {
-        gameManager = Scene!.Find("Camera")?.GetComponent<GameManager>();
+        gameManager = LiveScene.Find("Camera")?.GetComponent<GameManager>();
         touchField = gameManager?.touchField?.GetComponent<TouchDragField>();
     }
 
@@ -72,5 +72,5 @@ public sealed class sideCasing : Behaviour
             pc.GetChild(pc.ChildCount - 1).SetActive(false);
     }
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 }

@@ -20,7 +20,7 @@ public sealed class FixedTouchField : Behaviour, IPointerDownHandler, IPointerUp
     public float stickPixelsPerSecond = 120f / cameraFollow.DefaultSensitivity;
 
     protected override void Awake() =>
-        joyStick ??= Scene!.Find("Camera")?.GetComponent<cameraFollow>()?.joystick?.Node;
+        joyStick ??= LiveScene.Find("Camera")?.GetComponent<cameraFollow>()?.joystick?.Node;
 
     public void OnPointerDown(PointerEventData eventData)
     {

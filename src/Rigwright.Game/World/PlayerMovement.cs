@@ -66,9 +66,9 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
 
     protected override void Awake()
     {
-        character = Node.GetComponent<CharacterMover>()!;
+        character = Node.Require<CharacterMover>();
         character.Hit += OnContact;
-        gameManager = Camera.GetComponent<GameManager>()!;
+        gameManager = Camera.Require<GameManager>();
         animator = Node.GetComponentInChildren<Animator>()!;
         joystick.DeadZone = JoystickDeadZone;
     }
@@ -197,7 +197,7 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
 
     private Button? ActionButton => actionButton.GetComponent<Button>();
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 
     private Node Marker(markerPosition marker)
     {

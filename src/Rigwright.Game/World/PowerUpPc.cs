@@ -110,11 +110,11 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
         {
             Node desktopScreen = gameManager.UserMonitor.GetChild(0);
             Node wallpaperButton = desktopScreen.GetChild(0);
-            wallpaperButton.GetComponent<Image>()!.Sprite =
+            wallpaperButton.Require<Image>().Sprite =
                 Runtime.Assets.TryLoad<Sprite>(DesktopUIManager.WallpaperPath + MailGeneration.Invariant(DesktopUIManager.instance.wallpaperIndex));
             desktopScreen.SetActive(true);
             // one listener however often the PC boots, so that a tap opens the desktop once
-            Button open = wallpaperButton.GetComponent<Button>()!;
+            Button open = wallpaperButton.Require<Button>();
             open.OnClick.RemoveListener(startDesktop);
             open.OnClick.AddListener(startDesktop);
             buttonTemp = Node;
@@ -152,11 +152,11 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
 
     private bool OnTable => Node.Parent?.GetComponent<CustomPC>() is { PcOnTable: true };
 
-    private MeshRenderer Renderer => Node.GetComponent<MeshRenderer>()!;
+    private MeshRenderer Renderer => Node.Require<MeshRenderer>();
 
     private Material? MonitorMaterial => monitor?.GetComponent<MeshRenderer>()?.Material;
 
-    private Tweener Tweens => Scene!.GetSystem<Tweener>();
+    private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 
     private static void LightUp(Node part, Material lit)
     {

@@ -15,7 +15,7 @@ public sealed partial class SoftwareGameManager
     private IEnumerator StepList()
     {
         int n = stepsCounter;
-        Text line = InstallingCredentials.GetChild(n).GetComponent<Text>()!;
+        Text line = InstallingCredentials.GetChild(n).Require<Text>();
         // the step under way stands out dark and bold on the light window; the others stay grey
         line.Color = ActiveStep;
         line.Bold = true;
@@ -43,7 +43,7 @@ public sealed partial class SoftwareGameManager
     /// Fills the bar by 0.01 a step and writes its percentage; a full bar moves on to the welcome screen.
     private IEnumerator Bar()
     {
-        Text percent = loadingBar.GetChild(1).GetComponent<Text>()!;
+        Text percent = loadingBar.GetChild(1).Require<Text>();
         while (true)
         {
             float f = BarFill.FillAmount;

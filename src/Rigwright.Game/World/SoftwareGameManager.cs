@@ -41,16 +41,16 @@ public sealed partial class SoftwareGameManager : Behaviour
     public GameManager gameManager = null!;
     public bool first;
 
-    private Button Next => NextButton.GetComponent<Button>()!;
+    private Button Next => NextButton.Require<Button>();
 
-    private Text NextLabel => NextButton.GetChild(0).GetComponent<Text>()!;
+    private Text NextLabel => NextButton.GetChild(0).Require<Text>();
 
-    private Image BarFill => loadingBar.GetChild(0).GetComponent<Image>()!;
+    private Image BarFill => loadingBar.GetChild(0).Require<Image>();
 
     protected override void Awake()
     {
-        gameManager = Scene!.Find("Camera")!.GetComponent<GameManager>()!;
-        SoftwareMonitorCanvas.GetChild(0).GetComponent<Button>()!.OnClick.AddListener(openFullScreenDesktop);
+        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
+        SoftwareMonitorCanvas.GetChild(0).Require<Button>().OnClick.AddListener(openFullScreenDesktop);
     }
 
     public void openFullScreenDesktop()
@@ -151,7 +151,7 @@ public sealed partial class SoftwareGameManager : Behaviour
         WelcomeText.Value = "Installation Complete";
         for (int i = 1; i <= 4; i++)
         {
-            Text line = InstallingCredentials.GetChild(i).GetComponent<Text>()!;
+            Text line = InstallingCredentials.GetChild(i).Require<Text>();
             line.Value = StepsText[i - 1] + "(0%)";
             line.Color = Grey;
             line.Bold = false;

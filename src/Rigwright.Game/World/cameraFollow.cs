@@ -44,8 +44,8 @@ public sealed class cameraFollow : Behaviour
 
     protected override void Awake()
     {
-        rb = Node.GetComponent<KinematicBody>()!;
-        gameManager = Node.GetComponent<GameManager>()!;
+        rb = Node.Require<KinematicBody>();
+        gameManager = Node.Require<GameManager>();
     }
 
     protected override void Update() => CheckViewBlocked();
@@ -90,7 +90,7 @@ public sealed class cameraFollow : Behaviour
     // (a held finger, walking keys or the pad), as the aim does.
     private void CheckViewBlocked()
     {
-        if (Node.ChildCount != 3 || Scene!.TryGetSystem<PhysicsWorld>() is not { } physics)
+        if (Node.ChildCount != 3 || LiveScene.TryGetSystem<PhysicsWorld>() is not { } physics)
             return;
         if (!physics.Raycast(Node.Position, Node.Forward, out RaycastHit hit, layerMask: ~(1 << GameLayers.Player)) || !gameManager.Aiming)
             return;

@@ -12,13 +12,13 @@ public sealed class returnWindow : Behaviour
 
     private Node? _opener;
 
-    protected override void Awake() => shop = Scene!.Find("Camera")?.GetComponent<GameManager>()?.Shop;
+    protected override void Awake() => shop = LiveScene.Find("Camera")?.GetComponent<GameManager>()?.Shop;
 
     protected override void OnEnable() => _opener = Scene?.GetSystem<EventSystem>().CurrentSelected;
 
     protected override void Update()
     {
-        Node? selected = Scene!.GetSystem<EventSystem>().CurrentSelected;
+        Node? selected = LiveScene.GetSystem<EventSystem>().CurrentSelected;
         bool elsewhere = Node.ActiveInHierarchy && selected != null && selected != Node && selected != _opener;
         if (shop is { ActiveInHierarchy: true } || elsewhere)
             Node.SetActive(false);

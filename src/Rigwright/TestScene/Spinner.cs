@@ -9,5 +9,5 @@ internal sealed class Spinner : Behaviour
     public float DegreesPerSecond { get; set; } = 45f;
 
     protected override void Update() =>
-        Node.Rotate(new Vector3(0f, DegreesPerSecond * Scene!.Runtime.Clock.DeltaTime, 0f), inSceneSpace: true);
+        Node.Rotate(new Vector3(0f, DegreesPerSecond * LiveScene.Runtime.Clock.DeltaTime, 0f), inSceneSpace: true);
 }

@@ -43,7 +43,7 @@ internal static class TestSceneBuilder
             Box(desk, "Leg", new Vector3(0.05f, 0.48f, 0.05f), new Vector3(x, 0.24f, z), Palette.Walnut);
         Node monitor = Box(desk, "Monitor", new Vector3(0.6f, 0.36f, 0.04f), new Vector3(0f, 0.78f, 0.15f), Palette.NearBlack, 0.01f);
         Node screen = Box(monitor, "Screen", new Vector3(0.54f, 0.3f, 0.005f), new Vector3(0f, 0f, -0.022f), Palette.Accent);
-        Material glow = screen.GetComponent<MeshRenderer>()!.Material;
+        Material glow = screen.Require<MeshRenderer>().Material;
         glow.EmissionEnabled = true;
         glow.EmissionColor = Palette.Accent * 0.6f;
         Box(monitor, "Stand", new Vector3(0.08f, 0.1f, 0.08f), new Vector3(0f, -0.23f, 0.02f), Palette.DarkGrey);
@@ -51,7 +51,7 @@ internal static class TestSceneBuilder
         Node pc = Box(room, "Customer PC", new Vector3(0.2f, 0.45f, 0.45f), new Vector3(-0.6f, 0.225f, 2.2f), Palette.CaseGrey, 0.015f);
         pc.AddComponent<Outline>().Color = Palette.Outline;
         Node led = Box(pc, "Power LED", new Vector3(0.03f, 0.03f, 0.01f), new Vector3(0f, 0.17f, -0.228f), Palette.Success);
-        Material ledMaterial = led.GetComponent<MeshRenderer>()!.Material;
+        Material ledMaterial = led.Require<MeshRenderer>().Material;
         ledMaterial.EmissionEnabled = true;
         ledMaterial.EmissionColor = Palette.Success;
         ledMaterial.SetColor("_GlowColor", Palette.Success);
@@ -67,12 +67,12 @@ internal static class TestSceneBuilder
 
         Node spinner = Box(room, "Spinning Part", new Vector3(0.25f, 0.25f, 0.25f), new Vector3(0.7f, 0.6f, 2.4f), Palette.Highlight, 0.02f);
         spinner.AddComponent<Spinner>();
-        spinner.GetComponent<MeshRenderer>()!.Material.SetColor("_GlowColor", Palette.Highlight);
+        spinner.Require<MeshRenderer>().Material.SetColor("_GlowColor", Palette.Highlight);
         Node table = Box(room, "Repair Table", new Vector3(1.2f, 0.05f, 0.6f), new Vector3(0.7f, 0.45f, 2.4f), Palette.Walnut, 0.01f);
         table.LocalScale = Vector3.One;
 
         Node hologram = Box(room, "Hologram", new Vector3(0.22f, 0.1f, 0.05f), new Vector3(0.2f, 0.55f, 2.4f), Palette.Hologram);
-        MeshRenderer holo = hologram.GetComponent<MeshRenderer>()!;
+        MeshRenderer holo = hologram.Require<MeshRenderer>();
         holo.SharedMaterial = new Material("Hologram", Palette.Hologram, ShaderKind.Hologram) { EmissionColor = Palette.Hologram * 0.4f, AlphaMode = AlphaMode.Transparent };
 
         TestScenePanel.Build(scene, monitor);

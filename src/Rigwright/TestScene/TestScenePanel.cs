@@ -63,7 +63,7 @@ internal static class TestScenePanel
         world.PixelSize = new Vector2(540f, 300f);
         world.WorldSize = new Vector2(0.54f, 0.3f);
         Node wallpaper = Element(screen, "Wallpaper", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        wallpaper.GetComponent<RectTransform>()!.Stretch();
+        wallpaper.Require<RectTransform>().Stretch();
         wallpaper.AddComponent<Image>().Sprite = new Sprite("Wallpaper", 540f, 300f)
             .Rect(0f, 0f, 540f, 300f, Paint.Vertical(Palette.Accent, Color.FromHex("#1E5C7A")))
             .Circle(460f, 220f, 40f, Palette.Highlight)

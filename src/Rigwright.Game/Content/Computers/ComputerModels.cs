@@ -50,14 +50,14 @@ public static class ComputerModels
         Node pc = new ComputerKit().Build(User);
         pc.GetChild(0).Tag = UserPcTag;
         pc.GetChild(1).Tag = UserPcTag;
-        pc.GetComponent<CustomPC>()!.PcOnTable = true;
+        pc.Require<CustomPC>().PcOnTable = true;
         return pc;
     }
 
     /// <summary>Shared materials and pictures for a set of models.</summary>
     private sealed class ComputerKit
     {
-        private static readonly Material _buttonOff = ModelKit.Lit("power button off", Color.FromHex("#3A3F46"));
+        private static readonly Material _buttonOff = ModelKit.Lit("power button off", Palette.DarkGrey);
         private static readonly Material _lightsOff = ModelKit.Lit("case lights off", Color.FromHex("#2A2E35"));
 
         public Template Template(CaseStyle style)

@@ -38,7 +38,7 @@ public static class MiniGameAssets
         Node node = UiElement(name, new Vector2(MiniGameArt.PipeWidth, height), new Vector2(SpawnX, y));
         node.Tag = flappy_movement.HurdleTag;
         node.AddComponent<Image>().Sprite = MiniGameArt.Pipe("pipe-" + name, height, hanging);
-        node.GetComponent<Image>()!.RaycastTarget = false;
+        node.Require<Image>().RaycastTarget = false;
         Body2D body = node.AddComponent<Body2D>();
         body.BodyType = BodyType2D.Kinematic;
         body.Size = MiniGamePhysics.Units(new Vector2(MiniGameArt.PipeWidth - 12f, height - 6f));
