@@ -12,17 +12,22 @@ internal sealed class FallbackFonts(IReadOnlyList<string> folders)
     private List<string>? _paths;
     private readonly List<FontFile?> _read = new();
 
-    /// The installed font folders a desktop has, in the order they are asked.
+    /// The installed font folders a desktop has, after the given ones, in the order they are asked.
     public static IReadOnlyList<string> SystemFolders(IEnumerable<string> first)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var folders = new List<string>(first);
+        // the Linux folders, then Windows' and macOS' own (a folder that is not there is passed over)
         folders.AddRange([
             Path.Combine(string.IsNullOrEmpty(dataHome) ? Path.Combine(home, ".local", "share") : dataHome, "fonts"),
             Path.Combine(home, ".fonts"),
             "/usr/local/share/fonts",
             "/usr/share/fonts",
+            Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
+            Path.Combine(home, "Library", "Fonts"),
+            "/Library/Fonts",
+            "/System/Library/Fonts",
         ]);
         return folders;
     }
@@ -51,7 +56,7 @@ internal sealed class FallbackFonts(IReadOnlyList<string> folders)
         var files = new List<string>();
         foreach (string folder in folders)
         {
-            if (!Directory.Exists(folder))
+            if (folder.Length == 0 || !Directory.Exists(folder))
                 continue;
             IEnumerable<string> found;
             try
