@@ -45,8 +45,9 @@ public sealed class GlowObject : Behaviour
         foreach (Component c in node.Components)
             if (c is MeshRenderer r && !ReferenceEquals(r.SharedMaterial, Content.Models.ContactShadows.Material))
                 into.Add(r);
+        // nor is a case's motherboard: the halo outlines the case, and the board fills the view at the bench
         foreach (Node child in node.Children)
-            if (child.ActiveInHierarchy && child.GetComponent<Collider>() == null)
+            if (child.ActiveInHierarchy && child.GetComponent<Collider>() == null && child.Name != Content.Computers.CaseBuilder.BoardName)
                 Collect(child, into);
     }
 

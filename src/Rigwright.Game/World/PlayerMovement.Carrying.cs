@@ -98,10 +98,15 @@ public sealed partial class PlayerMovement
         pc.SetParent(Camera);
         pc.Position = carryPoint.Position;
         pc.Rotation = carryPoint.Rotation;
+        // a shadow in the hands would float under the case in mid-air
+        ShowShadow(pc, false);
         HoldPartColliders(pc);
         Marker(markerPosition.InstantiatePos).SetActive(false);
         Marker(markerPosition.repairTableCpu).SetActive(true);
     }
+
+    private static void ShowShadow(Node pc, bool shown) =>
+        pc.FindChild(Content.Computers.CaseBuilder.ShadowName)?.SetActive(shown);
 
     /// Enters the carrying state.
     public void pickedUp()
@@ -123,6 +128,7 @@ public sealed partial class PlayerMovement
         SoundManager.instance.PlaySound(SoundType.systemDrop);
         pc.SetParent(table);
         pc.SetActive(true);
+        ShowShadow(pc, true);
         if (Camera.GetComponent<cameraFollow>() is { viewBlocked: { } blocked })
             blocked.SetActive(false);
         Tweens.MoveLocal(pc, hologramCpu.LocalPosition, 0.5f).SetEase(Ease.Linear);

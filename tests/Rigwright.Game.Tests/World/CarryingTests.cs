@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rigwright.Engine.Scenes;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Scenes;
 using Rigwright.Game.Workshop;
@@ -45,6 +46,7 @@ public class CarryingTests
         Assert.Same(camera, pc.Parent);
         Assert.Equal(3, camera.ChildCount);
         Assert.True(p.Movement.pcInHand);
+        Assert.False(pc.FindChild(CaseBuilder.ShadowName)!.ActiveSelf, "the case's shadow floats under it in the hands");
         Assert.Equal(PlayerMovement.CarrySpeed, p.Movement.speed);
         Assert.True(p.Gm.controller.ActiveSelf);
         Assert.False(p.Gm.CpuPos.GetChild(2).ActiveSelf);
@@ -69,6 +71,7 @@ public class CarryingTests
         Assert.True(hologram.IsDestroyed);
         Assert.False(arrow.ActiveSelf);
         Assert.False(p.Movement.pcInHand);
+        Assert.True(pc.FindChild(CaseBuilder.ShadowName)!.ActiveSelf);
         Assert.Equal(PlayerMovement.AfterDropSpeed, p.Movement.speed);
         Assert.False(p.Gm.controller.ActiveSelf);
         Assert.True(pc.GetComponent<CustomPC>()!.PcOnTable);
