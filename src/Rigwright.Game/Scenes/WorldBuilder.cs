@@ -42,6 +42,8 @@ public static class WorldBuilder
         movement.DropThePcPos = floor.DropThePcPos;
         movement.dropOffPosition = floor.dropOffPosition;
         movement.CustomPcSelectionPos = floor.CustomPcSelectionPos;
+        movement.door = floor.Door;
+        movement.doorway = floor.Door.Position - new Vector3(ShopRoom.DoorWidth / 2f, 0f, 0f);
         movement.CpuHologram = new Template(HologramName, Hologram);
 
         // on the desktop the whole screen aims; the joystick and the buttons lie above the look area

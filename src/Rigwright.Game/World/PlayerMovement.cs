@@ -58,6 +58,14 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
     public Node? hologramCpu;
     public Node? wall_Collider;
 
+    /// The door leaf and the middle of its opening on the floor, set by the scene builder.
+    public Node? door;
+    public Vector3 doorway;
+
+    /// How near the front wall's plane and how far either side of the opening's middle a walk towards
+    /// the wall counts as walking into the door: it opens, and the walk is drawn to the middle.
+    public const float DoorwayReach = 0.65f, DoorwayHalfSpan = 0.95f;
+
     /// The looping footsteps sound, started and stopped directly whatever the sound setting.
     public AudioSource? footstepsSource;
 
@@ -143,7 +151,8 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
         animator.SetBool(pcInHand ? "withPC" : "walking", true);
         _walkStep = true;
         _walkTouched = false;
-        character.Move(Node.Forward * currentSpeed * MathF.Min(1f, 2f * dt));
+        Vector3 step = Node.Forward * currentSpeed * MathF.Min(1f, 2f * dt);
+        character.Move(step + DoorwayPull(step, dt));
         _walkStep = false;
         if (!_walkTouched)
             CustomPC = false;
@@ -167,16 +176,36 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
     private void OnContact(ControllerHit hit)
     {
         Node touched = hit.Node;
-        if (touched.Tag == DoorTag && !doorOpen)
-        {
-            SoundManager.instance.PlaySound(SoundType.doorOpen);
-            Tweener.Of(touched).RotateY(touched, -90f, 0.5f).SetEase(Ease.Linear);
-            doorOpen = true;
-        }
+        if (touched.Tag == DoorTag)
+            OpenDoor(touched);
         if (!_walkStep)
             return;
         _walkTouched = true;
         CustomPC = touched.Tag == CustomPcTag;
+    }
+
+    private void OpenDoor(Node leaf)
+    {
+        if (doorOpen)
+            return;
+        SoundManager.instance.PlaySound(SoundType.doorOpen);
+        Tweener.Of(leaf).RotateY(leaf, -90f, 0.5f).SetEase(Ease.Linear);
+        doorOpen = true;
+    }
+
+    // The opening is little wider than the body: a walk aimed at the door but a hand's width off its
+    // middle would meet the jamb and slide away along the wall, the door never touched. Heading at the
+    // front wall near the opening opens the door and draws the walk sideways to the opening's middle.
+    private Vector3 DoorwayPull(Vector3 step, float dt)
+    {
+        if (door == null || step.LengthSquared() < 1e-8f)
+            return Vector3.Zero;
+        Vector3 offset = Node.Position - doorway;
+        float heading = step.Z / step.Length();
+        if (MathF.Abs(offset.Z) > DoorwayReach || MathF.Abs(offset.X) > DoorwayHalfSpan || MathF.Abs(heading) < 0.5f || offset.Z * heading >= 0f)
+            return Vector3.Zero;
+        OpenDoor(door);
+        return new Vector3(-offset.X * MathF.Min(1f, 6f * dt), 0f, 0f);
     }
 
     void IAnimationEventReceiver.OnAnimationEvent(string function)
