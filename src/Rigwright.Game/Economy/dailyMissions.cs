@@ -51,7 +51,7 @@ public sealed class dailyMissions : Behaviour
                 MissionRow row = rows[m - 1];
                 row.ClaimFace.Sprite = PreButton;
                 row.ClaimLabel.Value = "Claim";
-                row.Claim.Interactable = false;
+                Claimable(row, false);
                 StartSequence(fillAmount(row.Fill, Mail.DailyMissionCount / (count * m)));
             }
         }
@@ -75,7 +75,7 @@ public sealed class dailyMissions : Behaviour
                 if (claimed)
                     row.ClaimLabel.Value = "Claimed";
                 // shown greyed out until the row's mails are done, and once claimed
-                row.Claim.Interactable = ready && !claimed;
+                Claimable(row, ready && !claimed);
             }
         }
         updateMissionButton();
@@ -97,11 +97,18 @@ public sealed class dailyMissions : Behaviour
             return;
         int r = button.Parent!.SiblingIndex;
         rows[r].ClaimLabel.Value = "Claimed";
-        rows[r].Claim.Interactable = false;
+        Claimable(rows[r], false);
         Mail.claimedIndex += r.ToString(CultureInfo.InvariantCulture);
         CoinsManager.instance.AddCoins(RewardStep * r + RewardStep);
         updateMissionButton();
         SoundManager.instance.PlaySound(SoundType.Click);
+    }
+
+    // the button's face greys out by itself; its word dims with it, so it does not look pressable
+    private static void Claimable(MissionRow row, bool on)
+    {
+        row.Claim.Interactable = on;
+        row.ClaimLabel.Color = on ? Palette.Text : Palette.TextSecondary.WithAlpha(0.5f);
     }
 
     public void updateMissionButton()
