@@ -13,6 +13,8 @@ internal sealed class FrameInput(InputState input, InputPump pump, HouseAds ads,
 {
     private static readonly System.Numerics.Vector2 OffScreen = new(-100000f, -100000f);
 
+    private bool _closingPressHeld;
+
     public void Read(float seconds)
     {
         (bool padAHeld, bool padBHeld, bool padA, bool padB) = InputPump.CardButtons();
@@ -26,7 +28,10 @@ internal sealed class FrameInput(InputState input, InputPump pump, HouseAds ads,
                 || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter) || padAHeld || padBHeld,
         };
         if (script is { DrivesInput: true })
+        {
             script.BeforeFrame();
+            HoldBackClosingPress();
+        }
         else if (ads.TakesInput(window))
             Withhold(input);
         else
@@ -34,8 +39,27 @@ internal sealed class FrameInput(InputState input, InputPump pump, HouseAds ads,
         bool carded = ads.IsModal;
         ads.Update(seconds, script?.AdInput() ?? window, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // the frame's press that closes a card (a script's, which skips TakesInput) reaches nothing under it
+        bool scriptPressHeld = script != null && (input.GetKey(Key.Escape) || input.PointerHeld);
         if (carded || ads.IsModal)
             input.ReleaseAll();
+        if (carded && !ads.IsModal && scriptPressHeld)
+            _closingPressHeld = true;
+    }
+
+    // A script rewrites its held keys and button every frame, so the Escape or click that closed a
+    // card would reach the game as a new press on the next frame (opening the pause panel, say):
+    // it is kept from the game until the script lets it go, as a player's is.
+    private void HoldBackClosingPress()
+    {
+        if (!_closingPressHeld)
+            return;
+        if (!input.GetKey(Key.Escape) && !input.PointerHeld)
+        {
+            _closingPressHeld = false;
+            return;
+        }
+        input.SetKey(Key.Escape, false);
+        input.SetPointer(input.PointerPosition, false);
     }
 
     // The game's held keys and button are let go, the button far off the screen so that a press begun
