@@ -187,7 +187,7 @@ internal sealed class DesktopHost : IDisposable
     {
         for (int i = 0; i < steps && !_script!.Finished && !_runtime.QuitRequested; i++)
         {
-            _script.BeforeFrame();
+            _frameInput.ScriptStep();
             _runtime.Frame(FrameStep.FixedSeconds);
         }
     }

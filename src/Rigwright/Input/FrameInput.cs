@@ -28,10 +28,7 @@ internal sealed class FrameInput(InputState input, InputPump pump, HouseAds ads,
                 || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter) || padAHeld || padBHeld,
         };
         if (script is { DrivesInput: true })
-        {
-            script.BeforeFrame();
-            HoldBackClosingPress();
-        }
+            ScriptStep();
         else if (ads.TakesInput(window))
             Withhold(input);
         else
@@ -44,6 +41,13 @@ internal sealed class FrameInput(InputState input, InputPump pump, HouseAds ads,
             input.ReleaseAll();
         if (carded && !ads.IsModal && scriptPressHeld)
             _closingPressHeld = true;
+    }
+
+    /// A playing script's next step and input, also for the steps a late frame catches up undrawn.
+    public void ScriptStep()
+    {
+        script!.BeforeFrame();
+        HoldBackClosingPress();
     }
 
     // A script rewrites its held keys and button every frame, so the Escape or click that closed a
