@@ -21,7 +21,8 @@ public sealed partial class BreakerMovement : Behaviour
     public const float KeyPaddleSpeed = 900f;
 
     /// The launch is tuned on a 1080-pixel-high screen; the play field keeps its size on every
-    /// screen, so the force does too (the spec's rule grew it with the window's pixel count).
+    /// screen, so the force does too (growing it with the window's pixel count made the ball far faster on
+    /// large windows).
     public const float LaunchHeight = 1080f;
 
     public TouchDragField touchField = null!;
