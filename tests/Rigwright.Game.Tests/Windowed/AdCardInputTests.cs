@@ -1,7 +1,4 @@
-using Rigwright.Engine.Persistence;
-using Rigwright.Game.Economy;
 using Rigwright.Game.Tests.Economy;
-using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Tests.Windowed;
 
@@ -18,14 +15,7 @@ public sealed class AdCardInputTests : IDisposable
     {
         string data = Path.Combine(_dir, "data");
         string dump = Path.Combine(_dir, "tree.txt");
-        using (var seed = new SqlitePreferenceStore(Path.Combine(data, "save.db")))
-        {
-            seed.SetInt(GameManager.InitializeKey, 1);
-            seed.SetInt(GameManager.BugFixingRewardKey, 1);
-            seed.SetInt(CustomPcManager.IsFirstKey, 1);
-            seed.SetInt(shopManager.NoTaskKey, 1);
-            seed.Save();
-        }
+        SeededSaves.PastFirstStart(data);
 
         using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };

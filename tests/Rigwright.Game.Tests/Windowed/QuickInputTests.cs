@@ -1,7 +1,4 @@
-using Rigwright.Engine.Persistence;
-using Rigwright.Game.Economy;
 using Rigwright.Game.Tests.Economy;
-using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Tests.Windowed;
 
@@ -17,14 +14,7 @@ public sealed class QuickInputTests : IDisposable
     public async Task A_click_and_a_key_tap_shorter_than_a_frame_reach_the_game()
     {
         string data = Path.Combine(_dir, "data");
-        using (var seed = new SqlitePreferenceStore(Path.Combine(data, "save.db")))
-        {
-            seed.SetInt(GameManager.InitializeKey, 1);
-            seed.SetInt(GameManager.BugFixingRewardKey, 1);
-            seed.SetInt(CustomPcManager.IsFirstKey, 1);
-            seed.SetInt(shopManager.NoTaskKey, 1);
-            seed.Save();
-        }
+        SeededSaves.PastFirstStart(data);
         string tree = Path.Combine(_dir, "tree.txt");
         using VirtualDisplay display = await VirtualDisplay.StartAsync(1280, 720);
         using HostProcess.Running game = HostProcess.Start(["--data-dir", data, "--dump-tree", tree],
