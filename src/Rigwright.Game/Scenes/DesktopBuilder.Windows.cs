@@ -123,7 +123,7 @@ public static partial class DesktopBuilder
         GameHost(host, "Flappy", "FlappyGame", "Bird").AddComponent<flappy_movement>();
         GameHost(host, "Breaker", "BreakerGame", "Paddle").AddComponent<BreakerMovement>();
         for (int i = 0; i < host.ChildCount; i++)
-            UiKit.Button(host.GetChild(i), "Exit", UiKit.TopRight, new Vector2(-16f, -16f), new Vector2(120f, 48f), "Exit", desk.exitMiniGame, Palette.Warning);
+            UiKit.Button(host.GetChild(i), "Exit", UiKit.TopRight, new Vector2(-MiniGamesBuilder.ExitMargin, -MiniGamesBuilder.ExitMargin), MiniGamesBuilder.ExitSize, "Exit", desk.exitMiniGame, Palette.Warning);
         host.SetActive(false);
         return host;
     }

@@ -17,6 +17,10 @@ public static partial class MiniGamesBuilder
     public const string HostPath = "Screen/MiniGame";
     public static readonly Vector2 BandSize = new(1280f, 720f);
 
+    /// Each game's Exit button in the host's top right corner, and its gap from the corners and the field.
+    public static readonly Vector2 ExitSize = new(120f, 48f);
+    public const float ExitMargin = 16f;
+
     public static void Build(WorkshopRefs refs)
     {
         Node host = refs.Hud.Desktop.Find(HostPath) ?? throw new InvalidOperationException("The desktop has no mini-game host.");
@@ -33,6 +37,7 @@ public static partial class MiniGamesBuilder
         letterbox.fieldSize = BandSize + new Vector2(2f * WallThickness);
         letterbox.fields = [host.GetChild(0).GetChild(0), host.GetChild(1).GetChild(0)];
         letterbox.physicsFrame = frame;
+        letterbox.corner = ExitSize + new Vector2(2f * ExitMargin);
     }
 
     private static void BuildFlappy(Node play)
