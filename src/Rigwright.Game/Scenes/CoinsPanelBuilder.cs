@@ -34,7 +34,7 @@ public static class CoinsPanelBuilder
         more.Node.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
 
         coins.shopPanel = UiKit.BackdropPanel(hud.Panels, "CoinsPanel", new Vector2(640f, 420f), "Coins");
-        Node box = coins.shopPanel.GetChild(0);
+        Node box = Animations.BoxOf(coins.shopPanel);
         UiKit.CloseButton(box, coins.CloseShopPanel);
         Balance(box, new Vector2(-64f, -12f), hud.CoinText);
 
@@ -57,7 +57,7 @@ public static class CoinsPanelBuilder
         TabStrip.Mark(coins.selectionBar, tabs, () => Array.FindIndex(coins.shopPanelObjects, static p => p.ActiveSelf) is int i and >= 0 ? tabs[i] : null);
 
         coins.unlockPanel = UiKit.BackdropPanel(hud.Panels, "UnlockPanel", new Vector2(520f, 260f), "Locked");
-        Node unlockBox = coins.unlockPanel.GetChild(0);
+        Node unlockBox = Animations.BoxOf(coins.unlockPanel);
         Message(unlockBox, "Earn more coins to unlock this.", 0f);
         UiKit.Button(unlockBox, "Ok", UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(180f, 52f), "OK", coins.CloseUnlockPanel, Palette.Accent);
 

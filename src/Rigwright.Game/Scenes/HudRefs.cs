@@ -27,6 +27,8 @@ public sealed class HudRefs
     public Node TouchField { get; set; } = null!;
     public Node ExitUserPC { get; set; } = null!;
     public Node Shop { get; set; } = null!;
+    public Node ShopBox { get; set; } = null!;
+    public Button ShopClose { get; set; } = null!;
     public Node Desktop { get; set; } = null!;
     public Node Panels { get; set; } = null!;
     public Node ProfilePanel { get; set; } = null!;

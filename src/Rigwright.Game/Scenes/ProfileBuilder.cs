@@ -24,7 +24,7 @@ public static class ProfileBuilder
         Node panel = UiKit.BackdropPanel(hud.Panels, "ProfilePanel", new Vector2(640f, 440f), "Player Profile");
         hud.ProfilePanel = panel;
         profile.Profile = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.CloseButton(box, profile.closeProfilePanel);
 
         profile.Dp = PictureChooser(box);

@@ -27,7 +27,7 @@ public static class SettingsBuilder
         settings.gameManager = refs.GameManager;
         Node panel = UiKit.BackdropPanel(refs.Hud.Panels, "SettingsPanel", BoxSize, "Settings");
         settings.settingsPanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.CloseButton(box, settings.CloseSettings);
 
         settings.soundSlider = Switch(Row(box, "Sound", "Sound effects", 0));
