@@ -20,6 +20,9 @@ public sealed class ProfileManager : Behaviour
 
     public Node Profile = null!;
     public Node ProfileMain = null!;
+
+    /// The picture on the profile button.
+    public Image profilePicture = null!;
     public Node mailProfile = null!;
     public Dropdown Dp = null!;
     public Dropdown GenderDropDown = null!;
@@ -123,7 +126,7 @@ public sealed class ProfileManager : Behaviour
         if (index < 0 || index >= Dp.Options.Count)
             return;
         Engine.Assets.Sprite? picture = Dp.Options[index].Image;
-        ProfileMain.GetChild(0).Require<Image>().Sprite = picture;
+        profilePicture.Sprite = picture;
         mailProfile.Require<Image>().Sprite = picture;
     }
 }

@@ -40,6 +40,7 @@ public static class CoinsPanelBuilder
 
         coins.selectionBar = UiKit.Rect(box, "SelectionBar", UiKit.TopCentre, new Vector2(0f, -120f), new Vector2(600f, 4f));
         var tabs = new Button[TabNames.Length];
+        coins.tabImages = new Image[TabNames.Length];
         for (int t = 0; t < 3; t++)
         {
             int tab = t;
@@ -48,7 +49,8 @@ public static class CoinsPanelBuilder
                 () => coins.TopBarSelection(tab));
             Node underline = UiKit.Rect(coins.selectionBar, "Tab" + t.ToString(CultureInfo.InvariantCulture), UiKit.Centre,
                 new Vector2(x, 0f), new Vector2(188f, 4f));
-            UiKit.Image(underline, Palette.Accent, raycast: false).Enabled = t == 0;
+            coins.tabImages[t] = UiKit.Image(underline, Palette.Accent, raycast: false);
+            coins.tabImages[t].Enabled = t == 0;
         }
 
         coins.shopPanelObjects = [WatchAdPage(box, coins), FreeCoinsPage(box, hud, coins), PartsShopPage(box, refs.GameManager, coins)];

@@ -56,13 +56,13 @@ public static partial class HudBuilder
     {
         Node tutorial = UiKit.Rect(hud.Root, "Tutorial", UiKit.Centre, new Vector2(0f, -60f), Vector2.Zero);
         hud.TutorialHint = UiKit.Rect(tutorial, "AnimationImage", UiKit.Centre, Vector2.Zero, new Vector2(128f, 128f));
-        UiKit.Image(hud.TutorialHint, Color.White, raycast: false);
+        Image hint = UiKit.Image(hud.TutorialHint, Color.White, raycast: false);
         SpriteAnimation drag = hud.TutorialHint.AddComponent<SpriteAnimation>();
         drag.Frames.AddRange(TutorialSprites.DragFrames);
         drag.FramesPerSecond = TutorialSprites.DragFramesPerSecond;
         drag.Enabled = false;
         hud.TutorialHint.SetActive(false);
-        tutorial.AddComponent<Tutorial>();
+        tutorial.AddComponent<Tutorial>().AnimationImage = hint;
     }
 
     /// The toast lives on its own canvas above everything and is kept across scene loads, so a

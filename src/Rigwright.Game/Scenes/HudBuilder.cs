@@ -87,20 +87,19 @@ public static partial class HudBuilder
         const float step = 76f;
         hud.SideButtons = UiKit.Rect(hud.Root, "SideButtons", UiKit.TopRight, new Vector2(-16f, -16f), new Vector2(size, step * 5f));
         hud.ShopButton = UiKit.IconButton(hud.SideButtons, "Shop", UiKit.TopRight, Vector2.Zero, size, UiSprites.Cart, gm.OpenShop, Palette.Accent).Node;
-        hud.RewardsButton = SideButton(hud, "Rewards", 1, UiSprites.Gift);
-        hud.DailyMissionsButton = SideButton(hud, "DailyMissions", 2, UiSprites.Checklist);
-        hud.ProfileButton = SideButton(hud, "Profile", 3, UiSprites.Person);
+        hud.RewardsButton = SideButton(hud, "Rewards", 1, UiSprites.Gift).Node;
+        hud.DailyMissionsButton = SideButton(hud, "DailyMissions", 2, UiSprites.Checklist).Node;
+        (hud.ProfileButton, hud.ProfileIcon) = SideButton(hud, "Profile", 3, UiSprites.Person);
         hud.ProfileButton.Require<Button>().OnClick.AddListener(static () => ProfileManager.instance.OpenProfile());
-        hud.SettingsButton = SideButton(hud, "Settings", 4, UiSprites.Gear);
+        hud.SettingsButton = SideButton(hud, "Settings", 4, UiSprites.Gear).Node;
 
-        static Node SideButton(HudRefs hud, string name, int row, Sprite icon)
+        static (Node Node, Image Icon) SideButton(HudRefs hud, string name, int row, Sprite icon)
         {
             Node node = UiKit.Rect(hud.SideButtons, name, UiKit.TopRight, new Vector2(0f, -step * row), new Vector2(size));
             UiKit.Image(node, Palette.Panel, UiSprites.Disc);
             node.AddComponent<Button>();
             node.AddComponent<sizeManager>();
-            UiKit.Image(UiKit.Rect(node, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(size * 0.55f)), Palette.Text, icon, raycast: false);
-            return node;
+            return (node, UiKit.Image(UiKit.Rect(node, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(size * 0.55f)), Palette.Text, icon, raycast: false));
         }
     }
 

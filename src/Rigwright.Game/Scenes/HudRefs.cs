@@ -19,6 +19,7 @@ public sealed class HudRefs
     public Node RewardsButton { get; set; } = null!;
     public Node DailyMissionsButton { get; set; } = null!;
     public Node ProfileButton { get; set; } = null!;
+    public Image ProfileIcon { get; set; } = null!;
     public Node SettingsButton { get; set; } = null!;
     public Node Gameplay { get; set; } = null!;
     public Node Abort { get; set; } = null!;

@@ -46,7 +46,8 @@ public static class ProfileBuilder
 
         // the profile button shows the chosen picture instead of the plain person icon
         profile.ProfileMain = hud.ProfileButton;
-        Image icon = hud.ProfileButton.GetChild(0).Require<Image>();
+        Image icon = hud.ProfileIcon;
+        profile.profilePicture = icon;
         icon.Color = Color.White;
         icon.Sprite = RewardSprites.ProfilePictures[0];
         icon.Node.Require<RectTransform>().SizeDelta = new Vector2(56f);
