@@ -149,7 +149,8 @@ public sealed partial class shopManager : Behaviour
 
     public void ShowSelectedComponentDescription(bool Shop)
     {
-        PC_Components item = items!;
+        if (items is not { } item)
+            return;
         ShopBuyDetails details = buyDetails;
         details.Name.Value = item.Name;
         details.Description.Value = item.description;

@@ -59,7 +59,6 @@ public sealed class ProfileManager : Behaviour
         GenderDropDown.SetValueWithoutNotify(gender);
         Dp.SetValueWithoutNotify(profilePic);
         ShowPicture(Dp.Value);
-        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
     }
 
     public void ddValueChange(Dropdown sender)
@@ -92,7 +91,6 @@ public sealed class ProfileManager : Behaviour
     public void OpenProfile()
     {
         Animations.instance.OpenPanel(Profile);
-        gameManager ??= LiveScene.Find("Camera")!.Require<GameManager>();
         gameManager.controller.SetActive(false);
         dailyMissions.instance.MissionPanel.SetActive(false);
         LevelRewards.instance.rewardPanel.SetActive(false);

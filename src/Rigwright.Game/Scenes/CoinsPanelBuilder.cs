@@ -27,7 +27,7 @@ public static class CoinsPanelBuilder
         CoinsManager coins = managers.FindChild("CoinsManager")?.GetComponent<CoinsManager>()
             ?? new Node("CoinsManager", managers).AddComponent<CoinsManager>();
         coins.coinsText = hud.CoinText;
-        coins.coinBar = hud.TopBar.Find("Coins/Icon")!;
+        coins.coinBar = hud.CoinIcon;
 
         Button more = UiKit.Button(hud.TopBar, "MoreCoins", new Vector2(1f, 0.5f), new Vector2(36f, 0f), new Vector2(52f, 52f),
             "+", coins.OpenShop, Palette.Highlight);

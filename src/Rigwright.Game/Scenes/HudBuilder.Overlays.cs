@@ -75,10 +75,11 @@ public static partial class HudBuilder
         root.Layer = GameLayers.UI;
         root.AddComponent<Canvas>().SortOrder = ToastSortOrder;
         Node box = UiKit.Rect(root, "Box", new Vector2(0.5f, 2f / 3f), Vector2.Zero, new Vector2(720f, 64f));
-        box.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        CanvasGroup group = box.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
         UiKit.Image(box, Palette.Panel, UiSprites.Pill, raycast: false);
-        UiKit.Label(box, "Text", "", UiKit.Body + 2f, Palette.Text, bold: true, inset: 14f);
-        root.AddComponent<Toast>();
+        Text text = UiKit.Label(box, "Text", "", UiKit.Body + 2f, Palette.Text, bold: true, inset: 14f);
+        root.AddComponent(new Toast { toast_Text = text, _canvasGroup = group });
     }
 
     /// The notice box has its own canvas above the toast and is kept across scene loads like it.

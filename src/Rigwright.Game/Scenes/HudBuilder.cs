@@ -76,6 +76,7 @@ public static partial class HudBuilder
         Node coins = UiKit.Rect(hud.TopBar, "Coins", UiKit.TopLeft, Vector2.Zero, new Vector2(240f, 60f));
         Node icon = UiKit.Rect(coins, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f));
         UiKit.Image(icon, Color.White, UiSprites.Coin, raycast: false);
+        hud.CoinIcon = icon;
         Node amount = UiKit.Rect(coins, "Amount", new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(166f, 56f));
         hud.CoinText = UiKit.Label(amount, "Text", CoinsManager.StartingCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
             36f, Palette.Text, TextAnchor.MiddleLeft, bold: true);

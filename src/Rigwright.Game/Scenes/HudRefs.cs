@@ -13,6 +13,7 @@ public sealed class HudRefs
     public Node LookArea { get; set; } = null!;
     public Node ActionButton { get; set; } = null!;
     public Node TopBar { get; set; } = null!;
+    public Node CoinIcon { get; set; } = null!;
     public Text CoinText { get; set; } = null!;
     public Node SideButtons { get; set; } = null!;
     public Node ShopButton { get; set; } = null!;

@@ -20,6 +20,7 @@ public static class ProfileBuilder
         Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
         ProfileManager profile = new Node("ProfileManager", managers).AddComponent<ProfileManager>();
         profile.gameManager = refs.GameManager;
+        profile.gameManager = refs.GameManager;
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "ProfilePanel", new Vector2(640f, 440f), "Player Profile");
         hud.ProfilePanel = panel;
