@@ -96,9 +96,23 @@ public static class ComponentMeshes
         b.SubMesh = GpuBoard;
         b.AddBox(new Vector3(0.082f, 0.0016f, 0.007f), new Vector3(GpuFingerCentre + 0.002f, 0.0062f, 0.0035f));
 
-        b.SubMesh = GpuBlack;
+        // the side that faces up in a tower and that a repairer sees through the open side: the
+        // backplate (or the bare board on the cheapest cards), the screws round the chip and the maker's mark
+        float back = tier >= 0.25f ? 0.0092f : 0.007f, zBack = (height + 0.008f) * 0.5f;
         if (tier >= 0.25f)
-            b.AddBox(new Vector3(length - 0.01f, 0.0018f, height - 0.01f), new Vector3(mid, 0.0082f, (height + 0.008f) * 0.5f), 0.0006f);
+        {
+            b.SubMesh = GpuShroud;
+            b.AddBox(new Vector3(length - 0.01f, 0.0018f, height - 0.01f), new Vector3(mid, 0.0082f, zBack), 0.0006f);
+            b.SubMesh = GpuBlack;
+            for (int v = 0; v < 6; v++)
+                b.AddBox(new Vector3(0.0025f, 0.0004f, (height - 0.01f) * 0.55f), new Vector3(start + 0.016f + v * 0.0075f, back, zBack));
+            b.SubMesh = GpuAccent;
+            b.AddBox(new Vector3(length * 0.3f, 0.0004f, 0.005f), new Vector3(mid + length * 0.12f, back, height - 0.014f));
+        }
+        b.SubMesh = GpuSteel;
+        var chip = new Vector2(GpuFingerCentre + 0.012f, height * 0.5f);
+        foreach (Vector2 d in new Vector2[] { new(-0.013f, -0.013f), new(0.013f, -0.013f), new(-0.013f, 0.013f), new(0.013f, 0.013f) })
+            b.AddCylinder(0.002f, 0.0008f, Matrix4x4.CreateTranslation(chip.X + d.X, back, chip.Y + d.Y), 10);
 
         // the shroud: a deck with a hole per fan, built as the strips between and round the holes
         float deckTop = 0.0052f, deckBottom = -0.0175f, z0 = 0.012f, z1 = height - 0.002f;
