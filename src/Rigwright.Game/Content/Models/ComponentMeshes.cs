@@ -222,8 +222,6 @@ public static class ComponentMeshes
                 b.AddBox(new Vector3(0.1f, 0.0035f, 0.07f), new Vector3(0, 0.0017f, 0), 0.0015f);
                 b.SubMesh = DiskLabel;
                 Label(b, new Vector2(0.06f, 0.045f), new Vector3(-0.012f, 0.0036f, 0));
-                b.SubMesh = DiskDark;
-                b.AddBox(new Vector3(0.018f, 0.0005f, 0.006f), new Vector3(-0.012f, 0.0039f, 0.012f));
                 Connectors(b, 0.05f, 0f);
                 break;
             default:
