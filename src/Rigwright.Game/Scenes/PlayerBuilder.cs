@@ -22,7 +22,6 @@ public static class PlayerBuilder
     private static readonly Material Shirt = new("player shirt", Palette.Accent);
     private static readonly Material Trousers = new("player trousers", Palette.DarkGrey);
     private static readonly Material Skin = new("player skin", Color.FromHex("#E0B48C"));
-    private static readonly Material Hair = new("player hair", Palette.Walnut);
     private static readonly Material Shoes = new("player shoes", Palette.NearBlack);
 
     /// Builds the body under the player node and gives the movement script its footsteps.
@@ -33,16 +32,14 @@ public static class PlayerBuilder
         mover.Height = Height;
         mover.Center = new Vector3(0f, Height / 2f, 0f);
 
-        // a small body whose head stays below the eye: the first-person view, which turns apart from
-        // the body, sees it only when looking down (and then the hands under a carried PC)
+        // a small headless body below the eye: the first-person view, which turns apart from the body,
+        // sees it only when looking down (and then the hands under a carried PC); a head and its hair
+        // would show there as a brown slab at the foot of the view
         var body = new Node("Body", player) { LocalScale = new Vector3(BodyScale) };
         var hips = new Node("Hips", body) { LocalPosition = PlayerClips.HipsPosition };
         Part("Pelvis", hips, new Vector3(0.3f, 0.12f, 0.18f), new Vector3(0f, 0.02f, 0f), Trousers);
         var torso = new Node("Torso", hips) { LocalPosition = new Vector3(0f, 0.06f, 0f) };
         Part("Chest", torso, new Vector3(0.34f, 0.32f, 0.2f), new Vector3(0f, 0.16f, 0f), Shirt);
-        Part("Neck", torso, new Vector3(0.08f, 0.06f, 0.08f), new Vector3(0f, 0.34f, 0f), Skin);
-        Part("Head", torso, new Vector3(0.22f, 0.22f, 0.22f), new Vector3(0f, 0.47f, 0f), Skin);
-        Part("Hair", torso, new Vector3(0.24f, 0.07f, 0.24f), new Vector3(0f, 0.6f, -0.01f), Hair);
         Limb("ArmL", torso, new Vector3(-0.22f, 0.29f, 0f), new Vector3(0.09f, 0.32f, 0.09f), Shirt, Skin);
         Limb("ArmR", torso, new Vector3(0.22f, 0.29f, 0f), new Vector3(0.09f, 0.32f, 0.09f), Shirt, Skin);
         Limb("LegL", hips, new Vector3(-0.085f, -0.02f, 0f), new Vector3(0.12f, 0.48f, 0.13f), Trousers, Shoes);

@@ -217,7 +217,11 @@ public sealed partial class GameManager
     public static void Outlined(Node part)
     {
         if (part.GetComponent<Outline>() == null)
-            part.AddComponent<Outline>().Enabled = false;
+        {
+            Outline outline = part.AddComponent<Outline>();
+            outline.Width = ShopOutline.Width;
+            outline.Enabled = false;
+        }
     }
 
     // the finger on the table's camera stick holds the view on the open case, as the walking stick does on the floor
