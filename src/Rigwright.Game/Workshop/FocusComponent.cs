@@ -13,6 +13,13 @@ public sealed class FocusComponent : Behaviour
     /// the model's top to the top of the screen.
     public static readonly Vector3 FacingOffset = new(-90f, 180f, -180f);
 
+    /// The same for a model shown by its top instead (a memory stick's chips, a drive's label) and by its
+    /// underside (a graphics card's fans): the broad face a buyer looks at, not the edge seen in a case.
+    public static readonly Vector3 TopUp = new(0f, 180f, -180f), UndersideUp = new(180f, 180f, -180f);
+
+    /// Which of the facings this model is shown with.
+    public Vector3 facing = FacingOffset;
+
     public float yAxis;
     public float xAxis = 22f;
     public float rotationSensitivity = 0.1f;
@@ -36,7 +43,7 @@ public sealed class FocusComponent : Behaviour
     {
         targetRotation = new Vector3(xAxis, -yAxis, 180f);
         currentValue = Vector3.Zero;
-        Node.EulerAngles = targetRotation + FacingOffset;
+        Node.EulerAngles = targetRotation + facing;
         Node.LocalPosition = AtPoint(point);
     }
 
@@ -48,7 +55,7 @@ public sealed class FocusComponent : Behaviour
         if (touchfield is { IsPressed: true } field)
             xAxis += field.Delta.X * rotationSensitivity * -0.5f;
         targetRotation = SmoothDamp.Step(targetRotation, new Vector3(xAxis, -yAxis, 180f), ref currentValue, SmoothTime, dt);
-        Node.EulerAngles = targetRotation + FacingOffset;
+        Node.EulerAngles = targetRotation + facing;
         if (gameManager.PointOfInstantiation is { } point)
             Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, AtPoint(point), Math.Clamp(2f * dt, 0f, 1f));
     }

@@ -27,10 +27,10 @@ public static class ComponentModels
     /// <summary>The model of one entry; <paramref name="tier"/> runs 0..1 from the cheapest to the dearest of its category.</summary>
     public static ModelParts Parts(int category, ComponentSpec spec, float tier) => category switch
     {
-        0 => Ram(spec, tier),
-        1 => Gpu(spec, tier),
+        0 => Ram(spec, tier) with { CloseUpFacing = FocusComponent.TopUp },
+        1 => Gpu(spec, tier) with { CloseUpFacing = FocusComponent.UndersideUp },
         2 => Processor(spec, tier),
-        3 => Drive(spec),
+        3 => Drive(spec) with { CloseUpFacing = FocusComponent.TopUp },
         4 => Fan(spec, tier),
         5 => Supply(spec, tier),
         _ => throw new ArgumentOutOfRangeException(nameof(category), category, "Categories run from 0 to 5."),
@@ -104,8 +104,11 @@ public static class ComponentModels
         const float width = 64f;
         var s = new Sprite(spec.Name + " label", width, height);
         s.Rect(0f, 0f, width, height, Label);
-        s.Rect(0f, height - 16f, width, 16f, spec.AccentColor);
-        s.Label(spec.Maker, width * 0.5f, height - 8f, 9f, Color.White, bold: true);
+        Color band = spec.AccentColor;
+        s.Rect(0f, height - 16f, width, 16f, band);
+        // dark print on a light band, white on a dark one
+        Color print = 0.3f * band.R + 0.59f * band.G + 0.11f * band.B > 0.6f ? Black : Color.White;
+        s.Label(spec.Maker, width * 0.5f, height - 8f, 9f, print, bold: true);
         s.Label(spec.Size, width * 0.5f, (height - 16f) * 0.58f, 15f, Black, bold: true);
         s.Label(spec.Type, width * 0.5f, (height - 16f) * 0.22f, 7f, Color.FromHex("#4A4F57"));
         return s;
@@ -178,7 +181,7 @@ public static class ComponentModels
         var items = model.AddComponent<Items>();
         items.GlowMaterialIndex = parts.GlowMaterialIndex;
         items.toGlow = parts.Materials[parts.GlowMaterialIndex].EmissionEnabled;
-        model.AddComponent<FocusComponent>();
+        model.AddComponent<FocusComponent>().facing = parts.CloseUpFacing;
         for (int i = 0; i < parts.Children.Length; i++)
         {
             if (parts.Children[i].Kind == ModelChildKind.Spinner)
