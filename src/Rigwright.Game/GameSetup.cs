@@ -32,6 +32,12 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Workshop.GlobalValues.Reset();
+        Workshop.sideCasing.closeDone = false;
+        Workshop.CameraViews.instance = null!;
+        Workshop.CustomPcManager.instance = null!;
+        World.ArrowDirectionManager.instance = null!;
+        World.PowerUpPc.instance = null;
+        World.PowerUpPc.buttonTemp = null;
         Services.OurAds.selectedAd = 0;
         Services.Sharing.AppShared = null;
         Desktop.flappy_movement.paused = true;
