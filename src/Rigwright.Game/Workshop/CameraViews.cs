@@ -88,7 +88,7 @@ public sealed class CameraViews : Behaviour
                 knob.Color = knob.Color.WithAlpha(held ? KnobAlpha : IdleAlpha);
         }
         if (joystickMiniALlow && joystick != null && MailGeneration.instance.lidOpen)
-            NudgeTableCamera(joystick, dt);
+            NudgeTableCamera(joystick, CameraTransform, dt);
 
         if (selectingCustomPC && Input.PointerHeld)
         {
@@ -107,10 +107,10 @@ public sealed class CameraViews : Behaviour
 
     /// Pushing the stick moves the camera along the table view's own forward and sideways directions,
     /// within a box around home; the forward reach stops short of the case on the table.
-    private void NudgeTableCamera(OnScreenJoystick stick, float dt)
+    private void NudgeTableCamera(OnScreenJoystick stick, Node view, float dt)
     {
         stick.DeadZone = JoystickDeadZone;
-        Vector3 camera = CameraTransform!.Position;
+        Vector3 camera = view.Position;
         if (stick.IsHeld && (Input.PointerHeld || !stick.IsHeldByPointer))
         {
             input = stick.Direction;
@@ -119,11 +119,11 @@ public sealed class CameraViews : Behaviour
             float aside = Math.Clamp(Vector3.Dot(offset, _right) + input.X / 3f, -LeftReach, RightReach);
             Vector3 target = currentPos + _forward * ahead + _right * aside;
             target.Y = camera.Y;
-            CameraTransform.Position = Vector3.Lerp(camera, target, Math.Clamp(dt, 0f, 1f));
+            view.Position = Vector3.Lerp(camera, target, Math.Clamp(dt, 0f, 1f));
         }
         else
         {
-            CameraTransform.Position = Vector3.Lerp(camera, currentPos, Math.Clamp(2f * dt, 0f, 1f));
+            view.Position = Vector3.Lerp(camera, currentPos, Math.Clamp(2f * dt, 0f, 1f));
         }
     }
 

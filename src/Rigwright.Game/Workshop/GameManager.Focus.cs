@@ -1,6 +1,5 @@
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
-using Rigwright.Engine.UI;
 
 namespace Rigwright.Game.Workshop;
 
@@ -22,8 +21,8 @@ public sealed partial class GameManager
         viewComponent = true;
         focusObject();
         // shown afresh, so the box takes the button that chose this part as its opener
-        detailsBox?.SetActive(false);
-        detailsBox?.SetActive(true);
+        detailsBox.SetActive(false);
+        detailsBox.SetActive(true);
     }
 
     public void focusObject()
@@ -33,12 +32,10 @@ public sealed partial class GameManager
         Tweens.Move(mainCamera, FocusPosition.Position, FocusTime).SetEase(Ease.Linear).OnComplete(focusOn);
         Tweens.RotateLocalX(mainCamera, 90f, FocusTime).SetEase(Ease.Linear);
         slider.SetActive(false);
-        if (detailsBox == null || SelectedComponent == null)
+        if (SelectedComponent == null)
             return;
-        if (detailsBox.ChildCount > 0 && detailsBox.GetChild(0).GetComponent<Text>() is { } name)
-            name.Value = SelectedComponent.Name;
-        if (detailsBox.ChildCount > 1 && detailsBox.GetChild(1).ChildCount > 0 && detailsBox.GetChild(1).GetChild(0).GetComponent<Text>() is { } description)
-            description.Value = SelectedComponent.description;
+        detailsName.Value = SelectedComponent.Name;
+        detailsDescription.Value = SelectedComponent.description;
     }
 
     public void focusOn()

@@ -7,6 +7,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Scenes;
 
 namespace Rigwright.Game.Workshop;
@@ -38,6 +39,9 @@ public sealed partial class GameManager
     public float RayCastDistance = DefaultRayCastDistance;
     public RaycastHit infoCast;
     public Node info = null!;
+
+    /// The parts of the info bubble.
+    public InfoBubble bubble = null!;
     public bool oneTimeRun;
     public bool Plus;
     public bool otherCollider;
@@ -71,8 +75,7 @@ public sealed partial class GameManager
             if (collided.GetComponent<Outline>() is { } outline)
                 outline.Enabled = false;
             SetCameraJoystickDeadZone(0f);
-            if (info.ChildCount > 1)
-                info.GetChild(1).SetActive(false);
+            bubble.Worth.SetActive(false);
             oneTimeRun = false;
             selectedCustomPc = null;
         }
@@ -123,7 +126,7 @@ public sealed partial class GameManager
         PC_ComponentMovement();
         if (playerMovement == null)
             return;
-        Node origin = mainCamera.GetChild(0);
+        Node origin = rig.ViewObject;
         if (LiveScene.TryGetSystem<PhysicsWorld>() is not { } physics
             || !physics.Raycast(origin.Position, origin.Forward * RayCastDistance, out infoCast, layerMask: ~(1 << GameLayers.Player))
             || !Aiming)
@@ -143,7 +146,7 @@ public sealed partial class GameManager
             }
             if (Pc == null || Pc.GetComponent<CustomPC>() is not { PcOnTable: true } || gameState == GameState.PcRepairDone)
             {
-                playerMovement.user = hit.ChildCount > 0 && hit.GetChild(0).Tag == UserPcTag && (Pc == null || gameState == GameState.start);
+                playerMovement.user = ComputerModels.IsUserPc(hit) && (Pc == null || gameState == GameState.start);
                 playerMovement.sell = hit.Tag == SellTag && Pc == null;
                 otherCollider = (hit.Tag == InstantiatedPcTag || hit.Tag == TargetTag)
                     && (gameState == GameState.MissionStart || gameState == GameState.PcRepairDone);
@@ -174,9 +177,9 @@ public sealed partial class GameManager
     /// along the view is the target, and the case only where none is.
     private Node FittedPartBehind(PhysicsWorld physics, Node origin, Node hit)
     {
-        if (Pc == null || hit != Pc || !lidOpen || Pc.ChildCount == 0)
+        if (Pc == null || hit != Pc || !lidOpen)
             return hit;
-        Node parts = Pc.GetChild(0);
+        Node parts = Pc.Require<CaseParts>().Components;
         physics.RaycastAll(new Ray(origin.Position, origin.Forward), _alongView, 2f * Reach, ~(1 << GameLayers.Player));
         Node? nearest = null;
         float best = float.MaxValue;
@@ -257,8 +260,7 @@ public sealed partial class GameManager
         BubbleText(0, text.ToString());
         int worth = (int)(price * 1.1f + (record?.CasingPrice ?? 0));
         BubbleText(1, "Net Worth \n " + worth.ToString(CultureInfo.InvariantCulture) + "$");
-        if (info.ChildCount > 1)
-            info.GetChild(1).SetActive(true);
+        bubble.Worth.SetActive(true);
     }
 
     private PC_Components? CatalogueRecord(int category, int index)
@@ -275,15 +277,11 @@ public sealed partial class GameManager
     private void PopBubble()
     {
         Tweens.Scale(info, Vector3.One, 0.3f).SetEase(Ease.Linear);
-        if (info.ChildCount > 0)
-            Tweens.Scale(info.GetChild(0), Vector3.One, 0.3f).SetEase(Ease.Linear);
+        Tweens.Scale(bubble.Description, Vector3.One, 0.3f).SetEase(Ease.Linear);
     }
 
-    private void BubbleText(int child, string text)
-    {
-        if (info.ChildCount > child && info.GetChild(child).GetComponentInChildren<Text>(true) is { } label)
-            label.Value = text;
-    }
+    /// Writes the bubble's description (0) or a custom PC's worth (1).
+    private void BubbleText(int child, string text) => (child == 0 ? bubble.DescriptionText : bubble.WorthText).Value = text;
 
     private void PlaceBubble(Vector3 worldPoint, float liftPixels)
     {

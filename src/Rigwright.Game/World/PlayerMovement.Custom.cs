@@ -37,7 +37,7 @@ public sealed partial class PlayerMovement
         if (gameManager.selectedCustomPc == null)
             return;
         gameManager.ExitUserPC.SetActive(false);
-        table.GetChild(0).GetChild(3).SetActive(false);
+        markers.CustomPcPlaces.SetActive(false);
         Marker(markerPosition.userCpu).SetActive(false);
         CLoseCustomPcPanel();
         gameManager.instantiatePC(true);

@@ -4,6 +4,7 @@ using Rigwright.Engine.Platform;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
@@ -294,14 +295,17 @@ public class WorkshopFlowTests
     }
 
     /// A custom PC as the shelf holds it: components parent (its point of instantiation, then the
-    /// remove panel), then the power button; a case mesh, a record and a slot registry.
+    /// remove panel), then the power button and the case's other named parts; a case mesh, a record
+    /// and a slot registry.
     private static Node CustomPcModel(Scene scene)
     {
         Node pc = scene.CreateNode("CustomPc0");
         Node parts = new("Components", pc);
-        _ = new Node("PointOfInstantiation", parts);
-        _ = new Node("RemovePanel", parts);
-        _ = new Node("PowerButton", pc);
+        var point = new Node("PointOfInstantiation", parts);
+        var panel = new Node("RemovePanel", parts);
+        var button = new Node("PowerButton", pc);
+        pc.AddComponent(new CaseParts(parts, point, panel, button, new Node("LightStrip", pc), new Node("FanRing", pc),
+            new Node("SideTrack", pc), new Node("Interior", pc)));
         MeshRenderer renderer = pc.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Box("case", new Vector3(0.2f, 0.45f, 0.45f));
         renderer.Material = new Material("case", Palette.Accent);
