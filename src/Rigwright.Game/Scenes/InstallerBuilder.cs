@@ -101,9 +101,9 @@ public static class InstallerBuilder
         UiKit.Image(check, Color.FromHex("#C9D1DC"), UiSprites.Rounded);
         Node tick = UiKit.Rect(check, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(24f, 24f));
         Image tickImage = UiKit.Image(tick, Palette.Accent, UiSprites.Rounded, raycast: false);
-        UiKit.Label(UiKit.Rect(toggleNode, "Label", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(370f, 36f)), "Text",
-            "I accept the licence terms", UiKit.Body, Ink, TextAnchor.MiddleLeft);
-        toggleNode.GetChild(1).Require<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+        Node acceptLabel = UiKit.Rect(toggleNode, "Label", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(370f, 36f));
+        UiKit.Label(acceptLabel, "Text", "I accept the licence terms", UiKit.Body, Ink, TextAnchor.MiddleLeft);
+        acceptLabel.Require<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         Toggle toggle = toggleNode.AddComponent<Toggle>();
         toggle.Checkmark = tickImage;
         toggle.SetIsOnWithoutNotify(false);
