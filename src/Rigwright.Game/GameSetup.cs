@@ -41,6 +41,8 @@ public static class GameSetup
         Services.OurAds.selectedAd = 0;
         Services.Sharing.AppShared = null;
         Desktop.flappy_movement.paused = true;
+        Desktop.flappy_movement.score = 0f;
+        Desktop.flappy_movement.bestScore = 0;
         Services.MostUsedMethod.UseRuntime(runtime);
         SaveDefaults.Register(runtime);
     }

@@ -18,6 +18,9 @@ public interface IAdService
     /// <summary>Hides the banner if one is shown.</summary>
     void HideBanner();
 
+    /// <summary>True while a full-screen ad (interstitial, app-open or rewarded) covers the game.</summary>
+    bool IsShowingCard { get; }
+
     /// <summary>Shows a full-screen ad; the callback runs when it is closed (or at once when none could be shown).</summary>
     void ShowInterstitial(Action? onClosed = null);
 

@@ -46,10 +46,11 @@ public static partial class HudBuilder
         hud.ExitUserPC.SetActive(false);
 
         BuildTapToPlay(hud, gm);
+        // under the panels: an open panel lies over the banner, never the banner over the panel
+        BuildInstructions(hud);
         hud.Panels = UiKit.Stretch(hudRoot, "Panels");
         BuildShop(hud, gm);
         BuildAbortPanel(hud, gm);
-        BuildInstructions(hud);
         BuildTutorial(hud);
         hudRoot.AddComponent<Animations>();
         BuildToast(refs.Scene);

@@ -33,6 +33,10 @@ public static class ProfileBuilder
         Caption(box, "NameCaption", "Name", -84f);
         profile.Name = NameField(box);
         profile.Name.OnValueChanged.AddListener(_ => profile.NameChange(profile.Name));
+        profile.Name.OnSubmit.AddListener(_ => profile.NameSubmit(profile.Name));
+        profile.NameMessage = UiKit.Rect(box, "NameMessage", UiKit.TopLeft, new Vector2(260f, -84f), new Vector2(340f, 28f));
+        UiKit.Label(profile.NameMessage, "Text", ProfileManager.NameMissingText, UiKit.Body, Palette.Warning, TextAnchor.MiddleRight, bold: true);
+        profile.NameMessage.SetActive(false);
 
         Caption(box, "GenderCaption", "Gender", -184f);
         profile.GenderDropDown = TextChooser(box, "Gender", new Vector2(260f, -214f), Genders);

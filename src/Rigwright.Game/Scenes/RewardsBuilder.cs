@@ -86,7 +86,7 @@ public static class RewardsBuilder
         ScrollRect scroll = list.AddComponent<ScrollRect>();
         scroll.Content = rows.GetComponent<RectTransform>();
         for (int r = 0; r < RewardRows; r++)
-            RewardRow(rows, r, rewards);
+            rewards.rows.Add(RewardRow(rows, r, rewards));
         rewards.rewardList = list;
 
         Node free = UiKit.Rect(box, "FreeCoins", UiKit.BottomCentre, new Vector2(0f, 18f), new Vector2(712f, 72f));
@@ -101,23 +101,24 @@ public static class RewardsBuilder
         rewards.timer.Node.SetActive(false);
     }
 
-    private static void RewardRow(Node rows, int r, LevelRewards rewards)
+    private static RewardRow RewardRow(Node rows, int r, LevelRewards rewards)
     {
         Node row = UiKit.Rect(rows, "Row" + r.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, Vector2.Zero, new Vector2(700f, RowHeight));
-        UiKit.Image(row, Color.White, RewardSprites.RowLocked);
+        Image face = UiKit.Image(row, Color.White, RewardSprites.RowLocked);
         row.AddComponent<Button>().OnClick.AddListener(() => rewards.claimLevelUpReward(row));
         // a faint warmth only: the claimable row's orange edge marks it, and its orange "Reward" must
         // stand on a dark row, not an orange one
         Node highlight = UiKit.Stretch(row, "Highlight", -3f);
         UiKit.Image(highlight, Palette.Highlight.WithAlpha(0.08f), UiSprites.Rounded, raycast: false);
         highlight.SetActive(false);
-        UiKit.Image(UiKit.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(52f, 52f)), Color.White, null, raycast: false);
-        UiKit.TextOn(UiKit.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(420f, 48f)), "", UiKit.Body,
+        Image icon = UiKit.Image(UiKit.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(52f, 52f)), Color.White, null, raycast: false);
+        Text name = UiKit.TextOn(UiKit.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(420f, 48f)), "", UiKit.Body,
             Palette.TextSecondary, TextAnchor.MiddleLeft, bold: true);
         Node status = UiKit.Rect(row, "Status", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(180f, 48f));
         status.Require<RectTransform>().Pivot = new Vector2(1f, 0.5f);
-        UiKit.TextOn(status, "Level " + (r + 1).ToString(CultureInfo.InvariantCulture), UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleRight);
+        Text words = UiKit.TextOn(status, "Level " + (r + 1).ToString(CultureInfo.InvariantCulture), UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleRight);
         UiKit.LightOnHover(row, UiSprites.Rounded);
+        return new RewardRow(row, face, highlight, icon, name, words);
     }
 
     private static void BuildClaimPanel(HudRefs hud, LevelRewards rewards)

@@ -12,9 +12,16 @@ namespace Rigwright.Game.Services;
 
 /// On the persistent ad holder: starts the ad service, shows the top banner once it is ready and an
 /// app-open ad whenever the game comes back to the foreground. Every interstitial of the game goes
-/// through <see cref="ShowInterstitial"/>; no card covers the screen while the player is busy.
+/// through <see cref="ShowInterstitial"/>; no card covers the screen while the player is busy, nor
+/// before the input has rested for <see cref="RestSeconds"/>.
 public sealed class Ad : Behaviour
 {
+    // A gesture (a look-drag, a walk in steps, a run of clicks) has free frames between its presses:
+    // a card waits until nothing was held, pressed, moved or scrolled for this long.
+    public const float RestSeconds = 0.5f;
+    // The pointer moving less than this many screen pixels in a frame is at rest.
+    private const float PointerRest = 1f;
+
     private PlatformServices? _services;
     private bool _ready;
     private bool _bannerShown;
@@ -24,6 +31,7 @@ public sealed class Ad : Behaviour
     private bool _interstitialDue;
     private bool _appOpenDue;
     private string? _coveredInstruction;
+    private float _rested;
     private Scene? _keysScene;
     private PanelKeys? _keys;
 
@@ -64,6 +72,7 @@ public sealed class Ad : Behaviour
     /// On the desktop the banner would lie over the titles of open panels and windows: it steps aside while one shows.
     protected override void Update()
     {
+        _rested = Scene is { } current && InputRests(current.Runtime.Input) ? _rested + Clock.UnscaledDeltaTime : 0f;
         ShowDueCard();
         if (!_ready || _services == null)
             return;
@@ -143,6 +152,10 @@ public sealed class Ad : Behaviour
         return keys?.gameManager.playerMovement is { Handling: true };
     }
 
+    private static bool InputRests(InputState input) =>
+        !input.PointerHeld && !input.PointerPressed && !input.PointerReleased && input.ScrollDelta == 0f
+        && input.PointerDelta.LengthSquared() < PointerRest * PointerRest && input.TypedText.Length == 0 && input.PastedText.Length == 0;
+
     private static bool StickPushed(InputState input, string x, string y) =>
         MathF.Abs(input.GetAxis(x)) > StickRest || MathF.Abs(input.GetAxis(y)) > StickRest;
 
@@ -157,6 +170,11 @@ public sealed class Ad : Behaviour
             _keys = scene.FindObjectOfType<PanelKeys>();
         }
         if (PlayerIsBusy(scene, _keys))
+        {
+            _rested = 0f;
+            return;
+        }
+        if (_rested < RestSeconds)
             return;
         bool appOpen = _appOpenDue;
         _interstitialDue = false;
@@ -169,11 +187,12 @@ public sealed class Ad : Behaviour
             _services.Ads.ShowInterstitial(CardClosed);
     }
 
+    // A banner still up (the card closed quickly, or none opened) keeps its place and its time.
     private void CardClosed()
     {
         string? text = _coveredInstruction;
         _coveredInstruction = null;
-        if (text != null && Instructions.instance is { IsDestroyed: false } banner && ReferenceEquals(banner.Scene, Scene))
+        if (text != null && Instructions.instance is { IsDestroyed: false, IsShowing: false } banner && ReferenceEquals(banner.Scene, Scene))
             banner.openInstructions(text);
     }
 }

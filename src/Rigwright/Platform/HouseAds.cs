@@ -10,11 +10,17 @@ namespace Rigwright.Platform;
 /// A top banner, an interstitial (and app-open card) with a Skip button, and a rewarded card that pays
 /// only when it ran to the end. While a card is up, the game gets no input, nor afterwards the press
 /// that closed it while it is held. Enter or the pad's A presses its button, Escape or B closes it.
+/// Interstitials are paced: one opens only once the game has run <see cref="InterstitialGapSeconds"/>
+/// since it started or since the last card of any kind closed; one asked for sooner is answered at
+/// once without a card. So the moments that come close together on one road (leaving the user PC,
+/// the end of a job's set-up, the installer's end, the pay, the put-down) show one card, not a row.
+/// App-open and rewarded cards are never held back (the player came back, or asked), but start the gap.
 internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdService
 {
     // The game's own card: the player may close it at once.
     public const float SkipAfterSeconds = 0f;
     public const float RewardSeconds = 5f;
+    public const float InterstitialGapSeconds = 90f;
 
     private static readonly Vector2 CardSize = new(720f, 400f);
     private static readonly Vector2 ButtonSize = new(200f, 56f);
@@ -22,11 +28,14 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     private Card? _card;
     private BannerPosition? _banner;
     private bool _closedWhileHeld;
+    private float _sinceCard;
 
     public bool IsInitialized { get; private set; }
 
     /// True while a full-screen card covers the game.
     public bool IsModal => _card != null;
+
+    public bool IsShowingCard => IsModal;
 
     public bool IsRewardedVideoAvailable => IsInitialized && _card == null;
 
@@ -45,9 +54,17 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
 
     public void HideBanner() => _banner = null;
 
-    public void ShowInterstitial(Action? onClosed = null) =>
+    public void ShowInterstitial(Action? onClosed = null)
+    {
+        if (_sinceCard < InterstitialGapSeconds)
+        {
+            if (onClosed != null)
+                mainThread.Post(onClosed);
+            return;
+        }
         Open(new Card("Rigwright", "Build your own PCs on the shelf and sell them for the worth of their parts.", false,
             onClosed == null ? null : _ => onClosed()), onClosed);
+    }
 
     public void ShowAppOpenAd(Action? onClosed = null) =>
         Open(new Card("Welcome back!", "Your workshop kept the lights on. New mails may be waiting on the user PC.", false,
@@ -75,7 +92,10 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     public void Update(float seconds, in AdCardInput input, int width, int height)
     {
         if (_card is not { } card)
+        {
+            _sinceCard += seconds;
             return;
+        }
         card.Elapsed += seconds;
         (Rectangle button, _) = Layout(width, height);
         bool canClose = card.Rewarded || card.Elapsed >= SkipAfterSeconds;
@@ -83,6 +103,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
             return;
         _card = null;
         _closedWhileHeld = true;
+        _sinceCard = 0f;
         card.OnClosed?.Invoke(card.Rewarded && card.Elapsed >= RewardSeconds);
     }
 

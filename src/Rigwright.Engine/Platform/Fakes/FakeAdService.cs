@@ -36,6 +36,9 @@ public sealed class FakeAdService : IAdService
     /// <summary>True while a card kept open by <see cref="CardsStayOpen"/> is up.</summary>
     public bool CardOpen => _openCard != null;
 
+    /// <inheritdoc />
+    public bool IsShowingCard => CardOpen;
+
     /// <summary>Closes the card kept open and runs its callback.</summary>
     public void CloseCard()
     {
