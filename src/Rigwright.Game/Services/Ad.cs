@@ -28,6 +28,7 @@ public sealed class Ad : Behaviour
     private Scene? _seen;
     private Node? _panels;
     private Node? _desktop;
+    private HudLayout? _layout;
     private bool _interstitialDue;
     private bool _appOpenDue;
     private string? _coveredInstruction;
@@ -35,9 +36,8 @@ public sealed class Ad : Behaviour
     private Scene? _keysScene;
     private PanelKeys? _keys;
 
-    // The banner's half width in canvas units of a 720-high view, the top band it covers (with the
-    // arrow's own height) as a share of the view's height, and the arrow's half width as a share of its width.
-    private const float BannerHalfWidth = 234f;
+    // The top band the banner covers (with the arrow's own height) as a share of the view's height,
+    // and the arrow's half width as a share of its width.
     private const float BannerBand = 0.2f;
     private const float ArrowRoom = 0.05f;
 
@@ -81,8 +81,9 @@ public sealed class Ad : Behaviour
             _seen = Scene;
             _panels = Scene?.Find("Canvas/HUD/Panels");
             _desktop = Scene?.Find("Canvas/HUD/Desktop");
+            _layout = Scene?.Find("Canvas/HUD")?.GetComponent<HudLayout>();
         }
-        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels) || ArrowUnderBanner(Scene));
+        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels) || ArrowUnderBanner(Scene, _layout));
         if (wanted == _bannerShown)
             return;
         _bannerShown = wanted;
@@ -93,15 +94,18 @@ public sealed class Ad : Behaviour
     }
 
     // The guide arrow is never hidden by the banner: the banner steps aside while the arrow shows in
-    // the top band of the view where it lies (the centre 468 x 66 of 1280 x 720, with some room).
-    private static bool ArrowUnderBanner(Scene? scene)
+    // the top band of the view where it lies (where the controls leave it room, with some room about it).
+    private static bool ArrowUnderBanner(Scene? scene, HudLayout? layout)
     {
         if (scene == null || ArrowDirectionManager.instance is not { } guide || !ReferenceEquals(guide.Scene, scene)
             || !guide.arrow.ActiveInHierarchy || Camera.GetMain(scene) is not { } camera)
             return false;
         Vector3 at = camera.WorldToViewportPoint(guide.arrow.Position);
-        float halfWidth = BannerHalfWidth / 720f / MathF.Max(camera.Aspect, 0.1f) + ArrowRoom;
-        return at.Z > 0f && at.Y > 1f - BannerBand && MathF.Abs(at.X - 0.5f) < halfWidth;
+        InputState input = scene.Runtime.Input;
+        float width = MathF.Max(input.ScreenWidth, 1), height = MathF.Max(input.ScreenHeight, 1);
+        Rect banner = BannerPlacement.Place(width, height, layout?.bannerLeft ?? 0f, layout?.bannerRight ?? width);
+        float x = at.X * width;
+        return at.Z > 0f && at.Y > 1f - BannerBand && x > banner.X - ArrowRoom * width && x < banner.Max.X + ArrowRoom * width;
     }
 
     private static bool AnyShown(Node? parent)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Rigwright.Engine.Platform;
+using Rigwright.Game.Services;
+using Rect = Rigwright.Engine.UI.Rect;
 using Rigwright.Rendering;
 using Palette = Rigwright.Game.Palette;
 
@@ -27,6 +29,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
 
     private Card? _card;
     private BannerPosition? _banner;
+    private (float Left, float Right) _room = (0f, float.MaxValue);
     private bool _closedWhileHeld;
     private float _sinceCard;
 
@@ -53,6 +56,8 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     public void ShowBanner(BannerPosition position) => _banner = position;
 
     public void HideBanner() => _banner = null;
+
+    public void FitBanner(float left, float right) => _room = (left, right);
 
     public void ShowInterstitial(Action? onClosed = null)
     {
@@ -112,10 +117,14 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
         float s = height / 720f;
         if (_banner is { } position)
         {
-            var rect = new Rectangle(width * 0.5f - 234f * s, position == BannerPosition.Top ? 6f * s : height - 66f * s, 468f * s, 60f * s);
+            Rect at = BannerPlacement.Place(width, height, _room.Left, _room.Right);
+            var rect = new Rectangle(at.X, position == BannerPosition.Top ? at.Y : height - at.Y - at.Height, at.Width, at.Height);
+            // smaller in a narrow room, never below the size words are read at
+            float k = at.Height / (BannerPlacement.Height * s);
             Raylib.DrawRectangleRounded(rect, 0.25f, 8, SceneRenderer.ToRaylib(Palette.Accent));
-            Text("Rigwright  -  try the Breaker game on the user PC", new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), 18f * s, true, Palette.Text);
-            Text("AD", new Vector2(rect.X + 16f * s, rect.Y + 11f * s), 14f * s, true, Palette.Panel with { A = 1f });
+            Text("Rigwright  -  try the Breaker game on the user PC", new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f),
+                Math.Max(BannerPlacement.LeastText, BannerPlacement.TextSize * s * k), true, Palette.Text);
+            Text("AD", new Vector2(rect.X + 16f * s * k, rect.Y + 11f * s * k), Math.Max(BannerPlacement.LeastText, BannerPlacement.MarkSize * s * k), true, Palette.Panel with { A = 1f });
         }
         if (_card is not { } card)
             return;

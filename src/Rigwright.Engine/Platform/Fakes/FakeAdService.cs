@@ -91,6 +91,12 @@ public sealed class FakeAdService : IAdService
         Banner = null;
     }
 
+    /// <summary>The span the banner was last fitted into (not recorded in <see cref="Calls"/>: the game sets it every frame).</summary>
+    public (float Left, float Right)? BannerRoom { get; private set; }
+
+    /// <inheritdoc />
+    public void FitBanner(float left, float right) => BannerRoom = (left, right);
+
     /// <inheritdoc />
     public void ShowInterstitial(Action? onClosed = null)
     {
