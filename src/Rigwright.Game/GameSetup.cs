@@ -33,7 +33,6 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         Workshop.GlobalValues.Reset();
         Workshop.sideCasing.closeDone = false;
-        Workshop.CameraViews.instance = null!;
         Workshop.CustomPcManager.instance = null!;
         World.ArrowDirectionManager.instance = null!;
         World.PowerUpPc.instance = null;

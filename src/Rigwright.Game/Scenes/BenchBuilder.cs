@@ -55,6 +55,7 @@ public static class BenchBuilder
         views.camPosition = floor.camPosition;
         views.startPosittion = floor.startPosittion;
         views.joystick = CameraJoystick(gameplay);
+        gm.cameraViews = views;
         gm.closeUp = CloseUpStage(views.Node, refs);
     }
 

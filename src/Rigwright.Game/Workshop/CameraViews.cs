@@ -22,8 +22,6 @@ public sealed class CameraViews : Behaviour
     public const float LeftReach = 0.85f;
     public const float RightReach = 0.3f;
 
-    public static CameraViews instance = null!;
-
     public TouchDragField? touchField;
     public Node[] camPosition = [];
     public OnScreenJoystick? joystick;
@@ -42,11 +40,8 @@ public sealed class CameraViews : Behaviour
     private Vector3 _forward = Vector3.UnitZ;
     private Vector3 _right = Vector3.UnitX;
 
-    protected override void Awake() => instance = this;
-
     protected override void Start()
     {
-        instance = this;
         CameraTransform = LiveScene.Find("Camera");
         _gameManager = CameraTransform?.GetComponent<GameManager>();
         if (startPosittion != null)

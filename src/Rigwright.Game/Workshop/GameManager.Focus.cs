@@ -14,6 +14,9 @@ public sealed partial class GameManager
     /// The close-up's stage: frames the part and draws it alone on a backdrop.
     public CloseUpView? closeUp;
 
+    /// The table's fixed views, its camera joystick and the shelf camera.
+    public CameraViews cameraViews = null!;
+
     public void ViewComponent()
     {
         if (componentDone)

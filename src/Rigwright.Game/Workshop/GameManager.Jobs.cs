@@ -101,12 +101,12 @@ public sealed partial class GameManager
         {
             SendDesign("Mission Started");
         }
-        if (CameraViews.instance.selectingCustomPC)
+        if (cameraViews.selectingCustomPC)
         {
             touchField.SetActive(false);
             CustomPcManager.instance.closeCustomPcPurchasePanel();
             salePc = false;
-            CameraViews.instance.selectingCustomPC = false;
+            cameraViews.selectingCustomPC = false;
             if (!FP_Controller)
                 rig.ViewObject.SetActive(false);
             playerMovement?.SetWallCollider(true);

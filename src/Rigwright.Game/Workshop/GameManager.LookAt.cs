@@ -135,7 +135,7 @@ public sealed partial class GameManager
         Node hit = FittedPartBehind(physics, origin, infoCast.Node);
         if (hit.Tag == World.PlayerMovement.DoorTag)
         {
-            AimAtDoor(hit);
+            AimAtDoor(hit, playerMovement);
         }
         else if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
         {
@@ -176,9 +176,9 @@ public sealed partial class GameManager
 
     // The closed door within the look's reach is a thing to use like the others: outlined, and the
     // action button opens it as walking into it does. Once open it is a wall like any other.
-    private void AimAtDoor(Node leaf)
+    private void AimAtDoor(Node leaf, World.PlayerMovement walker)
     {
-        if (playerMovement!.doorOpen || infoCast.Distance >= Reach || leaf.GetComponent<Outline>() is not { } outline)
+        if (walker.doorOpen || infoCast.Distance >= Reach || leaf.GetComponent<Outline>() is not { } outline)
         {
             resetOutline();
             return;
@@ -187,7 +187,7 @@ public sealed partial class GameManager
             resetOutline();
         collided = leaf;
         outline.Enabled = true;
-        playerMovement.atDoor = true;
+        walker.atDoor = true;
     }
 
     // On a touch screen walking keeps a finger down (on the joystick), which is what lets the view aim:
@@ -224,7 +224,7 @@ public sealed partial class GameManager
     }
 
     // the finger on the table's camera stick holds the view on the open case, as the walking stick does on the floor
-    private bool ViewHeld => GlobalValues.joystickCLicked || CameraViews.instance is { joystick.IsHeld: true };
+    private bool ViewHeld => GlobalValues.joystickCLicked || cameraViews is { joystick.IsHeld: true };
 
     private void DescribeComponent(Node hit, Outline outline)
     {
@@ -316,9 +316,9 @@ public sealed partial class GameManager
         rect.AnchoredPosition = Vector2.Min(Vector2.Max(at, new Vector2(halfWidth, 0f)), high);
     }
 
-    private static void SetCameraJoystickDeadZone(float deadZone)
+    private void SetCameraJoystickDeadZone(float deadZone)
     {
-        if (CameraViews.instance is { joystick: { } joystick })
+        if (cameraViews is { joystick: { } joystick })
             joystick.DeadZone = deadZone;
     }
 }

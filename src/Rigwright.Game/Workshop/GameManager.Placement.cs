@@ -158,7 +158,7 @@ public sealed partial class GameManager
         viewComponent = false;
         slider.SetActive(true);
         Tweens.MoveLocal(_PCcomponent, currentPosition, 0.2f).SetEase(Ease.Linear);
-        CameraViews.instance.setCameraView(chosen.categoryIndex == 3 ? 1 : 0);
+        cameraViews.setCameraView(chosen.categoryIndex == 3 ? 1 : 0);
     }
 
     /// Share of the hologram's drawn box that the part must cover when let go to snap home.
@@ -328,7 +328,7 @@ public sealed partial class GameManager
                     Scroller.SetActive(true);
                 }
                 SoundManager.instance.PlaySound(SoundType.cpuChip);
-                CameraViews.instance.setCameraView(0);
+                cameraViews.setCameraView(0);
             }
         }
 

@@ -35,7 +35,7 @@ public sealed class sideCasing : Behaviour
         if (gameManager.Pc is not { } pc || !Node.IsDescendantOf(pc))
             return;
         float dx = touchField.Delta.X;
-        if (dx > 0f && !gameManager.lidOpen && !gameManager.componentDone && !CameraViews.instance.selectingCustomPC)
+        if (dx > 0f && !gameManager.lidOpen && !gameManager.componentDone && !gameManager.cameraViews.selectingCustomPC)
         {
             SoundManager.instance.PlaySound(SoundType.systemSlideOpen);
             Tutorial.instance.stopAnim();

@@ -180,7 +180,7 @@ public sealed partial class PlayerMovement
     {
         gameManager.lidOpen = false;
         gameManager.componentDone = false;
-        CameraViews.instance.selectingCustomPC = false;
+        gameManager.cameraViews.selectingCustomPC = false;
         delivered.Destroy();
         if (gameManager.Pc == delivered)
             gameManager.Pc = null;

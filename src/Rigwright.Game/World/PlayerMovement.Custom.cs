@@ -12,7 +12,7 @@ public sealed partial class PlayerMovement
         gameManager.salePc = true;
         SetWallCollider(false);
         CLoseCustomPcPanel();
-        CameraViews views = CameraViews.instance;
+        CameraViews views = gameManager.cameraViews;
         views.selectingCustomPC = true;
         if (CustomPcSelectionPos != null)
         {
@@ -46,7 +46,7 @@ public sealed partial class PlayerMovement
         SetPcCollider(false);
         PcParentChange();
         pickedUp();
-        CameraViews.instance.selectingCustomPC = false;
+        gameManager.cameraViews.selectingCustomPC = false;
         gameManager.touchField.SetActive(false);
         gameManager.info.SetActive(false);
         if (!gameManager.FP_Controller)

@@ -55,7 +55,7 @@ public class WorkshopFlowTests
         gm.gameState = GameState.customPcSelection;
         gm.customPc = true;
         gm.salePc = true;
-        CameraViews.instance.selectingCustomPC = true;
+        gm.cameraViews.selectingCustomPC = true;
         gm.ExitUserPC.SetActive(true);
 
         game.Click("Canvas/HUD/ExitUserPC");
@@ -63,7 +63,7 @@ public class WorkshopFlowTests
         Assert.Equal(GameState.start, gm.gameState);
         Assert.False(gm.customPc);
         Assert.False(gm.salePc);
-        Assert.False(CameraViews.instance.selectingCustomPC);
+        Assert.False(gm.cameraViews.selectingCustomPC);
         Assert.True(wall.ActiveSelf);
         Assert.False(gm.touchField.ActiveSelf);
         Assert.False(gm.mainCamera.GetChild(0).ActiveSelf);
