@@ -145,6 +145,7 @@ public static class GalleryScene
                     supply.cables.SetActive(SupplyCables.InBay(part));
             }
         }
+        pc.GetChild(pc.ChildCount - 1).GetComponent<SlotMarks>()!.Refresh();
         return pc;
     }
 
