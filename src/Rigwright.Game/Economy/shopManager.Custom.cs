@@ -11,12 +11,15 @@ public sealed partial class shopManager
 {
     public const float StoredGlowBoost = 3f;
 
+    // The shelf's parent holds the shelf, the cabinet and the sign; a PC standing in the corner comes after them.
+    private const int CornerPcIndex = 3;
+
     /// Takes the shelf's PCs from the custom-PC store; the first one's remove panel becomes the current one.
     private void FindCustomPcs()
     {
         customPCs = CustomPcManager.instance is { } store ? [.. store.CustomPCsData_Instantiated] : [];
         Node? corner = CustomPcManager.instance?.CPU_Position?.Parent;
-        CustomPC = corner is { ChildCount: > 3 } ? corner.GetChild(3) : null;
+        CustomPC = corner is { ChildCount: > CornerPcIndex } ? corner.GetChild(CornerPcIndex) : null;
         if (CustomPC == null)
             return;
         if (CustomPC.ChildCount > 0 && CustomPC.GetChild(0).ChildCount > 1)
