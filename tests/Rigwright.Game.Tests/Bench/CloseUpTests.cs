@@ -6,6 +6,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Tests.Bench;
 
