@@ -32,11 +32,14 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Workshop.GlobalValues.Reset();
+        Workshop.sideCasing.closeDone = false;
         Services.OurAds.selectedAd = 0;
         Services.Sharing.AppShared = null;
         Desktop.flappy_movement.paused = true;
         Desktop.flappy_movement.score = 0f;
         Desktop.flappy_movement.bestScore = 0;
+        Frontend.GlowPrePass.prePass = null;
+        Frontend.GlowPrePass.blurred = null;
         Services.MostUsedMethod.UseRuntime(runtime);
         SaveDefaults.Register(runtime);
         ForgetSceneManagers();
@@ -58,5 +61,9 @@ public static class GameSetup
         Frontend.SoundManager.instance = null!;
         Frontend.GameSettings.instance = null!;
         Frontend.ProfileManager.instance = null!;
+        Workshop.CustomPcManager.instance = null!;
+        World.ArrowDirectionManager.instance = null!;
+        World.PowerUpPc.instance = null;
+        World.PowerUpPc.buttonTemp = null;
     }
 }

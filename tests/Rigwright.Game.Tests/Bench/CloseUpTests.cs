@@ -39,6 +39,8 @@ public class CloseUpTests
             {
                 bench.ChooseComponent(part);
                 bench.Game.RunFor(2f);
+                string shown = string.Create(CultureInfo.InvariantCulture, $"{width}x{height} at {uiScale * 100f:0} %, {bench.Gm.SelectedComponent!.Name}");
+                CheckBroadFace(bench, shown, failures);
                 // turned the way a player turns it, by a drag across the part, then left to settle
                 Vector2 at = ScreenBox(bench.Gm._PCcomponent!, bench.Gm.mainCamera.GetComponent<Camera>()!).Center;
                 bench.Game.Drag(at, at + new Vector2(-120f * (part + 1), 0f), 10);
@@ -64,7 +66,7 @@ public class CloseUpTests
         Assert.False(lens.RendersLayer(bench.Pc.Layer));
         Assert.False(lens.RendersLayer(bench.Game.Find("ShopFloor/table").Layer));
         // nothing solid stands between the table view and the close-up's pose
-        Vector3 home = CameraViews.instance.camPosition[0].Position;
+        Vector3 home = bench.Gm.cameraViews.camPosition[0].Position;
         Vector3 path = bench.Gm.FocusPosition.Position - home;
         var hits = new List<RaycastHit>();
         bench.Game.Scene.GetSystem<PhysicsWorld>().RaycastAll(new Ray(home, Vector3.Normalize(path)), hits, path.Length());
@@ -104,6 +106,19 @@ public class CloseUpTests
         }
         if (!bench.Gm.detailsBox!.ActiveInHierarchy)
             failures.Add($"{where}: the details box is hidden, '{bench.Game.Scene.GetSystem<EventSystem>().CurrentSelected?.Path}' selected");
+    }
+
+    /// Before any turning, the part shows a broad face, not the thin edge a stick or a card turns to
+    /// the glass of its case.
+    private static void CheckBroadFace(Bench bench, string where, List<string> failures)
+    {
+        Node part = bench.Gm._PCcomponent!;
+        Rect drawn = ScreenBox(part, bench.Gm.mainCamera.GetComponent<Camera>()!);
+        Vector3 size = PartBounds.Local(part).Size;
+        float longest = Math.Max(size.X, Math.Max(size.Y, size.Z)), thinnest = Math.Min(size.X, Math.Min(size.Y, size.Z));
+        float broad = (size.X + size.Y + size.Z - longest - thinnest) / longest;
+        if (Math.Min(drawn.Width, drawn.Height) < Math.Max(drawn.Width, drawn.Height) * broad * 0.6f)
+            failures.Add($"{where}: seen edge-on, {drawn.Width:0} x {drawn.Height:0} px");
     }
 
     /// Shown elements of the table view that draw something.
