@@ -27,10 +27,10 @@ public static class ComponentModels
     /// <summary>The model of one entry; <paramref name="tier"/> runs 0..1 from the cheapest to the dearest of its category.</summary>
     public static ModelParts Parts(int category, ComponentSpec spec, float tier) => category switch
     {
-        0 => Ram(spec, tier) with { CloseUpFacing = FocusComponent.TopUp },
-        1 => Gpu(spec, tier) with { CloseUpFacing = FocusComponent.UndersideUp },
+        0 => Ram(spec, tier),
+        1 => Gpu(spec, tier),
         2 => Processor(spec, tier),
-        3 => Drive(spec) with { CloseUpFacing = FocusComponent.TopUp },
+        3 => Drive(spec),
         4 => Fan(spec, tier),
         5 => Supply(spec, tier),
         _ => throw new ArgumentOutOfRangeException(nameof(category), category, "Categories run from 0 to 5."),
@@ -184,7 +184,7 @@ public static class ComponentModels
         var items = model.AddComponent<Items>();
         items.GlowMaterialIndex = parts.GlowMaterialIndex;
         items.toGlow = parts.Materials[parts.GlowMaterialIndex].EmissionEnabled;
-        model.AddComponent<FocusComponent>().facing = parts.CloseUpFacing;
+        model.AddComponent<FocusComponent>();
         for (int i = 0; i < parts.Children.Length; i++)
         {
             if (parts.Children[i].Kind == ModelChildKind.Spinner)
