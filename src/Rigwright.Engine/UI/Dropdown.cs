@@ -135,11 +135,15 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Reveal(_value);
     }
 
+    /// <summary>The node of item <paramref name="index"/> of the open list, or null while the list is
+    /// closed or has no such item.</summary>
+    public Node? ItemNode(int index) =>
+        List is { ChildCount: > 0 } list && index >= 0 && index < list.GetChild(0).ChildCount ? list.GetChild(0).GetChild(index) : null;
+
     /// <summary>Scrolls an open list that is taller than the canvas so that the item shows whole.</summary>
     public void Reveal(int index)
     {
-        if (List?.GetComponent<ScrollRect>() is not { } scroll || index < 0 || index >= Options.Count
-            || List.GetChild(0).GetChild(index).GetComponent<RectTransform>() is not { } item)
+        if (List?.GetComponent<ScrollRect>() is not { } scroll || ItemNode(index)?.GetComponent<RectTransform>() is not { } item)
             return;
         Rect view = scroll.Viewport.CanvasRect;
         Rect shown = item.CanvasRect;

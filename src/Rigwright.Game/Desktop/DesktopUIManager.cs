@@ -71,11 +71,7 @@ public sealed class DesktopUIManager : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start()
-    {
-        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
-        DeskTop.Sprite = LoadWallpaper(wallpaperIndex);
-    }
+    protected override void Start() => DeskTop.Sprite = LoadWallpaper(wallpaperIndex);
 
     protected override void Update()
     {

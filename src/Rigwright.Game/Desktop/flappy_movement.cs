@@ -91,7 +91,7 @@ public sealed class flappy_movement : Behaviour
         if (TapToPlay.ActiveSelf)
         {
             rb.GravityScale = 0f;
-            if (((Input.PointerHeld && !MiniGameInput.PointerOnButton(Scene!)) || flapKey) && paused)
+            if (((Input.PointerHeld && !MiniGameInput.PointerOnButton(LiveScene)) || flapKey) && paused)
             {
                 TapToPlay.SetActive(false);
                 restart();

@@ -72,7 +72,6 @@ public sealed partial class MailGeneration : Behaviour
 
     protected override void Start()
     {
-        _shopManager ??= LiveScene.FindObjectOfType<shopManager>(true)!;
         selectedButton = inboxbutton;
         length = Prefs.GetInt(ComponentsLengthKey, MinComponents);
         if (Prefs.GetInt(NoTaskKey) == 0)

@@ -20,6 +20,9 @@ public sealed class ProfileManager : Behaviour
 
     public Node Profile = null!;
     public Node ProfileMain = null!;
+
+    /// The picture on the profile button.
+    public Image profilePicture = null!;
     public Node mailProfile = null!;
     public Dropdown Dp = null!;
     public Dropdown GenderDropDown = null!;
@@ -56,7 +59,6 @@ public sealed class ProfileManager : Behaviour
         GenderDropDown.SetValueWithoutNotify(gender);
         Dp.SetValueWithoutNotify(profilePic);
         ShowPicture(Dp.Value);
-        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
     }
 
     public void ddValueChange(Dropdown sender)
@@ -89,7 +91,6 @@ public sealed class ProfileManager : Behaviour
     public void OpenProfile()
     {
         Animations.instance.OpenPanel(Profile);
-        gameManager ??= LiveScene.Find("Camera")!.Require<GameManager>();
         gameManager.controller.SetActive(false);
         dailyMissions.instance.MissionPanel.SetActive(false);
         LevelRewards.instance.rewardPanel.SetActive(false);
@@ -123,7 +124,7 @@ public sealed class ProfileManager : Behaviour
         if (index < 0 || index >= Dp.Options.Count)
             return;
         Engine.Assets.Sprite? picture = Dp.Options[index].Image;
-        ProfileMain.GetChild(0).Require<Image>().Sprite = picture;
+        profilePicture.Sprite = picture;
         mailProfile.Require<Image>().Sprite = picture;
     }
 }

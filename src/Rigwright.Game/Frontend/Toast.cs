@@ -18,8 +18,6 @@ public sealed class Toast : Behaviour
     protected override void Awake()
     {
         current = this;
-        toast_Text = Node.GetComponentInChildren<Text>(true)!;
-        _canvasGroup = Node.GetComponentInChildren<CanvasGroup>(true)!;
         _canvasGroup.Alpha = 0f;
         Runtime.Scenes.DontDestroyOnLoad(Node);
     }

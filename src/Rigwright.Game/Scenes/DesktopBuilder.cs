@@ -39,6 +39,7 @@ public static partial class DesktopBuilder
         gm.PC_RGB ??= new Material("case lights on", Palette.Hologram.WithAlpha(1f)) { EmissionColor = Palette.Hologram.WithAlpha(1f), EmissionEnabled = true };
         Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
         DesktopUIManager desk = new Node("DesktopUIManager", managers).AddComponent<DesktopUIManager>();
+        desk.gameManager = gm;
         desk.CpuButton = new Material("power button on", Palette.Hologram.WithAlpha(1f)) { EmissionColor = Palette.Hologram.WithAlpha(1f), EmissionEnabled = true };
 
         Node screen = UiKit.Stretch(refs.Hud.Desktop, "Screen");

@@ -28,8 +28,8 @@ public static class MailBuilder
         mail.dataFile = refs.Scene.Runtime.Assets.Load<TextAsset>(MailData.Path);
         mail.Desktop = refs.Hud.Desktop;
         mail.GamePlay = refs.Hud.Gameplay;
-        if (refs.Scene.FindObjectOfType<shopManager>(true) is { } shop)
-            mail._shopManager = shop;
+        mail._shopManager = refs.Scene.FindObjectOfType<shopManager>(true)
+            ?? throw new InvalidOperationException("The mail app needs the shop controller.");
 
         Node side = UiKit.Rect(body, "Side", UiKit.TopLeft, Vector2.Zero, new Vector2(TabWidth, 516f));
         UiKit.Image(side, Color.FromHex("#E9F2F1"));

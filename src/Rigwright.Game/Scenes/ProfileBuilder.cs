@@ -20,11 +20,12 @@ public static class ProfileBuilder
         Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
         ProfileManager profile = new Node("ProfileManager", managers).AddComponent<ProfileManager>();
         profile.gameManager = refs.GameManager;
+        profile.gameManager = refs.GameManager;
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "ProfilePanel", new Vector2(640f, 440f), "Player Profile");
         hud.ProfilePanel = panel;
         profile.Profile = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.CloseButton(box, profile.closeProfilePanel);
 
         profile.Dp = PictureChooser(box);
@@ -46,7 +47,8 @@ public static class ProfileBuilder
 
         // the profile button shows the chosen picture instead of the plain person icon
         profile.ProfileMain = hud.ProfileButton;
-        Image icon = hud.ProfileButton.GetChild(0).Require<Image>();
+        Image icon = hud.ProfileIcon;
+        profile.profilePicture = icon;
         icon.Color = Color.White;
         icon.Sprite = RewardSprites.ProfilePictures[0];
         icon.Node.Require<RectTransform>().SizeDelta = new Vector2(56f);

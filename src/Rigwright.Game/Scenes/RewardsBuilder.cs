@@ -5,6 +5,7 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Scenes;
 
@@ -66,7 +67,7 @@ public static class RewardsBuilder
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "RewardPanel", new Vector2(760f, 580f), "Level Rewards");
         rewards.rewardPanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         // clear of the instruction banner along the bottom edge
         box.Require<RectTransform>().AnchoredPosition = new Vector2(0f, 50f);
         UiKit.CloseButton(box, rewards.closeRewardPanel);
@@ -125,7 +126,7 @@ public static class RewardsBuilder
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "RewardClaimPanel", new Vector2(460f, 360f), "Reward Claimed!");
         rewards.rewardClaimPanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.Label(UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -64f), new Vector2(400f, 40f)), "Text",
             "A new part is in your inventory.", UiKit.Body, Palette.TextSecondary);
         rewards.claimedPicture = UiKit.Image(UiKit.Rect(box, "Picture", UiKit.Centre, new Vector2(0f, -10f), new Vector2(140f, 140f)), Color.White, null, raycast: false);
@@ -136,7 +137,7 @@ public static class RewardsBuilder
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "MissionPanel", new Vector2(760f, 560f), "Daily Missions");
         missions.MissionPanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         box.Require<RectTransform>().AnchoredPosition = new Vector2(0f, 50f);
         UiKit.CloseButton(box, missions.closeMissionPanel);
         Node list = UiKit.Rect(box, "MissionList", UiKit.TopCentre, new Vector2(0f, -72f), new Vector2(712f, 460f));
@@ -165,7 +166,7 @@ public static class RewardsBuilder
         Image face = UiKit.Image(claim, Color.White, RewardSprites.ClaimWaiting);
         Button button = claim.AddComponent<Button>();
         button.OnClick.AddListener(() => missions.rewardClaimed(claim));
-        claim.AddComponent<Frontend.sizeManager>();
+        claim.AddComponent<sizeManager>();
         Text label = UiKit.Label(claim, "Label", "Claim", UiKit.ButtonText, Palette.Text, bold: true);
         return new MissionRow(title, fill, progressText, rewardText, button, face, label);
     }

@@ -67,14 +67,14 @@ public class ProfileTests
         ProfileManager.instance.GenderDropDown.Value = 2;
         ProfileManager.instance.Name.Text = "Zoë Ångström";
         Assert.Same(ProfileManager.instance.Dp.Options[3].Image,
-            ProfileManager.instance.ProfileMain.GetChild(0).GetComponent<Image>()!.Sprite);
+            ProfileManager.instance.profilePicture.Sprite);
 
         var again = new GameHost(store);
         ProfileManager profile = ProfileManager.instance;
         Assert.Equal(3, profile.Dp.Value);
         Assert.Equal(2, profile.GenderDropDown.Value);
         Assert.Equal("Zoë Ångström", profile.Name.Text);
-        Assert.Same(profile.Dp.Options[3].Image, profile.ProfileMain.GetChild(0).GetComponent<Image>()!.Sprite);
+        Assert.Same(profile.Dp.Options[3].Image, profile.profilePicture.Sprite);
         Assert.Same(profile.Dp.Options[3].Image, profile.mailProfile.GetComponent<Image>()!.Sprite);
         _ = again;
     }
