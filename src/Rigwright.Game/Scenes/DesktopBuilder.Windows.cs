@@ -125,7 +125,7 @@ public static partial class DesktopBuilder
         desk.games[0].Controller.AddComponent<flappy_movement>();
         desk.games[1].Controller.AddComponent<BreakerMovement>();
         foreach (MiniGameSlot game in desk.games)
-            UiKit.Button(game.Screen, "Exit", UiKit.TopRight, new Vector2(-16f, -16f), new Vector2(120f, 48f), "Exit", desk.exitMiniGame, Palette.Warning);
+            UiKit.Button(game.Screen, "Exit", UiKit.TopRight, new Vector2(-MiniGamesBuilder.ExitMargin, -MiniGamesBuilder.ExitMargin), MiniGamesBuilder.ExitSize, "Exit", desk.exitMiniGame, Palette.Warning);
         host.SetActive(false);
         return host;
     }

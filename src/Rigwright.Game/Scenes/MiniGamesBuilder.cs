@@ -16,6 +16,10 @@ public static partial class MiniGamesBuilder
 {
     public static readonly Vector2 BandSize = new(1280f, 720f);
 
+    /// Each game's Exit button in the host's top right corner, and its gap from the corners and the field.
+    public static readonly Vector2 ExitSize = new(120f, 48f);
+    public const float ExitMargin = 16f;
+
     public static void Build(WorkshopRefs refs)
     {
         DesktopUIManager desk = refs.Scene.FindObjectOfType<DesktopUIManager>(true)
@@ -34,6 +38,7 @@ public static partial class MiniGamesBuilder
         letterbox.fieldSize = BandSize + new Vector2(2f * WallThickness);
         letterbox.fields = [desk.games[0].Field, desk.games[1].Field];
         letterbox.physicsFrame = frame;
+        letterbox.corner = ExitSize + new Vector2(2f * ExitMargin);
     }
 
     private static void BuildFlappy(MiniGameSlot game)
