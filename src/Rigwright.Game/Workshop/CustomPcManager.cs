@@ -62,7 +62,8 @@ public sealed class CustomPcManager : Behaviour
     public void openCustomPcPurchasePanel(int place)
     {
         SoundManager.instance.PlaySound(SoundType.Click);
-        if (BuyPcPanel == null || (uint)place >= (uint)CustomPCsData.Length || GameManager is not { } gm)
+        if (BuyPcPanel == null || (uint)place >= (uint)CustomPCsData.Length || GameManager is not { } gm
+            || Runtime.Prefs.HasKey(PlaceKey(place)))
             return;
         if (!gm.salePc && gm.Pc != null)
         {
@@ -95,6 +96,8 @@ public sealed class CustomPcManager : Behaviour
         closeCustomPcPurchasePanel();
         CoinsManager.instance.DeductCoins(CasePrice);
         Toast.current.Show(CaseBought, 2f);
+        // the "+" aimed at is gone: its hint and action button go with it
+        GameManager?.resetOutline();
     }
 
     public void closeCustomPcPurchasePanel()

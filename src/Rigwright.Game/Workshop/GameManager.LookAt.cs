@@ -172,6 +172,7 @@ public sealed partial class GameManager
                 BubbleText(0, "Click here to Buy new Casing");
                 info.SetActive(true);
             }
+            PlaceBubble(hit.Position, ComponentBubbleLift);
             plusPlace = hit.Parent?.SiblingIndex ?? -1;
         }
         else
