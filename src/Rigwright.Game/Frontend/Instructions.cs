@@ -73,12 +73,13 @@ public sealed class Instructions : Behaviour
         _covered = null;
         if (!instructionPanel.ActiveSelf)
             return;
-        if (IsShowing && ReferenceEquals(text, displayText.Value))
+        if (IsShowing)
         {
             popInstructions();
             hideInstructions();
         }
-        else
+        // a line shown since (the closing panel's own) stays; only the covered one comes back
+        else if (ReferenceEquals(text, displayText.Value))
             openInstructions(text);
     }
 
