@@ -76,6 +76,9 @@ public sealed partial class LevelRewards
         if (collectButton is not { } button)
             return;
         button.Interactable = due;
+        // the press that claimed the coins selected it: a control that cannot be pressed keeps no ring
+        if (!due && Scene?.TryGetSystem<EventSystem>() is { } events && events.CurrentSelected == button.Node)
+            events.SetSelected(null);
         collectLabel?.Node.SetActive(due);
         if (button.Node.GetComponent<Image>() is { } face)
             face.Color = due ? Palette.Highlight : Palette.Button;

@@ -98,6 +98,7 @@ public class LevelRewardsTests
         // not due: the button is greyed and not pressable, the countdown inside it
         Button collect = game.Find(Panel + "/Box/FreeCoins/Collect").GetComponent<Button>()!;
         Assert.False(collect.IsInteractable);
+        Assert.NotSame(collect.Node, game.Scene.GetSystem<EventSystem>().CurrentSelected);
         Assert.True(timer.Node.IsDescendantOf(collect.Node));
         Assert.False(LevelRewards.instance.collectLabel!.Node.ActiveSelf);
         Assert.NotEqual(Rigwright.Game.Palette.Highlight, collect.Node.GetComponent<Image>()!.Color);
