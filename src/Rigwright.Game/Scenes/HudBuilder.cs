@@ -114,6 +114,7 @@ public static partial class HudBuilder
         look.SizeDelta = Vector2.Zero;
         UiKit.Image(hud.LookArea, Color.Clear);
         hud.LookArea.AddComponent<TouchDragField>();
+        hud.LookArea.AddComponent<WorldTapRelay>().casesOnly = true;
 
         hud.Joystick = UiKit.Rect(hud.Controller, "Joystick", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
         UiKit.Image(hud.Joystick, Palette.Text.WithAlpha(0.6f), UiSprites.Ring);

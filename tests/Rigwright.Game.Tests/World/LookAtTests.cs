@@ -143,9 +143,10 @@ public class LookAtTests
 
     // the hint stays while the "+" is aimed at and E does what it offers: the purchase panel, or why not
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Aiming_at_an_empty_shelf_place_keeps_the_buy_hint_and_E_offers_the_case(bool jobUnderWay)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Aiming_at_an_empty_shelf_place_keeps_the_buy_hint_and_E_or_a_click_offers_the_case(bool jobUnderWay, bool click)
     {
         var p = new WalkingPlayer();
         Node plus = p.Game.Find("ShopFloor/CustomPcCorner/CPU_Position/Place3/Plus");
@@ -164,7 +165,15 @@ public class LookAtTests
         p.Game.Release();
         Assert.Equal("Click here to Buy new Casing", p.Bubble.GetChild(0).GetComponentInChildren<Engine.UI.Text>(true)!.Value);
 
-        p.PressAction();
+        if (click)
+        {
+            // the view centres what it aims at; a tap there goes through the look field to the "+"
+            p.Game.Press(new Vector2(640f, 360f));
+            p.Game.Step();
+            p.Game.Release();
+        }
+        else
+            p.PressAction();
         p.Game.RunFor(0.6f);
         Assert.Equal(!jobUnderWay, panel.ActiveSelf);
         Assert.Equal(jobUnderWay, Rigwright.Game.Frontend.Toast.current.IsShowing);
