@@ -46,6 +46,11 @@ public sealed class GameSettings : Behaviour
 
     public Slider? masterVolumeSlider;
     public Text? uiScaleText;
+
+    /// The interface size's - and + buttons: while the pointer rests on one, a new size waits, so the
+    /// button stays under it for the next click.
+    public Button[] uiScaleButtons = [];
+    private bool uiScalePending;
     public Toggle? fullscreenToggle;
     public Text? lookSpeedText;
     public Toggle? invertLookToggle;
@@ -189,7 +194,27 @@ public sealed class GameSettings : Behaviour
         if (next == at)
             return;
         UiScale = UiScales[next];
-        ApplyUiScale();
+        if (UiScaleButtonHovered())
+        {
+            uiScalePending = true;
+            ShowUiScale();
+        }
+        else
+            ApplyUiScale();
+    }
+
+    protected override void Update()
+    {
+        if (uiScalePending && !UiScaleButtonHovered())
+            ApplyUiScale();
+    }
+
+    private bool UiScaleButtonHovered()
+    {
+        foreach (Button button in uiScaleButtons)
+            if (button.IsHovered && button.Node.ActiveInHierarchy)
+                return true;
+        return false;
     }
 
     /// Steps the look speed up (+1) or down (-1) within <see cref="LookSpeeds"/>.
@@ -230,6 +255,8 @@ public sealed class GameSettings : Behaviour
     {
         if (settingsPanel == null)
             return;
+        if (uiScalePending)
+            ApplyUiScale();
         Animations.instance.ClosePanel(settingsPanel);
         if (gameManager != null && gameManager.gameState is not (GameManager.GameState.customPcSelection
             or GameManager.GameState.UserPcOn or GameManager.GameState.PlaceComponents))
@@ -241,12 +268,18 @@ public sealed class GameSettings : Behaviour
 
     private void ApplyUiScale()
     {
+        uiScalePending = false;
         float scale = UiScale;
         foreach (Canvas canvas in LiveScene.FindObjectsOfType<Canvas>(includeInactive: true))
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace)
                 canvas.UiScale = scale;
+        ShowUiScale();
+    }
+
+    private void ShowUiScale()
+    {
         if (uiScaleText != null)
-            uiScaleText.Value = ((int)MathF.Round(scale * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+            uiScaleText.Value = ((int)MathF.Round(UiScale * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
     }
 
     private void ApplyLook()
