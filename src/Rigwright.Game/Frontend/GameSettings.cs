@@ -47,9 +47,8 @@ public sealed class GameSettings : Behaviour
     public Slider? masterVolumeSlider;
     public Text? uiScaleText;
 
-    /// The interface size's - and + buttons: while the pointer rests on one, a new size waits, so the
-    /// button stays under it for the next click.
-    public Button[] uiScaleButtons = [];
+    // a new interface size waits while the pointer is on the settings box, so the - or + just
+    // clicked stays under it for the next click
     private bool uiScalePending;
     public Toggle? fullscreenToggle;
     public Text? lookSpeedText;
@@ -194,7 +193,7 @@ public sealed class GameSettings : Behaviour
         if (next == at)
             return;
         UiScale = UiScales[next];
-        if (UiScaleButtonHovered())
+        if (PointerOnSettings())
         {
             uiScalePending = true;
             ShowUiScale();
@@ -205,16 +204,17 @@ public sealed class GameSettings : Behaviour
 
     protected override void Update()
     {
-        if (uiScalePending && !UiScaleButtonHovered())
+        if (uiScalePending && !PointerOnSettings())
             ApplyUiScale();
     }
 
-    private bool UiScaleButtonHovered()
+    private bool PointerOnSettings()
     {
-        foreach (Button button in uiScaleButtons)
-            if (button.IsHovered && button.Node.ActiveInHierarchy)
-                return true;
-        return false;
+        if (settingsPanel is not { ActiveInHierarchy: true } panel)
+            return false;
+        Node box = Animations.BoxOf(panel);
+        return LiveScene.GetSystem<EventSystem>().GetPointer(0)?.Hovered is { } hovered
+            && (hovered == box || hovered.IsDescendantOf(box));
     }
 
     /// Steps the look speed up (+1) or down (-1) within <see cref="LookSpeeds"/>.

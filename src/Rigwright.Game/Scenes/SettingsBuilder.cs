@@ -54,11 +54,10 @@ public static class SettingsBuilder
         settings.masterVolumeSlider = master;
         master.OnValueChanged.AddListener(_ => settings.MasterVolumeChanged(master));
         Node scaleRow = Row(box, "UiScale", "Interface size", 6);
-        Button smaller = UiKit.Button(scaleRow, "Smaller", new Vector2(1f, 0.5f), new Vector2(-146f, 0f), new Vector2(44f, 44f), "-", () => settings.StepUiScale(-1));
+        UiKit.Button(scaleRow, "Smaller", new Vector2(1f, 0.5f), new Vector2(-146f, 0f), new Vector2(44f, 44f), "-", () => settings.StepUiScale(-1));
         Node value = UiKit.Rect(scaleRow, "Value", new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(96f, 44f));
         settings.uiScaleText = UiKit.Label(value, "Text", "100 %", UiKit.ButtonText, Palette.Text);
-        Button larger = UiKit.Button(scaleRow, "Larger", new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(44f, 44f), "+", () => settings.StepUiScale(1));
-        settings.uiScaleButtons = [smaller, larger];
+        UiKit.Button(scaleRow, "Larger", new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(44f, 44f), "+", () => settings.StepUiScale(1));
         settings.fullscreenToggle = Checkbox(Row(box, "Fullscreen", "Fullscreen (F11)", 7));
         settings.fullscreenToggle.OnValueChanged.AddListener(settings.FullscreenChanged);
         Node lookRow = Row(box, "LookSpeed", "Mouse look speed", 8);

@@ -165,7 +165,7 @@ public class SettingsAndSoundTests
         Assert.Equal(1.2f, game.Store.GetFloat(GameSettings.UiScaleKey, 1f), 3);
         Assert.Equal("120 %", game.Find(Box + "/UiScale/Value/Text").GetComponent<Text>()!.Value);
         Assert.Equal(scale, canvas.ScaleFactor, 3);
-        game.Move(larger + new Vector2(0f, 200f), 2);
+        game.Move(Vector2.Zero, 2);
         Assert.Equal(scale * 1.2f, canvas.ScaleFactor, 3);
         for (int i = 0; i < 8; i++)
             game.Click(Box + "/UiScale/Smaller");
