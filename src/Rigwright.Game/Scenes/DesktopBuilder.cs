@@ -49,7 +49,8 @@ public static partial class DesktopBuilder
 
         BuildIcons(screen, desk, gm);
         desk.Windows = UiKit.Stretch(screen, "Windows");
-        Inset(desk.Windows, 0f, TaskbarHeight, 0f, 0f);
+        // between the first column of icons and the seated view's Exit, so a window never lies under Exit
+        Inset(desk.Windows, 16f + IconStep.X, TaskbarHeight, HudBuilder.ExitUserPcMargin + HudBuilder.ExitUserPcSize.X + 8f, 0f);
         BuildWindows(desk);
         BuildTaskbar(screen, desk, gm);
         desk.MiniGame = BuildMiniGames(screen, desk);
@@ -191,9 +192,11 @@ public static partial class DesktopBuilder
 
     private static Node BuildArrow(Node screen)
     {
-        Node arrow = UiKit.Rect(screen, "Arrow", UiKit.TopLeft, new Vector2(126f, -30f), new Vector2(60f, 40f));
-        var sprite = new Sprite("desk-arrow", 60f, 40f)
-            .Polygon(Palette.Highlight, new Vector2(0f, 20f), new Vector2(26f, 40f), new Vector2(26f, 28f), new Vector2(60f, 28f), new Vector2(60f, 12f), new Vector2(26f, 12f), new Vector2(26f, 0f));
+        // in the gap right of the Mail icon's picture, short of the next column (a large interface size
+        // puts icons there)
+        Node arrow = UiKit.Rect(screen, "Arrow", UiKit.TopLeft, new Vector2(104f, -40f), new Vector2(40f, 28f));
+        var sprite = new Sprite("desk-arrow", 40f, 28f)
+            .Polygon(Palette.Highlight, new Vector2(0f, 14f), new Vector2(18f, 28f), new Vector2(18f, 20f), new Vector2(40f, 20f), new Vector2(40f, 8f), new Vector2(18f, 8f), new Vector2(18f, 0f));
         UiKit.Image(arrow, Color.White, sprite, raycast: false);
         arrow.SetActive(false);
         return arrow;
