@@ -25,6 +25,7 @@ public sealed class flappy_movement : Behaviour
     public const float PlayingGravityScale = 150f;
     public const float FrameSeconds = 0.1f;
     public const float CardFreeSeconds = 5f;
+    public const string GameOverTitle = "Game Over";
 
     public float force = 10f;
     public Body2D rb = null!;
@@ -55,6 +56,7 @@ public sealed class flappy_movement : Behaviour
     protected override void OnEnable()
     {
         TapToPlay.SetActive(true);
+        TapToPlay.GetComponent<MiniGamePrompt>()?.ShowStart();
         rb.ContactBegan += OnContact;
     }
 
@@ -156,8 +158,8 @@ public sealed class flappy_movement : Behaviour
     private void ShowResult(int last)
     {
         bestScore = Math.Max(bestScore, last);
-        if (TapToPlay.Find("Hint")?.GetComponentInChildren<Text>(true) is { } hint)
-            hint.Value = "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture);
+        TapToPlay.GetComponent<MiniGamePrompt>()?.ShowResult(GameOverTitle,
+            "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture));
     }
 
     private void OnContact(Contact2D contact)
