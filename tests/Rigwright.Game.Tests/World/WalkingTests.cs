@@ -101,11 +101,11 @@ public class WalkingTests
         p.WalkTo(new Vector3(0f, 0f, -1f), within: 0.5f);
         Assert.True(p.Movement.doorOpen);
         p.Game.RunFor(0.6f);
-        Assert.Equal(270f, door.EulerAngles.Y, 1);
+        Assert.Equal(Game.Scenes.ShopRoom.DoorOpenAngle, PlayerMovement.HeadingDifference(door.EulerAngles.Y, 0f), 1f);
         p.WalkTo(new Vector3(0f, 0f, 1.2f), within: 0.5f);
         p.WalkTo(new Vector3(0f, 0f, -1f), within: 0.5f);
         Assert.Equal(1, SoundManager.instance.Played.Count(s => s == SoundType.doorOpen));
-        Assert.Equal(270f, door.EulerAngles.Y, 1);
+        Assert.Equal(Game.Scenes.ShopRoom.DoorOpenAngle, PlayerMovement.HeadingDifference(door.EulerAngles.Y, 0f), 1f);
     }
 
     [Theory]
