@@ -3,6 +3,7 @@ using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
 using Rigwright.Game.World;
 
@@ -47,7 +48,7 @@ public static class CustomPcBuilder
     private static Node BuyPanel(HudRefs hud, CustomPcManager store)
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "BuyPcPanel", new Vector2(520f, 440f), "New Casing");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         Node content = UiKit.Rect(box, "Content", UiKit.Centre, new Vector2(0f, 10f), new Vector2(240f, 240f));
         Node picture = UiKit.Rect(content, "Picture", UiKit.Centre, Vector2.Zero, new Vector2(220f, 220f));
         store.BuyPcPicture = UiKit.Image(picture, Color.White, raycast: false);
@@ -62,7 +63,7 @@ public static class CustomPcBuilder
     private static Node ShelfPanel(HudRefs hud, PlayerMovement movement)
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "CustomPcPanel", new Vector2(560f, 300f), "Custom PCs");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         Node text = UiKit.Rect(box, "Text", UiKit.Centre, new Vector2(0f, 10f), new Vector2(500f, 110f));
         UiKit.Label(text, "Label", "Build a PC of your own from the parts you own, or sell one for what it holds.",
             UiKit.Body, Palette.TextSecondary);
@@ -75,7 +76,7 @@ public static class CustomPcBuilder
     private static Node SoldPanel(HudRefs hud, GameManager gm)
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "CustomPcSoldPanel", new Vector2(460f, 400f), "PC Sold!");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         Node picture = UiKit.Rect(box, "Picture", UiKit.Centre, new Vector2(0f, 10f), new Vector2(200f, 200f));
         gm.customPcSoldPicture = UiKit.Image(picture, Color.White, raycast: false);
         UiKit.Button(box, "OK", UiKit.BottomCentre, new Vector2(0f, 20f), new Vector2(200f, 56f), "OK", gm.sellingCustomPcDone, Palette.Success);

@@ -4,6 +4,7 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Content.Wallpapers;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.World;
 
 namespace Rigwright.Game.Scenes;
@@ -55,7 +56,7 @@ public static class InstallerBuilder
 
         setup.AbortPanel = AbortPanel(canvas, setup);
         canvas.SetActive(false);
-        installer.AddComponent<Frontend.PanelFit>().boxes = [window];
+        installer.AddComponent<PanelFit>().boxes = [window];
 
         setup.RewardPanel = PayPanel(hud, setup);
         setup.SoftwareMonitorCanvas = MonitorScreen(refs, setup);
@@ -109,7 +110,7 @@ public static class InstallerBuilder
         toggle.SetIsOnWithoutNotify(false);
         toggle.OnValueChanged.AddListener(_ => setup.AcceptLicense());
         setup.AcceptLicenseToggle = toggle;
-        UiKit.LightOnHover(toggleNode, UiSprites.Rounded, Palette.Accent.WithAlpha(Frontend.HoverLight.OnLightAlpha));
+        UiKit.LightOnHover(toggleNode, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
         // on the line of Cancel and Next (24 above the window's foot, the screens end 104 above it), 16 left of Next
         UiKit.Button(screen, "Back", UiKit.BottomRight, new Vector2(-176f, -80f), new Vector2(160f, 52f), "Back", setup.backButton, Palette.ButtonPressed);
         return screen;
@@ -165,7 +166,7 @@ public static class InstallerBuilder
     private static Node AbortPanel(Node canvas, SoftwareGameManager setup)
     {
         Node panel = UiKit.BackdropPanel(canvas, "AbortPanel", new Vector2(520f, 260f), "Cancel setup?");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.Label(UiKit.Rect(box, "Message", UiKit.Centre, new Vector2(0f, 10f), new Vector2(460f, 60f)), "Text",
             "The installation will start over.", UiKit.Body, Palette.TextSecondary);
         UiKit.Button(box, "No", UiKit.BottomCentre, new Vector2(-100f, 24f), new Vector2(160f, 52f), "No", setup.closeAbortPanel, Palette.ButtonPressed);
