@@ -17,6 +17,7 @@ namespace Rigwright.Game.Scenes;
 public static partial class DesktopBuilder
 {
     public const float TaskbarHeight = 40f;
+    private const float WindowsLeftShare = 0.1f;
     public static readonly Vector2 WindowSize = new(900f, 560f);
 
     // The desktop icons' first slot (the icon's centre) and the step to the next column and row.
@@ -49,8 +50,10 @@ public static partial class DesktopBuilder
 
         BuildIcons(screen, desk, gm);
         desk.Windows = UiKit.Stretch(screen, "Windows");
-        // between the first column of icons and the seated view's Exit, so a window never lies under Exit
-        Inset(desk.Windows, 16f + IconStep.X, TaskbarHeight, HudBuilder.ExitUserPcMargin + HudBuilder.ExitUserPcSize.X + 8f, 0f);
+        // left of the seated view's Exit, so a window never lies under it, and off the first column of
+        // icons by a share of the width, so a narrow window still has room for the windows
+        Inset(desk.Windows, 0f, TaskbarHeight, HudBuilder.ExitUserPcMargin + HudBuilder.ExitUserPcSize.X + 8f, 0f);
+        desk.Windows.Require<RectTransform>().AnchorMin = new Vector2(WindowsLeftShare, 0f);
         BuildWindows(desk);
         BuildTaskbar(screen, desk, gm);
         desk.MiniGame = BuildMiniGames(screen, desk);
