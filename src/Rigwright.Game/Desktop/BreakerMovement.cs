@@ -36,6 +36,9 @@ public sealed partial class BreakerMovement : Behaviour
     public List<Color> brickColor = new();
     public ShaderKind spriteShader = ShaderKind.Sprite;
     public Node TapToPlay = null!;
+
+    /// The prompt card, which tells how the last game ended.
+    public MiniGamePrompt promptCard = null!;
     public Image breaker = null!;
     public RectTransform rect = null!;
     public Vector2 initPos;
@@ -57,7 +60,7 @@ public sealed partial class BreakerMovement : Behaviour
     protected override void OnEnable()
     {
         TapToPlay.SetActive(true);
-        TapToPlay.GetComponent<MiniGamePrompt>()?.ShowStart();
+        promptCard.ShowStart();
         // the field shows its bricks under the prompt, before the first launch
         if (!_patternShown)
             DiamondOne(Runtime.Random.Range(0, 3));
@@ -130,7 +133,7 @@ public sealed partial class BreakerMovement : Behaviour
     {
         string broken = "Bricks broken " + (_bricksLaid - left).ToString(CultureInfo.InvariantCulture)
             + " of " + _bricksLaid.ToString(CultureInfo.InvariantCulture);
-        TapToPlay.GetComponent<MiniGamePrompt>()?.ShowResult(left == 0 ? ClearedTitle : BallLostTitle, broken);
+        promptCard.ShowResult(left == 0 ? ClearedTitle : BallLostTitle, broken);
     }
 
     /// Ends the game: the ball back at its start at rest, the prompt shown over the next game's bricks.

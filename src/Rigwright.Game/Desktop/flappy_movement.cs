@@ -32,6 +32,9 @@ public sealed class flappy_movement : Behaviour
     public Node topHurdles = null!;
     public Node BottomHurdles = null!;
     public Node TapToPlay = null!;
+
+    /// The prompt card, which tells the last score and the best after a game.
+    public MiniGamePrompt promptCard = null!;
     public Text scoreLabel = null!;
     public List<Template> top = new();
     public List<Template> bottom = new();
@@ -56,7 +59,7 @@ public sealed class flappy_movement : Behaviour
     protected override void OnEnable()
     {
         TapToPlay.SetActive(true);
-        TapToPlay.GetComponent<MiniGamePrompt>()?.ShowStart();
+        promptCard.ShowStart();
         rb.ContactBegan += OnContact;
     }
 
@@ -158,7 +161,7 @@ public sealed class flappy_movement : Behaviour
     private void ShowResult(int last)
     {
         bestScore = Math.Max(bestScore, last);
-        TapToPlay.GetComponent<MiniGamePrompt>()?.ShowResult(GameOverTitle,
+        promptCard.ShowResult(GameOverTitle,
             "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture));
     }
 
