@@ -15,6 +15,10 @@ namespace Rigwright.Game.Scenes;
 /// Drawn in hierarchy order, so what comes later lies on top.
 public static partial class HudBuilder
 {
+    /// The seated view's Exit: its size and its distance from the right edge.
+    public static readonly Vector2 ExitUserPcSize = new(140f, 52f);
+    public const float ExitUserPcMargin = 16f;
+
     public static void Build(WorkshopRefs refs)
     {
         Node canvasNode = refs.Scene.CreateNode("Canvas");
@@ -41,7 +45,7 @@ public static partial class HudBuilder
         hud.Desktop.SetActive(false);
         // over the desktop too, on the right below the side buttons: clear of the desktop's icons,
         // windows and taskbar, and of the world view's buttons
-        hud.ExitUserPC = UiKit.Button(hudRoot, "ExitUserPC", UiKit.TopRight, new Vector2(-16f, -404f), new Vector2(140f, 52f),
+        hud.ExitUserPC = UiKit.Button(hudRoot, "ExitUserPC", UiKit.TopRight, new Vector2(-ExitUserPcMargin, -404f), ExitUserPcSize,
             "Exit", gm.exitUserPC).Node;
         hud.ExitUserPC.SetActive(false);
 
