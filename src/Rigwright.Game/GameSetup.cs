@@ -35,7 +35,28 @@ public static class GameSetup
         Services.OurAds.selectedAd = 0;
         Services.Sharing.AppShared = null;
         Desktop.flappy_movement.paused = true;
+        Desktop.flappy_movement.score = 0f;
+        Desktop.flappy_movement.bestScore = 0;
         Services.MostUsedMethod.UseRuntime(runtime);
         SaveDefaults.Register(runtime);
+        ForgetSceneManagers();
+    }
+
+    // The workshop's managers publish themselves as they are built; one of a game that has ended must
+    // not be reached (nor keep that game's scene in memory) before the next game builds its own.
+    private static void ForgetSceneManagers()
+    {
+        Economy.CoinsManager.instance = null!;
+        Economy.Inventory.instance = null!;
+        Economy.MailGeneration.instance = null!;
+        Economy.LevelRewards.instance = null!;
+        Economy.dailyMissions.instance = null!;
+        Desktop.DesktopUIManager.instance = null!;
+        Frontend.Animations.instance = null!;
+        Frontend.Instructions.instance = null!;
+        Frontend.Tutorial.instance = null!;
+        Frontend.SoundManager.instance = null!;
+        Frontend.GameSettings.instance = null!;
+        Frontend.ProfileManager.instance = null!;
     }
 }

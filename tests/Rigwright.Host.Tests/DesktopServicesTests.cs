@@ -12,6 +12,58 @@ public sealed class DesktopServicesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    // A service that has run long enough for an interstitial to open.
+    private HouseAds Ready()
+    {
+        var ads = new HouseAds(null!, _main);
+        ads.Initialize();
+        ads.Update(HouseAds.InterstitialGapSeconds, default, 1280, 720);
+        return ads;
+    }
+
+    private static void Run(HouseAds ads, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1f)
+            ads.Update(1f, default, 1280, 720);
+    }
+
+    // the moments that come close together on one road (leaving the user PC, the end of the set-up,
+    // the pay, the put-down) make one card; the player's own rewarded card opens at any time but
+    // restarts the wait
+    [Fact]
+    public void InterstitialsOpenOnlyAfterTheGapSinceTheStartOrTheLastCard()
+    {
+        var ads = new HouseAds(null!, _main);
+        ads.Initialize();
+        int closed = 0;
+        var close = new AdCardInput { Escape = true };
+
+        ads.ShowInterstitial(() => closed++);
+        Assert.False(ads.IsModal);
+        _main.Drain();
+        Assert.Equal(1, closed);
+
+        Run(ads, HouseAds.InterstitialGapSeconds);
+        ads.ShowInterstitial(() => closed++);
+        Assert.True(ads.IsShowingCard);
+        Run(ads, 30f);
+        ads.Update(0f, close, 1280, 720);
+        Assert.Equal(2, closed);
+
+        Run(ads, HouseAds.InterstitialGapSeconds - 2f);
+        ads.ShowInterstitial();
+        Assert.False(ads.IsModal);
+        ads.ShowRewardedVideo(_ => { });
+        Assert.True(ads.IsModal);
+        ads.Update(0f, close, 1280, 720);
+        Run(ads, 10f);
+        ads.ShowInterstitial();
+        Assert.False(ads.IsModal);
+        Run(ads, HouseAds.InterstitialGapSeconds);
+        ads.ShowInterstitial();
+        Assert.True(ads.IsModal);
+    }
+
     [Theory]
     [InlineData(1f, false)]
     [InlineData(HouseAds.RewardSeconds + 0.1f, true)]
@@ -34,8 +86,7 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void ASecondCardWhileOneIsUpIsAnsweredAtOnceWithoutAReward()
     {
-        var ads = new HouseAds(null!, _main);
-        ads.Initialize();
+        HouseAds ads = Ready();
         var results = new List<bool>();
         int closed = 0;
 
@@ -59,8 +110,7 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(Closer.PadB)]
     public void ThePressThatClosesACardStaysWithItUntilLetGo(Closer closer)
     {
-        var ads = new HouseAds(null!, _main);
-        ads.Initialize();
+        HouseAds ads = Ready();
         Assert.False(ads.TakesInput(default));
         var skip = HouseAds.Layout(1280, 720).Button;
         var onSkip = new Vector2(skip.X + skip.Width / 2f, skip.Y + skip.Height / 2f);
@@ -104,8 +154,7 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void AClickBesideTheSkipButtonLeavesTheCardUp()
     {
-        var ads = new HouseAds(null!, _main);
-        ads.Initialize();
+        HouseAds ads = Ready();
         ads.ShowInterstitial();
         var skip = HouseAds.Layout(1280, 720).Button;
 

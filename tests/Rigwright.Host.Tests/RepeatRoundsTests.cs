@@ -75,6 +75,9 @@ public sealed class RepeatRoundsTests : IDisposable
         Assert.False(GlobalValues.generate);
         Assert.Equal(0, OurAds.selectedAd);
         Assert.True(flappy_movement.paused);
+        // the finished round's managers are out of reach (and of memory) until the next round builds its own
+        Assert.Null(CoinsManager.instance);
+        Assert.Null(MailGeneration.instance);
         RunToWorkshop(played);
 
         Assert.False(save.HasKey("soak-marker"));

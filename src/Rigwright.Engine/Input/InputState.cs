@@ -111,6 +111,12 @@ public sealed class InputState
         _held[i] = held;
     }
 
+    /// <summary>
+    /// Takes the key's press of this frame: <see cref="GetKeyDown"/> reads false for it for the rest of
+    /// the frame, so the control that acted on the press is the only one that does.
+    /// </summary>
+    public void Consume(Key key) => _pressed[(int)key] = false;
+
     /// <summary>True while the key is down.</summary>
     public bool GetKey(Key key) => _held[(int)key];
 

@@ -18,6 +18,15 @@ public interface IAdService
     /// <summary>Hides the banner if one is shown.</summary>
     void HideBanner();
 
+    /// <summary>
+    /// The span of the screen's width, in pixels from its left edge, that the banner keeps within (the
+    /// game's own controls hold the rest of that edge); the whole width until set. May be called every frame.
+    /// </summary>
+    void FitBanner(float left, float right);
+
+    /// <summary>True while a full-screen ad (interstitial, app-open or rewarded) covers the game.</summary>
+    bool IsShowingCard { get; }
+
     /// <summary>Shows a full-screen ad; the callback runs when it is closed (or at once when none could be shown).</summary>
     void ShowInterstitial(Action? onClosed = null);
 

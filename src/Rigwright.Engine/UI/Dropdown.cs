@@ -8,6 +8,8 @@ namespace Rigwright.Engine.UI;
 /// A choice among options with a text and a picture. A click opens the list ("Dropdown List" under the
 /// canvas, on top of everything, with one "Item i" button per option); choosing an item sets the
 /// value, a click beside the list closes it. The caption text and image show the chosen option.
+/// A list taller than the canvas fills its height and scrolls (wheel, drag), and the item that
+/// becomes selected (the keys) or is chosen when it opens is scrolled into view.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
@@ -96,7 +98,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     }
 
     /// <summary>Opens the list below the control, above it when there is no room below, and over it,
-    /// inside the canvas, when there is room on neither side.</summary>
+    /// inside the canvas, when there is room on neither side; one taller than the canvas scrolls.</summary>
     public void Show()
     {
         if (IsExpanded || Node.GetComponent<RectTransform>()?.Canvas is not { } canvas)
@@ -109,10 +111,11 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
         float height = Options.Count * ItemHeight;
         float room = canvas.Node.GetComponent<RectTransform>() is { } whole ? whole.CanvasRect.Height : own.Max.Y + height;
-        float top = own.Y - height >= 0f ? own.Y
+        float top = height > room ? room
+            : own.Y - height >= 0f ? own.Y
             : own.Max.Y + height <= room ? own.Max.Y + height
             // no room on either side: over the control, inside the canvas
-            : Math.Clamp(own.Y, height, Math.Max(height, room));
+            : Math.Clamp(own.Y, height, room);
         var content = new Node("Content", list);
         RectTransform contentRect = content.AddComponent<RectTransform>();
         contentRect.SetAnchors(Vector2.Zero);
@@ -123,6 +126,32 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         for (int i = 0; i < Options.Count; i++)
             AddItem(content, i);
         List = list;
+        if (height <= room)
+            return;
+        // the whole canvas is the list's window: the wheel or a drag anywhere on it moves the items
+        ScrollRect scroll = list.AddComponent<ScrollRect>();
+        scroll.Content = contentRect;
+        scroll.ScrollSensitivity = ItemHeight;
+        Reveal(_value);
+    }
+
+    /// <summary>The node of item <paramref name="index"/> of the open list, or null while the list is
+    /// closed or has no such item.</summary>
+    public Node? ItemNode(int index) =>
+        List is { ChildCount: > 0 } list && index >= 0 && index < list.GetChild(0).ChildCount ? list.GetChild(0).GetChild(index) : null;
+
+    /// <summary>Scrolls an open list that is taller than the canvas so that the item shows whole.</summary>
+    public void Reveal(int index)
+    {
+        if (List?.GetComponent<ScrollRect>() is not { } scroll || ItemNode(index)?.GetComponent<RectTransform>() is not { } item)
+            return;
+        Rect view = scroll.Viewport.CanvasRect;
+        Rect shown = item.CanvasRect;
+        float scale = scroll.Viewport.CanvasScale.Y;
+        float by = shown.Max.Y > view.Max.Y ? view.Max.Y - shown.Max.Y
+            : shown.Y < view.Y ? view.Y - shown.Y : 0f;
+        if (by != 0f && scale > 0f)
+            scroll.ScrollBy(new Vector2(0f, by / scale));
     }
 
     /// <summary>Closes the list.</summary>
@@ -154,6 +183,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         rect.AnchoredPosition = new Vector2(0f, -index * ItemHeight);
         item.AddComponent<Image>().Color = Color.White;
         Button button = item.AddComponent<Button>();
+        item.AddComponent<DropdownItem>().Owner = this;
         Color normal = index == _value ? ChosenItemColor : Color.Clear;
         Color hover = index == _value ? ChosenItemColor.WithAlpha(0.8f) : HoverItemColor;
         button.Colors = new ColorBlock(normal, hover, hover, normal, normal);

@@ -7,7 +7,7 @@ namespace Rigwright.Engine.UI;
 /// <summary>
 /// A one-line text box. Pressing it selects and focuses it; while focused it takes the frame's typed
 /// and pasted text, Backspace removes the last character, Enter or Escape ends the edit, as does
-/// selecting something else. Whatever way the text is set, control characters and broken surrogate
+/// selecting something else; the Enter that ends it is the field's and reaches nothing else. Whatever way the text is set, control characters and broken surrogate
 /// halves are left out and it never holds more than <see cref="CharacterLimit"/> characters, counted
 /// as the reader sees them (text elements: an emoji or a letter with its accents is one, never cut).
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
 
     /// <summary>Listeners get the text when an edit ends.</summary>
     public UIEvent<string> OnEndEdit { get; } = new();
+
+    /// <summary>Listeners get the text when Enter ends an edit (after <see cref="OnEndEdit"/>).</summary>
+    public UIEvent<string> OnSubmit { get; } = new();
 
     /// <summary>The label that shows the text.</summary>
     public Text? TextComponent { get => _textComponent; set { _textComponent = value; Show(); } }
@@ -76,7 +79,14 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
             Set(_text + input.PastedText, notify: true);
         if (input.GetKeyDown(Key.Backspace) && _text.Length > 0)
             Set(_text[..LastElementStart(_text)], notify: true);
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
+        if (input.GetKeyDown(Key.Enter))
+        {
+            input.Consume(Key.Enter);
+            EndEdit();
+            eventData.EventSystem.SetSelected(null);
+            OnSubmit.Invoke(_text);
+        }
+        else if (input.GetKeyDown(Key.Escape))
         {
             EndEdit();
             eventData.EventSystem.SetSelected(null);

@@ -70,7 +70,7 @@ public sealed partial class BreakerMovement : Behaviour
     {
         if (touchField.IsPressed && touchField.Node.ActiveInHierarchy)
             _dragSinceStep += touchField.Delta.X / PixelsPerUnit;
-        _pressSinceStep |= (Input.PointerPressed && !MiniGameInput.PointerOnButton(Scene!)) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W);
+        _pressSinceStep |= (Input.PointerPressed && !MiniGameInput.PointerOnButton(LiveScene)) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W);
     }
 
     // Left/Right (or A/D) steer the paddle from the keyboard: -1, 0 or 1.

@@ -35,8 +35,18 @@ public sealed class DesktopUIManager : Behaviour
 
     public Image DeskTop = null!;
     public Node Windows = null!;
+
+    /// The app windows in app order (the desktop icons' and the taskbar's order).
+    public Node[] appWindows = [];
+
+    /// The taskbar's running indicators, in app order.
+    public Node[] indicators = [];
     public Node startBar = null!;
     public Node MiniGame = null!;
+    public MiniGameSlot[] games = [];
+
+    /// The canvas on the user monitor that shows the wallpaper while the PC runs.
+    public Node desktopScreen = null!;
     public Text desktopDateandTime = null!;
     public Sprite[] soundSprites = new Sprite[2];
     public Sprite[] MusicSprites = new Sprite[2];
@@ -61,11 +71,7 @@ public sealed class DesktopUIManager : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start()
-    {
-        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
-        DeskTop.Sprite = LoadWallpaper(wallpaperIndex);
-    }
+    protected override void Start() => DeskTop.Sprite = LoadWallpaper(wallpaperIndex);
 
     protected override void Update()
     {
@@ -89,13 +95,13 @@ public sealed class DesktopUIManager : Behaviour
         if (selected != null)
         {
             selected.SetActive(false);
-            Indicator(selected.SiblingIndex).SetActive(false);
+            Indicator(Array.IndexOf(appWindows, selected)).SetActive(false);
         }
         else if (gameManager.Shop.ActiveSelf && n != ShopApp)
         {
             gameManager.closeShop();
         }
-        selected = Windows.GetChild(n);
+        selected = appWindows[n];
         Animations.instance.OpenPnl(selected);
         if (n == MailApp)
         {
@@ -131,7 +137,7 @@ public sealed class DesktopUIManager : Behaviour
         MiniGame.SetActive(true);
         index = PressedPosition();
         flappy_movement.paused = true;
-        MiniGame.GetChild(index).SetActive(true);
+        games[index].Screen.SetActive(true);
         // topmost now: Escape presses the game's Exit, not the Close of the Games window under it
         Animations.instance.Track(MiniGame);
         // the user PC's Exit lies over the desktop: it steps aside for the game's own Exit
@@ -145,13 +151,13 @@ public sealed class DesktopUIManager : Behaviour
     {
         Click();
         // a game under way ends; one only opened and left is no game over (and so brings no card)
-        Node controller = MiniGame.GetChild(index).GetChild(0).GetChild(0);
+        Node controller = games[index].Controller;
         if (controller.GetComponent<BreakerMovement>() is { } breaker)
             breaker.gameOver();
         else if (!flappy_movement.paused)
             controller.GetComponent<flappy_movement>()?.gameOver();
         MiniGame.SetActive(false);
-        MiniGame.GetChild(index).SetActive(false);
+        games[index].Screen.SetActive(false);
         gameManager.gameState = temp;
         gameManager.ExitUserPC.SetActive(_exitShownBeforeGame);
     }
@@ -194,11 +200,11 @@ public sealed class DesktopUIManager : Behaviour
     public void PowerOff_PC()
     {
         PowerUpPc.instance?.powerButtonOff(null, null);
-        for (int i = 0; i < Windows.ChildCount; i++)
-            Windows.GetChild(i).SetActive(false);
+        foreach (Node window in appWindows)
+            window.SetActive(false);
         gameManager.closeShop();
         Node monitor = gameManager.UserMonitor;
-        monitor.GetChild(0).SetActive(false);
+        desktopScreen.SetActive(false);
         Indicator(PowerOffIndicator).SetActive(false);
         if (monitor.GetComponent<MeshRenderer>() is { } renderer)
             renderer.Material.Color = Color.Black;
@@ -234,7 +240,7 @@ public sealed class DesktopUIManager : Behaviour
     }
 
     /// The running indicator of taskbar entry `n`.
-    public Node Indicator(int n) => startBar.GetChild(0).GetChild(n).GetChild(0);
+    public Node Indicator(int n) => indicators[n];
 
     private Sprite? LoadWallpaper(int number) => Runtime.Assets.TryLoad<Sprite>(WallpaperPath + MailGeneration.Invariant(number));
 

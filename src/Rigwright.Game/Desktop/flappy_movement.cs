@@ -31,7 +31,7 @@ public sealed class flappy_movement : Behaviour
     public Node topHurdles = null!;
     public Node BottomHurdles = null!;
     public Node TapToPlay = null!;
-    public Node scoreText = null!;
+    public Text scoreLabel = null!;
     public List<Template> top = new();
     public List<Template> bottom = new();
     public List<Sprite> Animation = new();
@@ -91,7 +91,7 @@ public sealed class flappy_movement : Behaviour
         if (TapToPlay.ActiveSelf)
         {
             rb.GravityScale = 0f;
-            if (((Input.PointerHeld && !MiniGameInput.PointerOnButton(Scene!)) || flapKey) && paused)
+            if (((Input.PointerHeld && !MiniGameInput.PointerOnButton(LiveScene)) || flapKey) && paused)
             {
                 TapToPlay.SetActive(false);
                 restart();
@@ -113,7 +113,7 @@ public sealed class flappy_movement : Behaviour
         rb.Velocity = new Vector2(0f, force * scaler);
         Node.LocalPosition = new Vector3(0f, Node.LocalPosition.Y, 0f);
         z += (30f - z) * Math.Clamp(DeltaTime * 20f, 0f, 1f);
-        ScoreLabel.Value = ((int)score).ToString(CultureInfo.InvariantCulture);
+        scoreLabel.Value = ((int)score).ToString(CultureInfo.InvariantCulture);
     }
 
     /// Starts a game: the flap frames and, unless paused again meanwhile, the obstacles.
@@ -142,7 +142,7 @@ public sealed class flappy_movement : Behaviour
     private void ResetBoard()
     {
         score = 0f;
-        ScoreLabel.Value = "0";
+        scoreLabel.Value = "0";
         paused = true;
         rb.Velocity = Vector2.Zero;
         StopAllSequences();
@@ -151,8 +151,6 @@ public sealed class flappy_movement : Behaviour
         DestroyChildren(BottomHurdles);
         TapToPlay.SetActive(true);
     }
-
-    private Text ScoreLabel => scoreText.GetChild(0).Require<Text>();
 
     /// The prompt after a lost game tells its score and the session's best.
     private void ShowResult(int last)

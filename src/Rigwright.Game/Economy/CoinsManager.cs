@@ -36,6 +36,9 @@ public sealed class CoinsManager : Behaviour
     public Node shopPanel = null!;
     public Node[] shopPanelObjects = new Node[3];
     public Node selectionBar = null!;
+
+    /// The image of each child of the tab header, in tab order: shown only while its tab is.
+    public Image[] tabImages = [];
     public Node unlockPanel = null!;
     public Text warningText = null!;
 
@@ -138,8 +141,7 @@ public sealed class CoinsManager : Behaviour
 
     private void SetTabImage(int tab, bool shown)
     {
-        if (selectionBar.GetChild(tab).GetComponent<Image>() is { } image)
-            image.Enabled = shown;
+        tabImages[tab].Enabled = shown;
     }
 
     private void ShowBalance() => coinsText.Value = Coins.ToString(CultureInfo.InvariantCulture);

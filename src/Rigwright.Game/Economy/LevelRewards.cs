@@ -28,6 +28,7 @@ public sealed partial class LevelRewards : Behaviour
     public int maxProfileLevel = 18;
     public Node rewardPanel = null!;
     public Node rewardList = null!;
+    public List<RewardRow> rows = new();
     public Sprite claimed = null!;
     public Sprite nextReward = null!;
     public shopManager shopManager = null!;
@@ -37,7 +38,7 @@ public sealed partial class LevelRewards : Behaviour
     public Image claimedPicture = null!;
     public ProgressBadge badge = null!;
     public List<PC_Components> rewardComponent = new();
-    public Color orange = new(1f, 0.6352f, 0f, 1f);
+    public Color orange = Palette.Highlight;
     public Text timer = null!;
     public TimeSpan remainingTime;
 
@@ -116,14 +117,13 @@ public sealed partial class LevelRewards : Behaviour
 
         int levelNow = currentLevel;
         var claimedRows = new List<int>(MailGeneration.ReadIndexList(claimedReward));
-        Node rows = rewardList.GetChild(0);
         int table = rewardComponent.Count;
-        for (int r = 0; r < rows.ChildCount && table > 0; r++)
+        for (int r = 0; r < rows.Count && table > 0; r++)
         {
-            Node row = rows.GetChild(r);
+            RewardRow row = rows[r];
             PC_Components reward = rewardComponent[r < table ? r : (r - table) % table];
-            row.GetChild(1).Require<Image>().Sprite = reward.render;
-            row.GetChild(2).Require<Text>().Value = r < table ? reward.Name : "2 " + reward.Name;
+            row.Icon.Sprite = reward.render;
+            row.Name.Value = r < table ? reward.Name : "2 " + reward.Name;
             if (claimedRows.Contains(r))
                 ClaimedLook(row);
             else if (r < levelNow)
@@ -145,7 +145,7 @@ public sealed partial class LevelRewards : Behaviour
         int r = row.SiblingIndex;
         int table = rewardComponent.Count;
         bool isClaimed = MailGeneration.ReadIndexList(claimedReward).Contains(r);
-        if (r < currentLevel && !isClaimed && row.Require<Image>().Sprite == nextReward && table > 0)
+        if (r < currentLevel && !isClaimed && rows[r].Face.Sprite == nextReward && table > 0)
         {
             PC_Components reward = rewardComponent[r < table ? r : (r - table) % table];
             shopManager.updateInventory(reward);
@@ -193,23 +193,21 @@ public sealed partial class LevelRewards : Behaviour
         }
     }
 
-    private void ClaimableLook(Node row)
+    private void ClaimableLook(RewardRow row)
     {
-        row.Require<Image>().Sprite = nextReward;
-        Text status = row.GetChild(3).Require<Text>();
-        status.Value = "Reward";
-        status.Color = orange;
-        row.GetChild(2).Require<Text>().Color = Color.White;
-        row.GetChild(0).SetActive(true);
+        row.Face.Sprite = nextReward;
+        row.Status.Value = "Reward";
+        row.Status.Color = orange;
+        row.Name.Color = Color.White;
+        row.Highlight.SetActive(true);
     }
 
-    private void ClaimedLook(Node row)
+    private void ClaimedLook(RewardRow row)
     {
-        row.Require<Image>().Sprite = claimed;
-        Text status = row.GetChild(3).Require<Text>();
-        status.Value = "Claimed";
-        status.Color = Color.White;
-        row.GetChild(2).Require<Text>().Color = new Color(0f, 1f, 0f, 1f);
-        row.GetChild(0).SetActive(false);
+        row.Face.Sprite = claimed;
+        row.Status.Value = "Claimed";
+        row.Status.Color = Color.White;
+        row.Name.Color = new Color(0f, 1f, 0f, 1f);
+        row.Highlight.SetActive(false);
     }
 }

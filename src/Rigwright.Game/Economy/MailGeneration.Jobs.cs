@@ -1,6 +1,5 @@
 using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
-using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
@@ -58,18 +57,18 @@ public sealed partial class MailGeneration
     public void AcceptMail()
     {
         float balance = CoinsManager.instance.Coins;
-        Node buyButton = ConfirmButtons.GetChild(2);
+        Node buyButton = question.Buy;
         if (price > balance)
         {
             Animations.instance.Show(confirmPanel);
             if (NotInventoryComponentCost() > balance)
             {
-                ConfirmMessage.Value = LowBudgetNoBuy;
+                question.Message.Value = LowBudgetNoBuy;
                 buyButton.SetActive(false);
             }
             else
             {
-                ConfirmMessage.Value = LowBudgetInStock;
+                question.Message.Value = LowBudgetInStock;
                 buyButton.SetActive(componentMissingInventory());
             }
         }
@@ -80,7 +79,7 @@ public sealed partial class MailGeneration
         else
         {
             Animations.instance.Show(confirmPanel);
-            ConfirmMessage.Value = MissingComponents;
+            question.Message.Value = MissingComponents;
             buyButton.SetActive(true);
         }
     }
@@ -135,7 +134,7 @@ public sealed partial class MailGeneration
         workshop.instantiatePC(false);
         selectedPreff = number;
         Instructions.instance.openInstructions(WalkToHallway);
-        string title = MailPanel.GetChild(0).GetChild(0).Require<Text>().Value;
+        string title = view.Title.Value;
         Runtime.Services.Analytics.SendProgressionEvent(ProgressionStatus.Start, "Mail Accepted " + title);
         workshop.gameState = GameManager.GameState.MissionStart;
         lidOpen = false;
@@ -172,20 +171,19 @@ public sealed partial class MailGeneration
         generateMission();
         DailyMissionCount += 1f;
         Prefs.SetString(ClaimMoneyRecordKey, Prefs.GetString(ClaimMoneyRecordKey) + Invariant(n) + splitter);
-        Node content = MailPanel.GetChild(0);
-        content.GetChild(4).SetActive(true);
-        content.GetChild(2).SetActive(false);
+        view.Claim.SetActive(true);
+        view.Accept.SetActive(false);
     }
 
     /// Pays the money of the mail shown, once.
     public void claimMoneyForMission()
     {
-        string title = MailPanel.GetChild(0).GetChild(0).Require<Text>().Value;
+        string title = view.Title.Value;
         if (!int.TryParse(title.AsSpan(title.IndexOf(' ', StringComparison.Ordinal) + 1), System.Globalization.NumberStyles.Integer,
                 System.Globalization.CultureInfo.InvariantCulture, out int n))
             return;
         number = n;
-        MailPanel.GetChild(0).GetChild(4).SetActive(false);
+        view.Claim.SetActive(false);
         Prefs.SetString(ClaimMoneyRecordKey, RemoveFirst(Prefs.GetString(ClaimMoneyRecordKey), n));
         CoinsManager.instance.AddCoins(MailMoney);
     }
@@ -206,8 +204,4 @@ public sealed partial class MailGeneration
         }
         return kept.ToString();
     }
-
-    private Text ConfirmMessage => confirmPanel.GetChild(0).GetChild(0).Require<Text>();
-
-    private Node ConfirmButtons => confirmPanel.GetChild(0).GetChild(1);
 }

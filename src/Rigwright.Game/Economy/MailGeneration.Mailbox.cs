@@ -40,7 +40,7 @@ public sealed partial class MailGeneration
     /// Lists the mails not completed yet, newest first.
     public void PendingTasks()
     {
-        MoveHighlight(TappedButton() ?? mailInbox.GetChild(1).Require<Button>());
+        MoveHighlight(TappedButton() ?? pendingButton);
         mailList.ClearCells();
         bool first = true;
         for (int n = Prefs.GetInt(MailCountKey, 1) - 1; n >= 1; n--)
@@ -58,7 +58,7 @@ public sealed partial class MailGeneration
     /// Lists the completed jobs, most recent first.
     public void CompletedTasks()
     {
-        MoveHighlight(TappedButton() ?? mailInbox.GetChild(2).Require<Button>());
+        MoveHighlight(TappedButton() ?? completedButton);
         mailList.ClearCells();
         for (int k = Prefs.GetInt(CompleteCountKey, 1) - 1; k >= 1; k--)
         {
@@ -91,9 +91,7 @@ public sealed partial class MailGeneration
         if (!ReadDescription(description, data.users.Length, out _) || !ReadComponentNames(Prefs.GetString(RecordKey + Invariant(n))))
             return;
         number = n;
-        Node content = MailPanel.GetChild(0);
-        content.GetChild(0).Require<Text>().Value = "Mail " + description[(description.IndexOf(',', StringComparison.Ordinal) + 1)..];
-        Node body = content.GetChild(1);
+        view.Title.Value = "Mail " + description[(description.IndexOf(',', StringComparison.Ordinal) + 1)..];
         var text = new System.Text.StringBuilder();
         text.Append("To: ShopKeeper \nFrom: ").Append(User(description, 0).Names)
             .Append("\nSubject: ").Append(User(description, 1).SUbjects)
@@ -107,17 +105,17 @@ public sealed partial class MailGeneration
             price += r.price;
             revenue += 1.3f * r.price;
         }
-        body.Require<Text>().Value = text.ToString();
-        body.GetChild(0).Require<Text>().Value = "Cost: " + General(price) + "$";
-        body.GetChild(1).Require<Text>().Value = "Budget: " + Invariant(CoinsManager.instance.Coins) + "$";
-        bool completed = cell.Node.GetChild(3).ActiveSelf;
+        view.Body.Value = text.ToString();
+        view.Cost.Value = "Cost: " + General(price) + "$";
+        view.Budget.Value = "Budget: " + Invariant(CoinsManager.instance.Coins) + "$";
+        bool completed = cell.completed.ActiveSelf;
         // whole coins, as a job pays: a completed mail shows what its claim adds
         int pay = completed ? MailMoney : (int)revenue;
-        body.GetChild(2).Require<Text>().Value = "Revenue: " + Invariant(pay) + "$";
+        view.Revenue.Value = "Revenue: " + Invariant(pay) + "$";
         Animations.instance.OpenPnl(MailPanel);
-        content.GetChild(2).SetActive(!completed);
+        view.Accept.SetActive(!completed);
         if (completed)
-            content.GetChild(4).SetActive(ReadIndexList(Prefs.GetString(ClaimMoneyRecordKey)).Contains(n));
+            view.Claim.SetActive(ReadIndexList(Prefs.GetString(ClaimMoneyRecordKey)).Contains(n));
         mails.SetActive(false);
     }
 
@@ -126,7 +124,7 @@ public sealed partial class MailGeneration
     {
         Animations.instance.OpenPnl(mails);
         MailPanel.SetActive(false);
-        MailPanel.GetChild(0).GetChild(4).SetActive(false);
+        view.Claim.SetActive(false);
         missingIndex = null;
         closeConfirmPanel();
     }

@@ -36,9 +36,13 @@ public sealed partial class MailGeneration : Behaviour
     public Node GamePlay = null!;
     public TextAsset dataFile = null!;
     public Node mailInbox = null!;
+    public MailView view = null!;
     public Node confirmPanel = null!;
+    public MailQuestion question = null!;
     public Node mails = null!;
     public Button inboxbutton = null!;
+    public Button pendingButton = null!;
+    public Button completedButton = null!;
     public Node LoadingMail = null!;
     public shopManager _shopManager = null!;
     public MailList mailList = null!;
@@ -68,8 +72,7 @@ public sealed partial class MailGeneration : Behaviour
 
     protected override void Start()
     {
-        _shopManager ??= LiveScene.FindObjectOfType<shopManager>(true)!;
-        selectedButton = mailInbox.GetChild(0).Require<Button>();
+        selectedButton = inboxbutton;
         length = Prefs.GetInt(ComponentsLengthKey, MinComponents);
         if (Prefs.GetInt(NoTaskKey) == 0)
         {

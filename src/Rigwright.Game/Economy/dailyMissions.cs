@@ -95,7 +95,11 @@ public sealed class dailyMissions : Behaviour
     {
         if (button == null || button.GetComponent<Image>()?.Sprite != completeButton)
             return;
-        int r = button.Parent!.SiblingIndex;
+        int r = rows.Count - 1;
+        while (r >= 0 && rows[r].Claim.Node != button)
+            r--;
+        if (r < 0)
+            return;
         rows[r].ClaimLabel.Value = "Claimed";
         Claimable(rows[r], false);
         Mail.claimedIndex += r.ToString(CultureInfo.InvariantCulture);

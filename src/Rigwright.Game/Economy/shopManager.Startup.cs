@@ -1,5 +1,4 @@
 using Rigwright.Engine.Assets;
-using Rigwright.Engine.UI;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Economy;
@@ -16,10 +15,10 @@ public sealed partial class shopManager
         if (LiveScene.Find("Camera")?.GetComponent<GameManager>() is { } gameManager)
             gameManager.ShopManager = this;
         buttonSprite = Runtime.Assets.ContainsFolder(ButtonSpritesPath) ? [.. Runtime.Assets.LoadAll<Sprite>(ButtonSpritesPath)] : [];
-        selectedButton = Category.GetChild(0).Require<Button>();
+        selectedButton = categoryButtons[0];
         LoadCatalogue();
-        loadCategory(0, InventoryParts.GetChild(0), _Inventory[0]);
-        loadCategory(0, Components.GetChild(0), _Component[0]);
+        loadCategory(0, InventoryParts, _Inventory[0]);
+        loadCategory(0, Components, _Component[0]);
     }
 
     private void LoadCatalogue()

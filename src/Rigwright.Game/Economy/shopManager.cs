@@ -17,8 +17,14 @@ public sealed partial class shopManager : Behaviour
     public const string InsufficientMoney = "Insufficient Money!";
 
     public Node Category = null!;
-    public Node Components = null!;
-    public Node InventoryParts = null!;
+
+    /// The category buttons, in category order.
+    public Button[] categoryButtons = [];
+
+    /// The node holding both pages and their tabs.
+    public Node Pages = null!;
+    public ShopPage Components = null!;
+    public ShopPage InventoryParts = null!;
     public Button selectedPanel = null!;
     public Node FinalBuy = null!;
     public ShopBuyDetails buyDetails = null!;
@@ -38,41 +44,41 @@ public sealed partial class shopManager : Behaviour
     public List<List<PC_Components>> _Inventory = new();
     public int totalComponentCount;
 
-    public void loadCategory(int index, Node components, List<PC_Components> _Parts)
+    public void loadCategory(int index, ShopPage page, List<PC_Components> _Parts)
     {
-        for (int i = 0; i < components.ChildCount; i++)
+        for (int i = 0; i < page.Rows.Count; i++)
         {
-            Node row = components.GetChild(i);
+            ShopRow row = page.Rows[i];
             if (i >= _Parts.Count || (!shop && Inventory.instance.counterAmount(_Parts[i].Name) <= 0))
             {
-                row.SetActive(false);
+                row.Node.SetActive(false);
                 continue;
             }
             PC_Components part = _Parts[i];
-            row.SetActive(true);
-            SetText(row.GetChild(0).GetChild(0), part.Name);
-            SetText(row.GetChild(1).GetChild(0), part.size);
-            SetText(row.GetChild(3).GetChild(0), part.TYPE);
-            SetText(row.GetChild(5).GetChild(0), "$" + part.price.ToString(CultureInfo.InvariantCulture));
-            if (row.GetChild(2).GetChild(0).GetComponent<Image>() is { } icon)
-                icon.Sprite = part.render;
+            row.Node.SetActive(true);
+            row.Name.Value = part.Name;
+            row.Size.Value = part.size;
+            row.Type.Value = part.TYPE;
+            row.Price.Value = "$" + part.price.ToString(CultureInfo.InvariantCulture);
+            row.Icon.Sprite = part.render;
         }
         currentIndex = index;
-        if (components.Parent?.GetComponent<ScrollRect>() is { } scroll)
-            scroll.VerticalNormalizedPosition = 1f;
+        page.Scroll.VerticalNormalizedPosition = 1f;
     }
 
     public void OpenCategory()
     {
         if (TappedButton() is not { } b || b == selectedButton)
             return;
+        int c = Array.IndexOf(categoryButtons, b);
+        if (c < 0)
+            return;
         SetSprite(selectedButton, 0);
         SetSprite(b, 1);
-        int c = b.Node.SiblingIndex;
         if (shop)
-            loadCategory(c, Components.GetChild(0), _Component[c]);
+            loadCategory(c, Components, _Component[c]);
         else
-            loadCategory(c, InventoryParts.GetChild(0), _Inventory[c]);
+            loadCategory(c, InventoryParts, _Inventory[c]);
         selectedButton = b;
     }
 
@@ -82,8 +88,8 @@ public sealed partial class shopManager : Behaviour
             return;
         SetSprite(selectedPanel, 0);
         SetSprite(t, 1);
-        Components.SetActive(!shop);
-        InventoryParts.SetActive(shop);
+        Components.Node.SetActive(!shop);
+        InventoryParts.Node.SetActive(shop);
         selectedPanel = t;
         shop = !shop;
         resetPanel();
@@ -91,12 +97,12 @@ public sealed partial class shopManager : Behaviour
 
     public void resetPanel()
     {
-        Button first = Category.GetChild(0).Require<Button>();
+        Button first = categoryButtons[0];
         SetSprite(selectedButton, 0);
         SetSprite(first, 1);
         selectedButton = first;
-        loadCategory(0, Components.GetChild(0), _Component[0]);
-        loadCategory(0, InventoryParts.GetChild(0), _Inventory[0]);
+        loadCategory(0, Components, _Component[0]);
+        loadCategory(0, InventoryParts, _Inventory[0]);
     }
 
     public void BuyComponent(bool finalPanel)
@@ -132,7 +138,7 @@ public sealed partial class shopManager : Behaviour
     public void openBuyPanel(int categoryIndex, int ComponentIndex)
     {
         Category.SetActive(false);
-        Components.Parent!.SetActive(false);
+        Pages.SetActive(false);
         buyIndex = ComponentIndex;
         items = _Component[categoryIndex][buyIndex];
         Animations.instance.OpenPanel(FinalBuy);
@@ -143,7 +149,8 @@ public sealed partial class shopManager : Behaviour
 
     public void ShowSelectedComponentDescription(bool Shop)
     {
-        PC_Components item = items!;
+        if (items is not { } item)
+            return;
         ShopBuyDetails details = buyDetails;
         details.Name.Value = item.Name;
         details.Description.Value = item.description;
@@ -167,7 +174,7 @@ public sealed partial class shopManager : Behaviour
         FinalBuy.SetActive(false);
         SetAction(() => BuyComponent(shop));
         Category.SetActive(true);
-        Components.Parent!.SetActive(true);
+        Pages.SetActive(true);
         backButton.Node.SetActive(false);
         closeBuyButton.Node.SetActive(true);
     }
@@ -183,7 +190,7 @@ public sealed partial class shopManager : Behaviour
                 at++;
             owned.Insert(at, item);
         }
-        loadCategory(0, InventoryParts.GetChild(0), _Inventory[0]);
+        loadCategory(0, InventoryParts, _Inventory[0]);
     }
 
     public List<PC_Components> convertArrayToList(IReadOnlyList<PC_Components> temp) => [.. temp];
@@ -202,6 +209,4 @@ public sealed partial class shopManager : Behaviour
         if (index < buttonSprite.Length && button.Node.GetComponent<Image>() is { } image)
             image.Sprite = buttonSprite[index];
     }
-
-    private static void SetText(Node label, string value) => label.Require<Text>().Value = value;
 }

@@ -6,8 +6,8 @@ using Rigwright.Engine.UI;
 namespace Rigwright.Game.Frontend;
 
 /// Opens and closes every pop-up panel of the game with the same few tweens. A backdrop panel is a
-/// full-screen dark image whose first child is the visible box. Panels animate on real time, so they
-/// open and close while the pause panel holds the game clock.
+/// full-screen dark image whose first child is the visible box (<see cref="BoxOf"/>). Panels animate
+/// on real time, so they open and close while the pause panel holds the game clock.
 public sealed class Animations : Behaviour
 {
     public const float BackdropAlpha = 0.75f;
@@ -34,11 +34,14 @@ public sealed class Animations : Behaviour
 
     protected override void Awake() => instance = this;
 
+    /// The visible box of a backdrop panel, the one that grows and shrinks: its first child.
+    public static Node BoxOf(Node panel) => panel.GetChild(0);
+
     public void OpenPanel(Node panel)
     {
         Opened(panel);
         panel.SetActive(true);
-        Node box = panel.GetChild(0);
+        Node box = BoxOf(panel);
         // a panel reopened while it shrinks must not be hidden by the shrink's end
         Tweens.Cancel(box);
         box.LocalScale = new Vector3(0.5f);
@@ -52,7 +55,7 @@ public sealed class Animations : Behaviour
         openPanels.Remove(panel);
         PnlImage = panel.GetComponent<Image>();
         AlphaAnimation(BackdropAlpha, 0f);
-        Node box = panel.GetChild(0);
+        Node box = BoxOf(panel);
         Tweens.Cancel(box);
         Tweens.Scale(box, new Vector3(0.25f), 0.3f)
             .SetEase(Ease.Linear)

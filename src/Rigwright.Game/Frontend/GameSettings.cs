@@ -237,7 +237,7 @@ public sealed class GameSettings : Behaviour
         SoundManager.instance.PlaySound(SoundType.Click);
     }
 
-    private Camera? MainCamera => Camera.GetMain(Scene!);
+    private Camera? MainCamera => Camera.GetMain(LiveScene);
 
     private void ApplyUiScale()
     {

@@ -32,7 +32,7 @@ public sealed class Home : Behaviour
         if (GlobalValues.isPrefabs_Active)
             return;
         Runtime.Services.Analytics.Initialize();
-        Node holder = Ads.Instantiate(Scene!);
+        Node holder = Ads.Instantiate(LiveScene);
         holder.Name = AdsName;
         Runtime.Scenes.DontDestroyOnLoad(holder);
         GlobalValues.isPrefabs_Active = true;

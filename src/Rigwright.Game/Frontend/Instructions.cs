@@ -18,6 +18,8 @@ public sealed class Instructions : Behaviour
 
     public Text displayText = null!;
     public Node instructionPanel = null!;
+    /// Where the banner rests while shown: above the joystick when the bottom edge has no room for it.
+    public float shownY = ShownY;
 
     protected override void Awake() => instance = this;
 
@@ -43,7 +45,7 @@ public sealed class Instructions : Behaviour
     public void popInstructions()
     {
         Tweens.Cancel(instructionPanel);
-        Tweens.MoveY(instructionPanel, ShownY);
+        Tweens.MoveY(instructionPanel, shownY);
     }
 
     public void hideInstructions() => Tweens.MoveY(instructionPanel, HiddenY).SetDelay(HideDelay);

@@ -162,7 +162,7 @@ public sealed class PanelKeys : Behaviour
         if (SelectedIn(top) is { } picked)
             return picked;
         if (expanded?.List == top)
-            return FindItem(top, expanded.Value);
+            return expanded.ItemNode(expanded.Value)?.GetComponent<Button>();
         return FindButton(top, SafeNames) ?? FindButton(top, ConfirmNames);
     }
 
@@ -220,7 +220,7 @@ public sealed class PanelKeys : Behaviour
                 break;
             case Dropdown dropdown:
                 dropdown.Show();
-                if (dropdown.List is { } items && FindItem(items, dropdown.Value) is { } item)
+                if (dropdown.ItemNode(dropdown.Value)?.GetComponent<Button>() is { } item)
                 {
                     expanded = dropdown;
                     LiveScene.GetSystem<EventSystem>().SetSelected(item.Node);
@@ -236,10 +236,6 @@ public sealed class PanelKeys : Behaviour
         float by = slider.WholeNumbers ? 1f : (slider.MaxValue - slider.MinValue) * 0.1f;
         slider.Value = Math.Clamp(slider.Value + step * by, slider.MinValue, slider.MaxValue);
     }
-
-    private static Button? FindItem(Node list, int index) =>
-        list.ChildCount > 0 && index >= 0 && index < list.GetChild(0).ChildCount
-            ? list.GetChild(0).GetChild(index).GetComponent<Button>() : null;
 
     private Selectable? SelectedIn(Node panel) =>
         LiveScene.GetSystem<EventSystem>().CurrentSelected is { } selected && selected.IsDescendantOf(panel)

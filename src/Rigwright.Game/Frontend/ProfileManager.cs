@@ -6,22 +6,28 @@ using Rigwright.Game.Workshop;
 namespace Rigwright.Game.Frontend;
 
 /// The player profile panel: a name, a gender and a picture, each stored the moment it changes.
-/// While it is open the movement controls and the reward and mission panels are hidden.
+/// While it is open the movement controls and the reward and mission panels are hidden. Enter in the
+/// name field accepts the name as OK does; a blank name keeps the panel open and says what is missing.
 public sealed class ProfileManager : Behaviour
 {
     public const string ProfileIndexKey = "profileIndex";
     public const string ProfileNameKey = "profileName";
     public const string GenderKey = "gender";
     public const string EnterDataText = "Enter player Data!";
+    public const string NameMissingText = "Type a name first";
 
     public static ProfileManager instance = null!;
 
     public Node Profile = null!;
     public Node ProfileMain = null!;
+
+    /// The picture on the profile button.
+    public Image profilePicture = null!;
     public Node mailProfile = null!;
     public Dropdown Dp = null!;
     public Dropdown GenderDropDown = null!;
     public InputField Name = null!;
+    public Node NameMessage = null!;
     public string OldText = "";
     public bool oneTimeCLick;
     public bool intructionsActive;
@@ -53,7 +59,6 @@ public sealed class ProfileManager : Behaviour
         GenderDropDown.SetValueWithoutNotify(gender);
         Dp.SetValueWithoutNotify(profilePic);
         ShowPicture(Dp.Value);
-        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
     }
 
     public void ddValueChange(Dropdown sender)
@@ -64,12 +69,28 @@ public sealed class ProfileManager : Behaviour
 
     public void GenderValueChange(Dropdown sender) => gender = sender.Value;
 
-    public void NameChange(InputField sender) => playerName = sender.Text;
+    public void NameChange(InputField sender)
+    {
+        playerName = sender.Text;
+        if (!string.IsNullOrWhiteSpace(sender.Text))
+            NameMessage.SetActive(false);
+    }
+
+    /// Enter in the name field: a name closes the panel; a blank one keeps the field typing and says so.
+    public void NameSubmit(InputField sender)
+    {
+        if (string.IsNullOrWhiteSpace(sender.Text))
+        {
+            NameMessage.SetActive(true);
+            LiveScene.GetSystem<EventSystem>().SetSelected(sender.Node);
+            return;
+        }
+        closeProfilePanel();
+    }
 
     public void OpenProfile()
     {
         Animations.instance.OpenPanel(Profile);
-        gameManager ??= LiveScene.Find("Camera")!.Require<GameManager>();
         gameManager.controller.SetActive(false);
         dailyMissions.instance.MissionPanel.SetActive(false);
         LevelRewards.instance.rewardPanel.SetActive(false);
@@ -86,6 +107,7 @@ public sealed class ProfileManager : Behaviour
     public void closeProfilePanel()
     {
         oneTimeCLick = false;
+        NameMessage.SetActive(false);
         GameManager.GameState state = gameManager.gameState;
         if (state is not (GameManager.GameState.customPcSelection or GameManager.GameState.UserPcOn or GameManager.GameState.PlaceComponents))
             gameManager.controller.SetActive(true);
@@ -102,7 +124,7 @@ public sealed class ProfileManager : Behaviour
         if (index < 0 || index >= Dp.Options.Count)
             return;
         Engine.Assets.Sprite? picture = Dp.Options[index].Image;
-        ProfileMain.GetChild(0).Require<Image>().Sprite = picture;
+        profilePicture.Sprite = picture;
         mailProfile.Require<Image>().Sprite = picture;
     }
 }

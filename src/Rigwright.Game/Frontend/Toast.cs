@@ -4,7 +4,8 @@ using Rigwright.Engine.UI;
 namespace Rigwright.Game.Frontend;
 
 /// A short message at a fixed place on the screen for a given time. The toast object survives scene
-/// loads, so its hide is kept on the game clock rather than in a sequence of the scene.
+/// loads, so its hide is kept on the game clock rather than in a sequence of the scene. While an
+/// advert card covers the screen the message's time stands still, so it is read in full once the card closes.
 public sealed class Toast : Behaviour
 {
     public static Toast current = null!;
@@ -17,8 +18,6 @@ public sealed class Toast : Behaviour
     protected override void Awake()
     {
         current = this;
-        toast_Text = Node.GetComponentInChildren<Text>(true)!;
-        _canvasGroup = Node.GetComponentInChildren<CanvasGroup>(true)!;
         _canvasGroup.Alpha = 0f;
         Runtime.Scenes.DontDestroyOnLoad(Node);
     }
@@ -41,6 +40,8 @@ public sealed class Toast : Behaviour
 
     protected override void Update()
     {
+        if (Runtime.Services.Ads.IsShowingCard && !double.IsPositiveInfinity(_hideAt))
+            _hideAt += Clock.DeltaTime;
         if (Clock.Time >= _hideAt - 1e-6)
             Hide();
     }

@@ -30,11 +30,7 @@ public sealed class Tutorial : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start()
-    {
-        AnimationImage = Node.GetChild(0).Require<Image>();
-        TutorialAnimations = [.. Runtime.Assets.LoadAll<Sprite>(SpritePath)];
-    }
+    protected override void Start() => TutorialAnimations = [.. Runtime.Assets.LoadAll<Sprite>(SpritePath)];
 
     public void PlayAnimation(int direction, float delay)
     {

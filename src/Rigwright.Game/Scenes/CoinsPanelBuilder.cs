@@ -27,19 +27,20 @@ public static class CoinsPanelBuilder
         CoinsManager coins = managers.FindChild("CoinsManager")?.GetComponent<CoinsManager>()
             ?? new Node("CoinsManager", managers).AddComponent<CoinsManager>();
         coins.coinsText = hud.CoinText;
-        coins.coinBar = hud.TopBar.Find("Coins/Icon")!;
+        coins.coinBar = hud.CoinIcon;
 
         Button more = UiKit.Button(hud.TopBar, "MoreCoins", new Vector2(1f, 0.5f), new Vector2(36f, 0f), new Vector2(52f, 52f),
             "+", coins.OpenShop, Palette.Highlight);
         more.Node.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
 
         coins.shopPanel = UiKit.BackdropPanel(hud.Panels, "CoinsPanel", new Vector2(640f, 420f), "Coins");
-        Node box = coins.shopPanel.GetChild(0);
+        Node box = Animations.BoxOf(coins.shopPanel);
         UiKit.CloseButton(box, coins.CloseShopPanel);
         Balance(box, new Vector2(-64f, -12f), hud.CoinText);
 
         coins.selectionBar = UiKit.Rect(box, "SelectionBar", UiKit.TopCentre, new Vector2(0f, -120f), new Vector2(600f, 4f));
         var tabs = new Button[TabNames.Length];
+        coins.tabImages = new Image[TabNames.Length];
         for (int t = 0; t < 3; t++)
         {
             int tab = t;
@@ -48,7 +49,8 @@ public static class CoinsPanelBuilder
                 () => coins.TopBarSelection(tab));
             Node underline = UiKit.Rect(coins.selectionBar, "Tab" + t.ToString(CultureInfo.InvariantCulture), UiKit.Centre,
                 new Vector2(x, 0f), new Vector2(188f, 4f));
-            UiKit.Image(underline, Palette.Accent, raycast: false).Enabled = t == 0;
+            coins.tabImages[t] = UiKit.Image(underline, Palette.Accent, raycast: false);
+            coins.tabImages[t].Enabled = t == 0;
         }
 
         coins.shopPanelObjects = [WatchAdPage(box, coins), FreeCoinsPage(box, hud, coins), PartsShopPage(box, refs.GameManager, coins)];
@@ -57,7 +59,7 @@ public static class CoinsPanelBuilder
         TabStrip.Mark(coins.selectionBar, tabs, () => Array.FindIndex(coins.shopPanelObjects, static p => p.ActiveSelf) is int i and >= 0 ? tabs[i] : null);
 
         coins.unlockPanel = UiKit.BackdropPanel(hud.Panels, "UnlockPanel", new Vector2(520f, 260f), "Locked");
-        Node unlockBox = coins.unlockPanel.GetChild(0);
+        Node unlockBox = Animations.BoxOf(coins.unlockPanel);
         Message(unlockBox, "Earn more coins to unlock this.", 0f);
         UiKit.Button(unlockBox, "Ok", UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(180f, 52f), "OK", coins.CloseUnlockPanel, Palette.Accent);
 

@@ -42,6 +42,7 @@ public static partial class DesktopBuilder
         GameLauncher(Window(windows, "GamesWindow", "Games", DesktopSprites.Games, desk), desk);
         TextPage(Window(windows, "NotesWindow", "Notes", DesktopSprites.Notes, desk), NotesText);
         TextPage(Window(windows, "ThisPCWindow", "This PC", DesktopSprites.Computer, desk), ThisPcText);
+        desk.appWindows = [.. windows.Children];
         windows.AddComponent<Frontend.PanelFit>().boxes =
             [.. windows.Children.Where(static w => w.Require<RectTransform>().AnchorMax == UiKit.Centre)];
     }
@@ -114,38 +115,40 @@ public static partial class DesktopBuilder
         label.RaycastTarget = false;
     }
 
-    /// The host the mini-games are played in: one child per game, in launcher order. A game's child 0
-    /// holds the game, whose child 0 carries its controller.
+    /// The host the mini-games are played in: one screen per game, in launcher order, each with the
+    /// game's field and the node its controller goes on.
     private static Node BuildMiniGames(Node screen, DesktopUIManager desk)
     {
         Node host = UiKit.Stretch(screen, "MiniGame");
         UiKit.Image(host, Color.FromHex("#0E1420"));
-        GameHost(host, "Flappy", "FlappyGame", "Bird").AddComponent<flappy_movement>();
-        GameHost(host, "Breaker", "BreakerGame", "Paddle").AddComponent<BreakerMovement>();
-        for (int i = 0; i < host.ChildCount; i++)
-            UiKit.Button(host.GetChild(i), "Exit", UiKit.TopRight, new Vector2(-16f, -16f), new Vector2(120f, 48f), "Exit", desk.exitMiniGame, Palette.Warning);
+        desk.games = [GameHost(host, "Flappy", "FlappyGame", "Bird"), GameHost(host, "Breaker", "BreakerGame", "Paddle")];
+        desk.games[0].Controller.AddComponent<flappy_movement>();
+        desk.games[1].Controller.AddComponent<BreakerMovement>();
+        foreach (MiniGameSlot game in desk.games)
+            UiKit.Button(game.Screen, "Exit", UiKit.TopRight, new Vector2(-MiniGamesBuilder.ExitMargin, -MiniGamesBuilder.ExitMargin), MiniGamesBuilder.ExitSize, "Exit", desk.exitMiniGame, Palette.Warning);
         host.SetActive(false);
         return host;
     }
 
-    private static Node GameHost(Node host, string name, string game, string controller)
+    private static MiniGameSlot GameHost(Node host, string name, string game, string controller)
     {
         Node child = UiKit.Stretch(host, name);
         // a field of fixed size in its own units, letterboxed to the window (MiniGameFrame)
         Node play = UiKit.Rect(child, game, UiKit.Centre, Vector2.Zero, MiniGamesBuilder.BandSize);
         Node holder = UiKit.Rect(play, controller, UiKit.Centre, Vector2.Zero, new Vector2(64f, 64f));
         child.SetActive(false);
-        return holder;
+        return new MiniGameSlot(child, play, holder);
     }
 
     /// The user monitor's screen: a canvas on the monitor whose one button shows the wallpaper and opens the desktop.
-    private static void BuildMonitorScreen(WorkshopRefs refs)
+    private static void BuildMonitorScreen(WorkshopRefs refs, DesktopUIManager desk)
     {
         Node? monitor = refs.GameManager.UserMonitor;
         if (monitor == null)
             return;
         var screen = new Node("DesktopScreen", monitor) { Layer = monitor.Layer, LocalPosition = new Vector3(0f, 0f, -0.002f) };
         screen.SetSiblingIndex(0);
+        desk.desktopScreen = screen;
         Canvas canvas = screen.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.PixelSize = new Vector2(1040f, 640f);

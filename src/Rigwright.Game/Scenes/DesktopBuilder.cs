@@ -39,7 +39,8 @@ public static partial class DesktopBuilder
         gm.PC_RGB ??= new Material("case lights on", Palette.Hologram.WithAlpha(1f)) { EmissionColor = Palette.Hologram.WithAlpha(1f), EmissionEnabled = true };
         Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
         DesktopUIManager desk = new Node("DesktopUIManager", managers).AddComponent<DesktopUIManager>();
-        desk.CpuButton = new Material("power button on", Color.FromHex("#4FD1FF")) { EmissionColor = Color.FromHex("#4FD1FF"), EmissionEnabled = true };
+        desk.gameManager = gm;
+        desk.CpuButton = new Material("power button on", Palette.Hologram.WithAlpha(1f)) { EmissionColor = Palette.Hologram.WithAlpha(1f), EmissionEnabled = true };
 
         Node screen = UiKit.Stretch(refs.Hud.Desktop, "Screen");
         Node wallpaper = UiKit.Stretch(screen, "Wallpaper");
@@ -52,7 +53,7 @@ public static partial class DesktopBuilder
         BuildTaskbar(screen, desk, gm);
         desk.MiniGame = BuildMiniGames(screen, desk);
         desk.Arrow = BuildArrow(screen);
-        BuildMonitorScreen(refs);
+        BuildMonitorScreen(refs, desk);
 
         Events(refs.Scene).WorldRaycaster ??= new PhysicsPointerRaycaster(refs.Scene);
     }
@@ -113,12 +114,14 @@ public static partial class DesktopBuilder
 
         Sprite[] pictures = [DesktopSprites.Mail, DesktopSprites.Wallpapers, DesktopSprites.Shop, DesktopSprites.Games, DesktopSprites.Notes, DesktopSprites.Computer];
         Node apps = UiKit.Rect(bar, "Apps", UiKit.BottomLeft, new Vector2(64f, 0f), new Vector2(Apps.Length * 48f, TaskbarHeight));
+        desk.indicators = new Node[Apps.Length];
         for (int i = 0; i < Apps.Length; i++)
         {
             Node entry = UiKit.Rect(apps, Apps[i].Name, UiKit.BottomLeft, new Vector2(i * 48f, 0f), new Vector2(44f, TaskbarHeight));
             Node running = UiKit.Rect(entry, "Running", UiKit.BottomCentre, new Vector2(0f, 2f), new Vector2(18f, 3f));
             UiKit.Image(running, Palette.Accent.WithAlpha(1f), UiSprites.Pill, raycast: false);
             running.SetActive(false);
+            desk.indicators[i] = running;
             UiKit.Image(entry, Color.White, UiSprites.Rounded);
             Button button = entry.AddComponent<Button>();
             button.Colors = Hover(0.14f);

@@ -144,6 +144,7 @@ public static class GalleryScene
                     part.GetChild(0).SetActive(SupplyCables.InBay(part));
             }
         }
+        pc.GetChild(pc.ChildCount - 1).GetComponent<SlotMarks>()!.Refresh();
         return pc;
     }
 

@@ -19,8 +19,9 @@ public static partial class HudBuilder
         hud.Shop = UiKit.Stretch(hud.Panels, "Shop");
         Node panel = UiKit.BackdropPanel(hud.Shop, "ShopPanel", new Vector2(900f, 560f), "Shop");
         // the box sits a little high so that the instruction banner below it does not cover its last row
-        panel.GetChild(0).Require<RectTransform>().AnchoredPosition = new Vector2(0f, ShopBoxLift);
-        UiKit.CloseButton(panel.GetChild(0), gm.closeShop);
+        hud.ShopBox = Animations.BoxOf(panel);
+        hud.ShopBox.Require<RectTransform>().AnchoredPosition = new Vector2(0f, ShopBoxLift);
+        hud.ShopClose = UiKit.CloseButton(hud.ShopBox, gm.closeShop);
         Node banner = UiKit.Rect(hud.Shop, "Banner", UiKit.TopCentre, new Vector2(0f, -4f), new Vector2(640f, 52f));
         UiKit.Image(banner, Palette.Highlight, UiSprites.Rounded, raycast: false);
         UiKit.Label(banner, "Text", "", UiKit.ButtonText, Palette.Panel.WithAlpha(1f), bold: true);
@@ -32,7 +33,7 @@ public static partial class HudBuilder
     private static void BuildAbortPanel(HudRefs hud, GameManager gm)
     {
         hud.AbortPanel = UiKit.BackdropPanel(hud.Panels, "AbortPanel", new Vector2(560f, 280f), "Abort the job?");
-        Node box = hud.AbortPanel.GetChild(0);
+        Node box = Animations.BoxOf(hud.AbortPanel);
         Node message = UiKit.Rect(box, "Message", UiKit.Centre, new Vector2(0f, 10f), new Vector2(500f, 80f));
         UiKit.Label(message, "Text", "The computer and the parts fitted so far will be lost.", UiKit.Body, Palette.TextSecondary);
         UiKit.Button(box, "No", UiKit.BottomCentre, new Vector2(-110f, 24f), new Vector2(180f, 52f), "No", gm.closeAbortPanel);
@@ -55,13 +56,13 @@ public static partial class HudBuilder
     {
         Node tutorial = UiKit.Rect(hud.Root, "Tutorial", UiKit.Centre, new Vector2(0f, -60f), Vector2.Zero);
         hud.TutorialHint = UiKit.Rect(tutorial, "AnimationImage", UiKit.Centre, Vector2.Zero, new Vector2(128f, 128f));
-        UiKit.Image(hud.TutorialHint, Color.White, raycast: false);
+        Image hint = UiKit.Image(hud.TutorialHint, Color.White, raycast: false);
         SpriteAnimation drag = hud.TutorialHint.AddComponent<SpriteAnimation>();
         drag.Frames.AddRange(TutorialSprites.DragFrames);
         drag.FramesPerSecond = TutorialSprites.DragFramesPerSecond;
         drag.Enabled = false;
         hud.TutorialHint.SetActive(false);
-        tutorial.AddComponent<Tutorial>();
+        tutorial.AddComponent<Tutorial>().AnimationImage = hint;
     }
 
     /// The toast lives on its own canvas above everything and is kept across scene loads, so a
@@ -74,10 +75,11 @@ public static partial class HudBuilder
         root.Layer = GameLayers.UI;
         root.AddComponent<Canvas>().SortOrder = ToastSortOrder;
         Node box = UiKit.Rect(root, "Box", new Vector2(0.5f, 2f / 3f), Vector2.Zero, new Vector2(720f, 64f));
-        box.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        CanvasGroup group = box.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
         UiKit.Image(box, Palette.Panel, UiSprites.Pill, raycast: false);
-        UiKit.Label(box, "Text", "", UiKit.Body + 2f, Palette.Text, bold: true, inset: 14f);
-        root.AddComponent<Toast>();
+        Text text = UiKit.Label(box, "Text", "", UiKit.Body + 2f, Palette.Text, bold: true, inset: 14f);
+        root.AddComponent(new Toast { toast_Text = text, _canvasGroup = group });
     }
 
     /// The notice box has its own canvas above the toast and is kept across scene loads like it.

@@ -46,10 +46,11 @@ public static partial class HudBuilder
         hud.ExitUserPC.SetActive(false);
 
         BuildTapToPlay(hud, gm);
+        // under the panels: an open panel lies over the banner, never the banner over the panel
+        BuildInstructions(hud);
         hud.Panels = UiKit.Stretch(hudRoot, "Panels");
         BuildShop(hud, gm);
         BuildAbortPanel(hud, gm);
-        BuildInstructions(hud);
         BuildTutorial(hud);
         hudRoot.AddComponent<Animations>();
         BuildToast(refs.Scene);
@@ -75,6 +76,7 @@ public static partial class HudBuilder
         Node coins = UiKit.Rect(hud.TopBar, "Coins", UiKit.TopLeft, Vector2.Zero, new Vector2(240f, 60f));
         Node icon = UiKit.Rect(coins, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f));
         UiKit.Image(icon, Color.White, UiSprites.Coin, raycast: false);
+        hud.CoinIcon = icon;
         Node amount = UiKit.Rect(coins, "Amount", new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(166f, 56f));
         hud.CoinText = UiKit.Label(amount, "Text", CoinsManager.StartingCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
             36f, Palette.Text, TextAnchor.MiddleLeft, bold: true);
@@ -86,20 +88,19 @@ public static partial class HudBuilder
         const float step = 76f;
         hud.SideButtons = UiKit.Rect(hud.Root, "SideButtons", UiKit.TopRight, new Vector2(-16f, -16f), new Vector2(size, step * 5f));
         hud.ShopButton = UiKit.IconButton(hud.SideButtons, "Shop", UiKit.TopRight, Vector2.Zero, size, UiSprites.Cart, gm.OpenShop, Palette.Accent).Node;
-        hud.RewardsButton = SideButton(hud, "Rewards", 1, UiSprites.Gift);
-        hud.DailyMissionsButton = SideButton(hud, "DailyMissions", 2, UiSprites.Checklist);
-        hud.ProfileButton = SideButton(hud, "Profile", 3, UiSprites.Person);
+        hud.RewardsButton = SideButton(hud, "Rewards", 1, UiSprites.Gift).Node;
+        hud.DailyMissionsButton = SideButton(hud, "DailyMissions", 2, UiSprites.Checklist).Node;
+        (hud.ProfileButton, hud.ProfileIcon) = SideButton(hud, "Profile", 3, UiSprites.Person);
         hud.ProfileButton.Require<Button>().OnClick.AddListener(static () => ProfileManager.instance.OpenProfile());
-        hud.SettingsButton = SideButton(hud, "Settings", 4, UiSprites.Gear);
+        hud.SettingsButton = SideButton(hud, "Settings", 4, UiSprites.Gear).Node;
 
-        static Node SideButton(HudRefs hud, string name, int row, Sprite icon)
+        static (Node Node, Image Icon) SideButton(HudRefs hud, string name, int row, Sprite icon)
         {
             Node node = UiKit.Rect(hud.SideButtons, name, UiKit.TopRight, new Vector2(0f, -step * row), new Vector2(size));
             UiKit.Image(node, Palette.Panel, UiSprites.Disc);
             node.AddComponent<Button>();
             node.AddComponent<sizeManager>();
-            UiKit.Image(UiKit.Rect(node, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(size * 0.55f)), Palette.Text, icon, raycast: false);
-            return node;
+            return (node, UiKit.Image(UiKit.Rect(node, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(size * 0.55f)), Palette.Text, icon, raycast: false));
         }
     }
 

@@ -13,12 +13,14 @@ public sealed class HudRefs
     public Node LookArea { get; set; } = null!;
     public Node ActionButton { get; set; } = null!;
     public Node TopBar { get; set; } = null!;
+    public Node CoinIcon { get; set; } = null!;
     public Text CoinText { get; set; } = null!;
     public Node SideButtons { get; set; } = null!;
     public Node ShopButton { get; set; } = null!;
     public Node RewardsButton { get; set; } = null!;
     public Node DailyMissionsButton { get; set; } = null!;
     public Node ProfileButton { get; set; } = null!;
+    public Image ProfileIcon { get; set; } = null!;
     public Node SettingsButton { get; set; } = null!;
     public Node Gameplay { get; set; } = null!;
     public Node Abort { get; set; } = null!;
@@ -27,6 +29,8 @@ public sealed class HudRefs
     public Node TouchField { get; set; } = null!;
     public Node ExitUserPC { get; set; } = null!;
     public Node Shop { get; set; } = null!;
+    public Node ShopBox { get; set; } = null!;
+    public Button ShopClose { get; set; } = null!;
     public Node Desktop { get; set; } = null!;
     public Node Panels { get; set; } = null!;
     public Node ProfilePanel { get; set; } = null!;

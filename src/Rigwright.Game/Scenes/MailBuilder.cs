@@ -28,8 +28,8 @@ public static class MailBuilder
         mail.dataFile = refs.Scene.Runtime.Assets.Load<TextAsset>(MailData.Path);
         mail.Desktop = refs.Hud.Desktop;
         mail.GamePlay = refs.Hud.Gameplay;
-        if (refs.Scene.FindObjectOfType<shopManager>(true) is { } shop)
-            mail._shopManager = shop;
+        mail._shopManager = refs.Scene.FindObjectOfType<shopManager>(true)
+            ?? throw new InvalidOperationException("The mail app needs the shop controller.");
 
         Node side = UiKit.Rect(body, "Side", UiKit.TopLeft, Vector2.Zero, new Vector2(TabWidth, 516f));
         UiKit.Image(side, Color.FromHex("#E9F2F1"));
@@ -39,6 +39,8 @@ public static class MailBuilder
         Button completed = Tab(mail.mailInbox, "Completed", 2, mail.CompletedTasks);
         inbox.OnClick.AddListener(mail.mailBack);
         mail.inboxbutton = inbox;
+        mail.pendingButton = pending;
+        mail.completedButton = completed;
         TabStrip.Mark(mail.mailInbox, [inbox, pending, completed], () => mail.selectedButton);
 
         Node area = UiKit.Rect(body, "MailArea", UiKit.TopLeft, new Vector2(TabWidth, 0f), new Vector2(900f - TabWidth, 516f));
@@ -90,8 +92,8 @@ public static class MailBuilder
         cell.AddComponent<Button>().OnClick.AddListener(script.ShowMail);
         script.mailId = Text(cell, "mailId", 14f, 90f, Ink, bold: true);
         script.description = Text(cell, "description", 110f, 380f, Ink.WithAlpha(0.8f), bold: false);
-        Marker(cell, "Pending", Palette.Highlight);
-        Marker(cell, "Completed", Palette.Success);
+        script.pending = Marker(cell, "Pending", Palette.Highlight);
+        script.completed = Marker(cell, "Completed", Palette.Success);
         UiKit.LightOnHover(cell, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
         return cell;
     }
@@ -110,12 +112,13 @@ public static class MailBuilder
         return text;
     }
 
-    private static void Marker(Node cell, string label, Color colour)
+    private static Node Marker(Node cell, string label, Color colour)
     {
         Node node = UiKit.Rect(cell, label, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(104f, 24f));
         UiKit.Image(node, colour, UiSprites.Pill, raycast: false);
         // dark words on the bright pill: white on orange or green is hard to read
         UiKit.Label(node, "Text", label, 14f, Palette.Panel.WithAlpha(1f), bold: true);
+        return node;
     }
 
     private static Node BuildView(Node area, MailGeneration mail)
@@ -136,18 +139,20 @@ public static class MailBuilder
         bodyText.Color = Ink;
         bodyText.Alignment = TextAnchor.UpperLeft;
         bodyText.RaycastTarget = false;
-        Figure(body, "Cost", 0, Ink);
-        Figure(body, "Budget", 1, Ink);
-        Figure(body, "Revenue", 2, Palette.Accent);
-        UiKit.Button(content, "Accept", UiKit.BottomRight, Vector2.Zero, new Vector2(170f, 48f), "Accept", mail.AcceptMail, Palette.Accent);
+        Text cost = Figure(body, "Cost", 0, Ink);
+        Text budget = Figure(body, "Budget", 1, Ink);
+        Text revenue = Figure(body, "Revenue", 2, Palette.Accent);
+        Node accept = UiKit.Button(content, "Accept", UiKit.BottomRight, Vector2.Zero, new Vector2(170f, 48f), "Accept", mail.AcceptMail, Palette.Accent).Node;
         UiKit.Button(content, MailGeneration.BackButtonName, UiKit.BottomRight, new Vector2(0f, 60f), new Vector2(170f, 48f), "Back", mail.mailBack);
-        UiKit.Button(content, "Claim", UiKit.BottomRight, new Vector2(0f, 120f), new Vector2(170f, 48f), "Claim", mail.claimMoneyForMission, Palette.Highlight)
-            .Node.SetActive(false);
+        Node claim = UiKit.Button(content, "Claim", UiKit.BottomRight, new Vector2(0f, 120f), new Vector2(170f, 48f), "Claim", mail.claimMoneyForMission,
+            Palette.Highlight).Node;
+        claim.SetActive(false);
+        mail.view = new MailView(titleText, bodyText, cost, budget, revenue, accept, claim);
         panel.SetActive(false);
         return panel;
     }
 
-    private static void Figure(Node body, string name, int row, Color colour)
+    private static Text Figure(Node body, string name, int row, Color colour)
     {
         Node node = UiKit.Rect(body, name, UiKit.TopRight, UiKit.TopLeft, new Vector2(14f, -row * 34f), new Vector2(190f, 30f));
         Text text = node.AddComponent<Text>();
@@ -156,6 +161,7 @@ public static class MailBuilder
         text.Color = colour;
         text.Alignment = TextAnchor.MiddleLeft;
         text.RaycastTarget = false;
+        return text;
     }
 
     private static Node BuildConfirm(Node body, MailGeneration mail)
@@ -166,7 +172,8 @@ public static class MailBuilder
         // opaque, so that the mail text behind does not show through the question
         UiKit.Image(box, Palette.Panel.WithAlpha(1f), UiSprites.Rounded);
         Node message = UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -20f), new Vector2(520f, 110f));
-        message.AddComponent<Text>().FontSize = UiKit.Body;
+        Text question = message.AddComponent<Text>();
+        question.FontSize = UiKit.Body;
         // the row keeps the buttons that show centred: the buy button comes and goes
         Node buttons = UiKit.Rect(box, "Buttons", UiKit.BottomCentre, new Vector2(0f, 18f), new Vector2(520f, 50f));
         HorizontalLayoutGroup row = buttons.AddComponent<HorizontalLayoutGroup>();
@@ -174,7 +181,8 @@ public static class MailBuilder
         row.ResizeToFit = true;
         UiKit.Button(buttons, "Continue", UiKit.BottomLeft, Vector2.Zero, new Vector2(160f, 48f), "Continue", mail.afterConfirmationDone);
         UiKit.Button(buttons, "Cancel", UiKit.BottomCentre, Vector2.Zero, new Vector2(160f, 48f), "Cancel", mail.closeConfirmPanel, Palette.Warning);
-        UiKit.Button(buttons, "Buy", UiKit.BottomRight, Vector2.Zero, new Vector2(160f, 48f), "Buy", mail.buyMissingComponent, Palette.Accent);
+        Node buy = UiKit.Button(buttons, "Buy", UiKit.BottomRight, Vector2.Zero, new Vector2(160f, 48f), "Buy", mail.buyMissingComponent, Palette.Accent).Node;
+        mail.question = new MailQuestion(question, buy);
         panel.SetActive(false);
         return panel;
     }

@@ -20,16 +20,16 @@ public static partial class MiniGamesBuilder
     public const float WallThickness = 40f;
 
     private static readonly Color[] BrickPalette =
-        [Color.FromHex("#FFD166"), Color.FromHex("#2A9D8F"), Color.FromHex("#7B4FC9"), Color.FromHex("#E76F51"),
-         Color.FromHex("#4FD1FF"), Color.FromHex("#2ECC71"), Color.FromHex("#FF7AB6")];
+        [Palette.Outline, Palette.Accent, Palette.Purple, Palette.Warning, Palette.Hologram.WithAlpha(1f), Palette.Success, Color.FromHex("#FF7AB6")];
 
-    private static void BuildBreaker(Node play)
+    private static void BuildBreaker(MiniGameSlot slot)
     {
+        Node play = slot.Field;
         RectTransform playRect = play.Require<RectTransform>();
         playRect.Pivot = new Vector2(0.5f, PaddleRow);
         UiKit.Image(play, Color.White, MiniGameArt.Field, raycast: false);
 
-        Node paddle = play.GetChild(0);
+        Node paddle = slot.Controller;
         BreakerMovement game = paddle.Require<BreakerMovement>();
         RectTransform paddleRect = paddle.Require<RectTransform>();
         game.rect = paddleRect;

@@ -14,31 +14,38 @@ namespace Rigwright.Game.Scenes;
 /// is the host's last child.
 public static partial class MiniGamesBuilder
 {
-    public const string HostPath = "Screen/MiniGame";
     public static readonly Vector2 BandSize = new(1280f, 720f);
+
+    /// Each game's Exit button in the host's top right corner, and its gap from the corners and the field.
+    public static readonly Vector2 ExitSize = new(120f, 48f);
+    public const float ExitMargin = 16f;
 
     public static void Build(WorkshopRefs refs)
     {
-        Node host = refs.Hud.Desktop.Find(HostPath) ?? throw new InvalidOperationException("The desktop has no mini-game host.");
+        DesktopUIManager desk = refs.Scene.FindObjectOfType<DesktopUIManager>(true)
+            ?? throw new InvalidOperationException("The mini-games need the desktop's host.");
+        Node host = desk.MiniGame;
         var frame = new Node("PhysicsFrame", host) { Layer = GameLayers.UI, LocalScale = new Vector3(MiniGamePhysics.FrameScale) };
         Physics2DWorld world = refs.Scene.GetSystem<Physics2DWorld>();
         world.UnitsPerMeter = MiniGamePhysics.UnitsPerMeter;
         world.Gravity = MiniGamePhysics.Gravity;
         world.Frame = frame;
 
-        BuildFlappy(host.GetChild(0).GetChild(0));
-        BuildBreaker(host.GetChild(1).GetChild(0));
+        BuildFlappy(desk.games[0]);
+        BuildBreaker(desk.games[1]);
         MiniGameFrame letterbox = host.AddComponent<MiniGameFrame>();
         // the breaker's walls stand just outside the band: they are framed too
         letterbox.fieldSize = BandSize + new Vector2(2f * WallThickness);
-        letterbox.fields = [host.GetChild(0).GetChild(0), host.GetChild(1).GetChild(0)];
+        letterbox.fields = [desk.games[0].Field, desk.games[1].Field];
         letterbox.physicsFrame = frame;
+        letterbox.corner = ExitSize + new Vector2(2f * ExitMargin);
     }
 
-    private static void BuildFlappy(Node play)
+    private static void BuildFlappy(MiniGameSlot game)
     {
+        Node play = game.Field;
         UiKit.Image(play, Color.White, MiniGameArt.Sky, raycast: false);
-        Node birdNode = play.GetChild(0);
+        Node birdNode = game.Controller;
         flappy_movement bird = birdNode.Require<flappy_movement>();
         birdNode.Require<RectTransform>().SizeDelta = MiniGameArt.BirdSize;
         bird.bird = UiKit.Image(birdNode, Color.White, MiniGameArt.BirdFrames[0], raycast: false);
@@ -53,9 +60,9 @@ public static partial class MiniGamesBuilder
         bird.BottomHurdles = UiKit.Stretch(play, "BottomHurdles");
         Balloons(play, [new(-560f, 150f), new(-470f, 220f), new(450f, 190f), new(545f, 120f)]);
 
-        bird.scoreText = UiKit.Rect(play, "Score", UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(200f, 72f));
-        Text score = UiKit.Label(bird.scoreText, "Text", "0", 60f, Color.White, bold: true);
-        score.RaycastTarget = false;
+        Node score = UiKit.Rect(play, "Score", UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(200f, 72f));
+        bird.scoreLabel = UiKit.Label(score, "Text", "0", 60f, Color.White, bold: true);
+        bird.scoreLabel.RaycastTarget = false;
         bird.TapToPlay = Prompt(play, "Tap to Play", "Tap to flap. Fly between the pipes!");
     }
 

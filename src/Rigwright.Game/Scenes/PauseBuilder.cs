@@ -33,7 +33,7 @@ public static class PauseBuilder
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "PausePanel", new Vector2(420f, 340f), "Paused");
         keys.pausePanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         var size = new Vector2(260f, 56f);
         UiKit.Button(box, "Resume", UiKit.Centre, new Vector2(0f, 50f), size, "Resume", keys.resume);
         UiKit.Button(box, "Settings", UiKit.Centre, new Vector2(0f, -20f), size, "Settings", keys.openSettings);

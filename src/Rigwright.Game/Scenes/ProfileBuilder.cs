@@ -20,11 +20,12 @@ public static class ProfileBuilder
         Node managers = refs.Scene.Find("Managers") ?? refs.Scene.CreateNode("Managers");
         ProfileManager profile = new Node("ProfileManager", managers).AddComponent<ProfileManager>();
         profile.gameManager = refs.GameManager;
+        profile.gameManager = refs.GameManager;
 
         Node panel = UiKit.BackdropPanel(hud.Panels, "ProfilePanel", new Vector2(640f, 440f), "Player Profile");
         hud.ProfilePanel = panel;
         profile.Profile = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.CloseButton(box, profile.closeProfilePanel);
 
         profile.Dp = PictureChooser(box);
@@ -33,6 +34,10 @@ public static class ProfileBuilder
         Caption(box, "NameCaption", "Name", -84f);
         profile.Name = NameField(box);
         profile.Name.OnValueChanged.AddListener(_ => profile.NameChange(profile.Name));
+        profile.Name.OnSubmit.AddListener(_ => profile.NameSubmit(profile.Name));
+        profile.NameMessage = UiKit.Rect(box, "NameMessage", UiKit.TopLeft, new Vector2(260f, -84f), new Vector2(340f, 28f));
+        UiKit.Label(profile.NameMessage, "Text", ProfileManager.NameMissingText, UiKit.Body, Palette.Warning, TextAnchor.MiddleRight, bold: true);
+        profile.NameMessage.SetActive(false);
 
         Caption(box, "GenderCaption", "Gender", -184f);
         profile.GenderDropDown = TextChooser(box, "Gender", new Vector2(260f, -214f), Genders);
@@ -42,7 +47,8 @@ public static class ProfileBuilder
 
         // the profile button shows the chosen picture instead of the plain person icon
         profile.ProfileMain = hud.ProfileButton;
-        Image icon = hud.ProfileButton.GetChild(0).Require<Image>();
+        Image icon = hud.ProfileIcon;
+        profile.profilePicture = icon;
         icon.Color = Color.White;
         icon.Sprite = RewardSprites.ProfilePictures[0];
         icon.Node.Require<RectTransform>().SizeDelta = new Vector2(56f);

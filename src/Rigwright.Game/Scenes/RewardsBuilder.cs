@@ -5,6 +5,7 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Economy;
+using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Scenes;
 
@@ -66,7 +67,7 @@ public static class RewardsBuilder
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "RewardPanel", new Vector2(760f, 580f), "Level Rewards");
         rewards.rewardPanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         // clear of the instruction banner along the bottom edge
         box.Require<RectTransform>().AnchoredPosition = new Vector2(0f, 50f);
         UiKit.CloseButton(box, rewards.closeRewardPanel);
@@ -86,7 +87,7 @@ public static class RewardsBuilder
         ScrollRect scroll = list.AddComponent<ScrollRect>();
         scroll.Content = rows.GetComponent<RectTransform>();
         for (int r = 0; r < RewardRows; r++)
-            RewardRow(rows, r, rewards);
+            rewards.rows.Add(RewardRow(rows, r, rewards));
         rewards.rewardList = list;
 
         Node free = UiKit.Rect(box, "FreeCoins", UiKit.BottomCentre, new Vector2(0f, 18f), new Vector2(712f, 72f));
@@ -101,30 +102,31 @@ public static class RewardsBuilder
         rewards.timer.Node.SetActive(false);
     }
 
-    private static void RewardRow(Node rows, int r, LevelRewards rewards)
+    private static RewardRow RewardRow(Node rows, int r, LevelRewards rewards)
     {
         Node row = UiKit.Rect(rows, "Row" + r.ToString(CultureInfo.InvariantCulture), UiKit.TopLeft, Vector2.Zero, new Vector2(700f, RowHeight));
-        UiKit.Image(row, Color.White, RewardSprites.RowLocked);
+        Image face = UiKit.Image(row, Color.White, RewardSprites.RowLocked);
         row.AddComponent<Button>().OnClick.AddListener(() => rewards.claimLevelUpReward(row));
         // a faint warmth only: the claimable row's orange edge marks it, and its orange "Reward" must
         // stand on a dark row, not an orange one
         Node highlight = UiKit.Stretch(row, "Highlight", -3f);
         UiKit.Image(highlight, Palette.Highlight.WithAlpha(0.08f), UiSprites.Rounded, raycast: false);
         highlight.SetActive(false);
-        UiKit.Image(UiKit.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(52f, 52f)), Color.White, null, raycast: false);
-        UiKit.TextOn(UiKit.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(420f, 48f)), "", UiKit.Body,
+        Image icon = UiKit.Image(UiKit.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(52f, 52f)), Color.White, null, raycast: false);
+        Text name = UiKit.TextOn(UiKit.Rect(row, "Name", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(420f, 48f)), "", UiKit.Body,
             Palette.TextSecondary, TextAnchor.MiddleLeft, bold: true);
         Node status = UiKit.Rect(row, "Status", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(180f, 48f));
         status.Require<RectTransform>().Pivot = new Vector2(1f, 0.5f);
-        UiKit.TextOn(status, "Level " + (r + 1).ToString(CultureInfo.InvariantCulture), UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleRight);
+        Text words = UiKit.TextOn(status, "Level " + (r + 1).ToString(CultureInfo.InvariantCulture), UiKit.Body, Palette.TextSecondary, TextAnchor.MiddleRight);
         UiKit.LightOnHover(row, UiSprites.Rounded);
+        return new RewardRow(row, face, highlight, icon, name, words);
     }
 
     private static void BuildClaimPanel(HudRefs hud, LevelRewards rewards)
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "RewardClaimPanel", new Vector2(460f, 360f), "Reward Claimed!");
         rewards.rewardClaimPanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.Label(UiKit.Rect(box, "Message", UiKit.TopCentre, new Vector2(0f, -64f), new Vector2(400f, 40f)), "Text",
             "A new part is in your inventory.", UiKit.Body, Palette.TextSecondary);
         rewards.claimedPicture = UiKit.Image(UiKit.Rect(box, "Picture", UiKit.Centre, new Vector2(0f, -10f), new Vector2(140f, 140f)), Color.White, null, raycast: false);
@@ -135,7 +137,7 @@ public static class RewardsBuilder
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "MissionPanel", new Vector2(760f, 560f), "Daily Missions");
         missions.MissionPanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         box.Require<RectTransform>().AnchoredPosition = new Vector2(0f, 50f);
         UiKit.CloseButton(box, missions.closeMissionPanel);
         Node list = UiKit.Rect(box, "MissionList", UiKit.TopCentre, new Vector2(0f, -72f), new Vector2(712f, 460f));
@@ -164,7 +166,7 @@ public static class RewardsBuilder
         Image face = UiKit.Image(claim, Color.White, RewardSprites.ClaimWaiting);
         Button button = claim.AddComponent<Button>();
         button.OnClick.AddListener(() => missions.rewardClaimed(claim));
-        claim.AddComponent<Frontend.sizeManager>();
+        claim.AddComponent<sizeManager>();
         Text label = UiKit.Label(claim, "Label", "Claim", UiKit.ButtonText, Palette.Text, bold: true);
         return new MissionRow(title, fill, progressText, rewardText, button, face, label);
     }

@@ -64,7 +64,7 @@ public static class ServicesBuilder
     {
         Node panel = UiKit.BackdropPanel(canvas, "RatePanel", new Vector2(560f, 300f), "Enjoying Rigwright?");
         panel.Require<Image>().Color = new Color(0f, 0f, 0f, 0.45f);
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         Node stars = UiKit.Rect(box, "Stars", UiKit.Centre, new Vector2(0f, 40f), new Vector2(260f, 48f));
         for (int i = 0; i < 5; i++)
         {

@@ -27,7 +27,7 @@ public static class SettingsBuilder
         settings.gameManager = refs.GameManager;
         Node panel = UiKit.BackdropPanel(refs.Hud.Panels, "SettingsPanel", BoxSize, "Settings");
         settings.settingsPanel = panel;
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.CloseButton(box, settings.CloseSettings);
 
         settings.soundSlider = Switch(Row(box, "Sound", "Sound effects", 0));
@@ -48,8 +48,9 @@ public static class SettingsBuilder
         Node glowValue = UiKit.Rect(glowRow, "Value", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(64f, 44f));
         settings.glowState = UiKit.Label(glowValue, "Text", "On", UiKit.ButtonText, Palette.Text);
 
-        settings.masterVolumeSlider = VolumeSlider(Row(box, "MasterVolume", "Master volume", 5));
-        settings.masterVolumeSlider.OnValueChanged.AddListener(_ => settings.MasterVolumeChanged(settings.masterVolumeSlider!));
+        Slider master = VolumeSlider(Row(box, "MasterVolume", "Master volume", 5));
+        settings.masterVolumeSlider = master;
+        master.OnValueChanged.AddListener(_ => settings.MasterVolumeChanged(master));
         Node scaleRow = Row(box, "UiScale", "Interface size", 6);
         UiKit.Button(scaleRow, "Smaller", new Vector2(1f, 0.5f), new Vector2(-146f, 0f), new Vector2(44f, 44f), "-", () => settings.StepUiScale(-1));
         Node value = UiKit.Rect(scaleRow, "Value", new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(96f, 44f));

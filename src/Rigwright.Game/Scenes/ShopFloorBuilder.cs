@@ -67,7 +67,7 @@ public static class ShopFloorBuilder
             monitorScreen = monitorScreen,
             UserPc = userPc,
             UserMonitor = userMonitor,
-            USerCam = Pose("USerCam", poses, new Vector3(1.38f, 0.95f, 4.82f), new Vector3(9f, 0f, 0f)),
+            USerCam = Pose("USerCam", poses, new Vector3(1.5f, 0.97f, 4.7f), new Vector3(10f, 0f, 0f)),
             CPU_Position = shelf,
             CustomPcCorner = corner,
             gamePlayStartPosition = Pose("gamePlayStartPosition", poses, new Vector3(2.8f, 1.05f, 3.15f), new Vector3(22f, 0f, 0f)),

@@ -27,24 +27,26 @@ public static class ShopPanelBuilder
         new Node("Inventory", managers).AddComponent<Inventory>();
         shopManager shop = new Node("ShopManager", managers).AddComponent<shopManager>();
 
-        Node box = refs.Hud.Shop.GetChild(0).GetChild(0);
+        Node box = refs.Hud.ShopBox;
         CoinsPanelBuilder.Balance(box, new Vector2(-64f, -12f), refs.Hud.CoinText);
         shop.backButton = UiKit.Button(box, "Back", BoxTopLeft, new Vector2(16f, -12f), new Vector2(120f, 40f), "< Back", shop.closeBuyPanel);
         shop.backButton.Node.SetActive(false);
-        shop.closeBuyButton = box.FindChild("Close")!.Require<Button>();
+        shop.closeBuyButton = refs.Hud.ShopClose;
 
         shop.Category = UiKit.Rect(box, "Category", BoxTopLeft, new Vector2(16f, -72f), new Vector2(170f, 6 * 56f));
         var categories = new Button[CategoryLabels.Length];
         for (int c = 0; c < CategoryLabels.Length; c++)
             categories[c] = FaceButton(shop.Category, CategoryLabels[c], new Vector2(0f, -56f * c), new Vector2(170f, 48f), CategoryLabels[c],
                 c == 0, shop.OpenCategory);
+        shop.categoryButtons = categories;
         TabStrip.Mark(shop.Category, categories, () => shop.selectedButton);
 
         int rows = LargestCategory(refs.Scene.Runtime.Assets);
         Node pages = UiKit.Rect(box, "Pages", BoxTopLeft, new Vector2(202f, -72f), new Vector2(682f, 472f));
+        shop.Pages = pages;
         shop.Components = Page(pages, "Components", rows, shop);
         shop.InventoryParts = Page(pages, "InventoryParts", rows, shop);
-        shop.InventoryParts.SetActive(false);
+        shop.InventoryParts.Node.SetActive(false);
         Node tabs = UiKit.Rect(pages, "Tabs", BoxTopLeft, Vector2.Zero, new Vector2(682f, 44f));
         shop.selectedPanel = FaceButton(tabs, "Catalogue", Vector2.Zero, new Vector2(200f, 44f), "Buy Parts", true, shop.SelectShop);
         Button owned = FaceButton(tabs, "Owned", new Vector2(212f, 0f), new Vector2(200f, 44f), "My Parts", false, shop.SelectShop);
@@ -54,7 +56,7 @@ public static class ShopPanelBuilder
     }
 
     /// A page of rows that scrolls with the wheel or a drag when the rows do not fit.
-    private static Node Page(Node pages, string name, int rowCount, shopManager shop)
+    private static ShopPage Page(Node pages, string name, int rowCount, shopManager shop)
     {
         Node page = UiKit.Rect(pages, name, BoxTopLeft, new Vector2(0f, -56f), new Vector2(682f, 416f));
         UiKit.Image(page, Color.Clear);
@@ -65,10 +67,11 @@ public static class ShopPanelBuilder
         layout.ResizeToFit = true;
         ScrollRect scroll = page.AddComponent<ScrollRect>();
         scroll.Content = content.GetComponent<RectTransform>();
+        var rows = new ShopRow[rowCount];
         for (int i = 0; i < rowCount; i++)
-            Row(content, i, shop);
+            rows[i] = Row(content, i, shop);
         ScrollBar(page, scroll);
-        return page;
+        return new ShopPage(page, scroll, rows);
     }
 
     private static void ScrollBar(Node page, ScrollRect scroll)
@@ -84,16 +87,17 @@ public static class ShopPanelBuilder
     }
 
     /// One row: name, size, icon, type, the tap target over the whole row and the price.
-    private static void Row(Node content, int index, shopManager shop)
+    private static ShopRow Row(Node content, int index, shopManager shop)
     {
         Node row = UiKit.Rect(content, "Row" + index.ToString(CultureInfo.InvariantCulture), BoxTopLeft, Vector2.Zero, new Vector2(RowWidth, RowHeight));
         UiKit.Image(row, Palette.Button, UiSprites.Rounded, raycast: false);
-        Column(row, "Name", 88f, 226f, UiKit.Body, Palette.Text, true);
-        Column(row, "Size", 322f, 92f, UiKit.Body, Palette.TextSecondary, false);
+        Text name = Column(row, "Name", 88f, 226f, UiKit.Body, Palette.Text, true);
+        Text size = Column(row, "Size", 322f, 92f, UiKit.Body, Palette.TextSecondary, false);
         Node iconHolder = UiKit.Rect(row, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(64f, 64f));
         UiKit.Image(iconHolder, Palette.ButtonPressed, UiSprites.Rounded, raycast: false);
-        UiKit.Image(UiKit.Stretch(iconHolder, "Image", 2f), Color.White, raycast: false).PreserveAspect = true;
-        Column(row, "Type", 422f, 118f, UiKit.Body, Palette.TextSecondary, false);
+        Image icon = UiKit.Image(UiKit.Stretch(iconHolder, "Image", 2f), Color.White, raycast: false);
+        icon.PreserveAspect = true;
+        Text type = Column(row, "Type", 422f, 118f, UiKit.Body, Palette.TextSecondary, false);
 
         Node select = UiKit.Stretch(row, "Select");
         Image hover = UiKit.Image(select, Color.White.WithAlpha(0.08f), UiSprites.Rounded);
@@ -103,7 +107,9 @@ public static class ShopPanelBuilder
         button.OnClick.AddListener(() => shop.BuyComponent(false));
         Node chevron = UiKit.Rect(select, "Chevron", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(28f, 28f));
         UiKit.Image(chevron, Palette.TextSecondary, ShopSprites.Chevron, raycast: false);
-        Column(row, "Price", 544f, 72f, UiKit.Body, Palette.Highlight, true).Alignment = TextAnchor.MiddleRight;
+        Text price = Column(row, "Price", 544f, 72f, UiKit.Body, Palette.Highlight, true);
+        price.Alignment = TextAnchor.MiddleRight;
+        return new ShopRow(row, name, size, icon, type, price);
     }
 
     private static Text Column(Node row, string name, float x, float width, float size, Color colour, bool bold)
@@ -118,7 +124,7 @@ public static class ShopPanelBuilder
     private static Node BuyPanel(Node box, shopManager shop)
     {
         Node panel = UiKit.Rect(box, "FinalBuy", BoxTopLeft, new Vector2(16f, -72f), new Vector2(868f, 472f));
-        UiKit.Image(panel, new Color(0f, 0f, 0f, 0f));
+        UiKit.Image(panel, Color.Clear);
         Node details = UiKit.Stretch(panel, "Details");
         UiKit.Image(details, Palette.Button, UiSprites.Rounded);
 

@@ -64,7 +64,7 @@ public static class ShopRoom
     /// <summary>
     /// The door leaf hangs on its hinge at the right jamb and reaches left, so that turning it to -90
     /// swings it out into the hallway, away from the player who walks into it from the shop; its
-    /// collider covers the leaf.
+    /// collider covers the leaf, and it is outlined while the player aims at it closed.
     /// </summary>
     private static Node BuildDoor(Node root, ShopMaterials m)
     {
@@ -78,6 +78,7 @@ public static class ShopRoom
         leaf.AddCylinder(0.025f, 0.14f, Matrix4x4.CreateTranslation(-DoorWidth + 0.1f, 1.0f, 0), 12, MeshAxis.Z);
         ModelKit.AddRenderer(door, leaf.Build("door"), m.Accent, m.DeepTeal, m.Silver);
         ModelKit.BoxCollider(door, new Vector3(DoorWidth, DoorHeight, 0.06f), new Vector3(-DoorWidth / 2, DoorHeight / 2, 0));
+        ShopOutline.AddHidden(door);
         return door;
     }
 

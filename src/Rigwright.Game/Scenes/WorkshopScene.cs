@@ -30,5 +30,6 @@ public static class WorkshopScene
         SettingsBuilder.Build(refs);
         ServicesBuilder.Build(refs);
         PauseBuilder.Build(refs);
+        HudBuilder.Layout(refs);
     }
 }

@@ -65,7 +65,10 @@ public static class WorldBuilder
         gm.USerCam = floor.USerCam;
 
         Node arrow = BuildArrow(refs.Scene);
-        BuildEdgePointer(hud.Controller, arrow);
+        GuideEdgePointer pointer = BuildEdgePointer(hud.Controller, arrow);
+        pointer.walker = player;
+        pointer.doorway = movement.doorway;
+        pointer.doorwayHalfWidth = ShopRoom.DoorWidth / 2f;
         floor.CeilingFanBlades.AddComponent<Rotate>();
         foreach (Node place in floor.CPU_Position.Children)
             place.GetChild(0).AddComponent<sunRotation>().plus = true;
@@ -73,12 +76,13 @@ public static class WorldBuilder
     }
 
     // The chevrons on the view's edges towards the arrow out of sight.
-    private static void BuildEdgePointer(Node controller, Node arrow)
+    private static GuideEdgePointer BuildEdgePointer(Node controller, Node arrow)
     {
         GuideEdgePointer pointer = controller.AddComponent<GuideEdgePointer>();
         pointer.arrow = arrow;
         pointer.right = Chevron(controller, "GuideRight", new Vector2(1f, 0.5f), new Vector2(-56f, 0f), UiSprites.GuidePointerRight);
         pointer.left = Chevron(controller, "GuideLeft", new Vector2(0f, 0.5f), new Vector2(56f, 0f), UiSprites.GuidePointerLeft);
+        return pointer;
     }
 
     private static RectTransform Chevron(Node parent, string name, Vector2 anchor, Vector2 position, Sprite sprite)

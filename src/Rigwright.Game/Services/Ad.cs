@@ -12,24 +12,32 @@ namespace Rigwright.Game.Services;
 
 /// On the persistent ad holder: starts the ad service, shows the top banner once it is ready and an
 /// app-open ad whenever the game comes back to the foreground. Every interstitial of the game goes
-/// through <see cref="ShowInterstitial"/>; no card covers the screen while the player is busy.
+/// through <see cref="ShowInterstitial"/>; no card covers the screen while the player is busy, nor
+/// before the input has rested for <see cref="RestSeconds"/>.
 public sealed class Ad : Behaviour
 {
+    // A gesture (a look-drag, a walk in steps, a run of clicks) has free frames between its presses:
+    // a card waits until nothing was held, pressed, moved or scrolled for this long.
+    public const float RestSeconds = 0.5f;
+    // The pointer moving less than this many screen pixels in a frame is at rest.
+    private const float PointerRest = 1f;
+
     private PlatformServices? _services;
     private bool _ready;
     private bool _bannerShown;
     private Scene? _seen;
     private Node? _panels;
     private Node? _desktop;
+    private HudLayout? _layout;
     private bool _interstitialDue;
     private bool _appOpenDue;
     private string? _coveredInstruction;
+    private float _rested;
     private Scene? _keysScene;
     private PanelKeys? _keys;
 
-    // The banner's half width in canvas units of a 720-high view, the top band it covers (with the
-    // arrow's own height) as a share of the view's height, and the arrow's half width as a share of its width.
-    private const float BannerHalfWidth = 234f;
+    // The top band the banner covers (with the arrow's own height) as a share of the view's height,
+    // and the arrow's half width as a share of its width.
     private const float BannerBand = 0.2f;
     private const float ArrowRoom = 0.05f;
 
@@ -64,6 +72,7 @@ public sealed class Ad : Behaviour
     /// On the desktop the banner would lie over the titles of open panels and windows: it steps aside while one shows.
     protected override void Update()
     {
+        _rested = Scene is { } current && InputRests(current.Runtime.Input) ? _rested + Clock.UnscaledDeltaTime : 0f;
         ShowDueCard();
         if (!_ready || _services == null)
             return;
@@ -72,8 +81,9 @@ public sealed class Ad : Behaviour
             _seen = Scene;
             _panels = Scene?.Find("Canvas/HUD/Panels");
             _desktop = Scene?.Find("Canvas/HUD/Desktop");
+            _layout = Scene?.Find("Canvas/HUD")?.GetComponent<HudLayout>();
         }
-        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels) || ArrowUnderBanner(Scene));
+        bool wanted = !(_desktop is { ActiveInHierarchy: true } || AnyShown(_panels) || ArrowUnderBanner(Scene, _layout));
         if (wanted == _bannerShown)
             return;
         _bannerShown = wanted;
@@ -84,15 +94,18 @@ public sealed class Ad : Behaviour
     }
 
     // The guide arrow is never hidden by the banner: the banner steps aside while the arrow shows in
-    // the top band of the view where it lies (the centre 468 x 66 of 1280 x 720, with some room).
-    private static bool ArrowUnderBanner(Scene? scene)
+    // the top band of the view where it lies (where the controls leave it room, with some room about it).
+    private static bool ArrowUnderBanner(Scene? scene, HudLayout? layout)
     {
         if (scene == null || ArrowDirectionManager.instance is not { } guide || !ReferenceEquals(guide.Scene, scene)
             || !guide.arrow.ActiveInHierarchy || Camera.GetMain(scene) is not { } camera)
             return false;
         Vector3 at = camera.WorldToViewportPoint(guide.arrow.Position);
-        float halfWidth = BannerHalfWidth / 720f / MathF.Max(camera.Aspect, 0.1f) + ArrowRoom;
-        return at.Z > 0f && at.Y > 1f - BannerBand && MathF.Abs(at.X - 0.5f) < halfWidth;
+        InputState input = scene.Runtime.Input;
+        float width = MathF.Max(input.ScreenWidth, 1), height = MathF.Max(input.ScreenHeight, 1);
+        Rect banner = BannerPlacement.Place(width, height, layout?.bannerLeft ?? 0f, layout?.bannerRight ?? width);
+        float x = at.X * width;
+        return at.Z > 0f && at.Y > 1f - BannerBand && x > banner.X - ArrowRoom * width && x < banner.Max.X + ArrowRoom * width;
     }
 
     private static bool AnyShown(Node? parent)
@@ -143,6 +156,10 @@ public sealed class Ad : Behaviour
         return keys?.gameManager.playerMovement is { Handling: true };
     }
 
+    private static bool InputRests(InputState input) =>
+        !input.PointerHeld && !input.PointerPressed && !input.PointerReleased && input.ScrollDelta == 0f
+        && input.PointerDelta.LengthSquared() < PointerRest * PointerRest && input.TypedText.Length == 0 && input.PastedText.Length == 0;
+
     private static bool StickPushed(InputState input, string x, string y) =>
         MathF.Abs(input.GetAxis(x)) > StickRest || MathF.Abs(input.GetAxis(y)) > StickRest;
 
@@ -157,6 +174,11 @@ public sealed class Ad : Behaviour
             _keys = scene.FindObjectOfType<PanelKeys>();
         }
         if (PlayerIsBusy(scene, _keys))
+        {
+            _rested = 0f;
+            return;
+        }
+        if (_rested < RestSeconds)
             return;
         bool appOpen = _appOpenDue;
         _interstitialDue = false;
@@ -169,11 +191,12 @@ public sealed class Ad : Behaviour
             _services.Ads.ShowInterstitial(CardClosed);
     }
 
+    // A banner still up (the card closed quickly, or none opened) keeps its place and its time.
     private void CardClosed()
     {
         string? text = _coveredInstruction;
         _coveredInstruction = null;
-        if (text != null && Instructions.instance is { IsDestroyed: false } banner && ReferenceEquals(banner.Scene, Scene))
+        if (text != null && Instructions.instance is { IsDestroyed: false, IsShowing: false } banner && ReferenceEquals(banner.Scene, Scene))
             banner.openInstructions(text);
     }
 }

@@ -84,6 +84,7 @@ public sealed partial class GameManager
         {
             playerMovement.user = false;
             playerMovement.enter = false;
+            playerMovement.atDoor = false;
         }
     }
 
@@ -129,7 +130,11 @@ public sealed partial class GameManager
             || !Aiming)
             return;
         Node hit = FittedPartBehind(physics, origin, infoCast.Node);
-        if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
+        if (hit.Tag == World.PlayerMovement.DoorTag)
+        {
+            AimAtDoor(hit);
+        }
+        else if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
         {
             collided = hit;
             if (hit.Name.Contains("PC", StringComparison.Ordinal))
@@ -163,7 +168,23 @@ public sealed partial class GameManager
         }
         playerMovement.enter = playerMovement.user || playerMovement.sell
             || (playerMovement.CustomPC && gameState != GameState.customPcSelection)
-            || otherCollider;
+            || otherCollider || playerMovement.atDoor;
+    }
+
+    // The closed door within the look's reach is a thing to use like the others: outlined, and the
+    // action button opens it as walking into it does. Once open it is a wall like any other.
+    private void AimAtDoor(Node leaf)
+    {
+        if (playerMovement!.doorOpen || infoCast.Distance >= Reach || leaf.GetComponent<Outline>() is not { } outline)
+        {
+            resetOutline();
+            return;
+        }
+        if (collided != leaf)
+            resetOutline();
+        collided = leaf;
+        outline.Enabled = true;
+        playerMovement.atDoor = true;
     }
 
     // On a touch screen walking keeps a finger down (on the joystick), which is what lets the view aim:

@@ -21,7 +21,11 @@ public sealed partial class PlayerMovement
     /// The action button: the user PC, the custom-PC panel, a put-down or a pick-up.
     public void PickPC()
     {
-        if (user)
+        if (atDoor && door != null)
+        {
+            OpenDoor(door);
+        }
+        else if (user)
         {
             SoundManager.instance.PlaySound(SoundType.Click);
             gameManager.inUserPC = true;

@@ -55,6 +55,8 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
     public CharacterMover character = null!;
     public bool perClickExecution;
     public bool doorOpen;
+    /// The view rests on the closed door: the action opens it.
+    public bool atDoor;
     public Node? hologramCpu;
     public Node? wall_Collider;
 
@@ -191,6 +193,8 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
         SoundManager.instance.PlaySound(SoundType.doorOpen);
         Tweener.Of(leaf).RotateY(leaf, -90f, 0.5f).SetEase(Ease.Linear);
         doorOpen = true;
+        if (atDoor)
+            gameManager.resetOutline();
     }
 
     // The opening is little wider than the body: a walk aimed at the door but a hand's width off its

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Rigwright.Engine.Platform;
+using Rigwright.Game.Services;
+using Rect = Rigwright.Engine.UI.Rect;
 using Rigwright.Rendering;
 using Palette = Rigwright.Game.Palette;
 
@@ -10,23 +12,33 @@ namespace Rigwright.Platform;
 /// A top banner, an interstitial (and app-open card) with a Skip button, and a rewarded card that pays
 /// only when it ran to the end. While a card is up, the game gets no input, nor afterwards the press
 /// that closed it while it is held. Enter or the pad's A presses its button, Escape or B closes it.
+/// Interstitials are paced: one opens only once the game has run <see cref="InterstitialGapSeconds"/>
+/// since it started or since the last card of any kind closed; one asked for sooner is answered at
+/// once without a card. So the moments that come close together on one road (leaving the user PC,
+/// the end of a job's set-up, the installer's end, the pay, the put-down) show one card, not a row.
+/// App-open and rewarded cards are never held back (the player came back, or asked), but start the gap.
 internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdService
 {
     // The game's own card: the player may close it at once.
     public const float SkipAfterSeconds = 0f;
     public const float RewardSeconds = 5f;
+    public const float InterstitialGapSeconds = 90f;
 
     private static readonly Vector2 CardSize = new(720f, 400f);
     private static readonly Vector2 ButtonSize = new(200f, 56f);
 
     private Card? _card;
     private BannerPosition? _banner;
+    private (float Left, float Right) _room = (0f, float.MaxValue);
     private bool _closedWhileHeld;
+    private float _sinceCard;
 
     public bool IsInitialized { get; private set; }
 
     /// True while a full-screen card covers the game.
     public bool IsModal => _card != null;
+
+    public bool IsShowingCard => IsModal;
 
     public bool IsRewardedVideoAvailable => IsInitialized && _card == null;
 
@@ -45,9 +57,19 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
 
     public void HideBanner() => _banner = null;
 
-    public void ShowInterstitial(Action? onClosed = null) =>
+    public void FitBanner(float left, float right) => _room = (left, right);
+
+    public void ShowInterstitial(Action? onClosed = null)
+    {
+        if (_sinceCard < InterstitialGapSeconds)
+        {
+            if (onClosed != null)
+                mainThread.Post(onClosed);
+            return;
+        }
         Open(new Card("Rigwright", "Build your own PCs on the shelf and sell them for the worth of their parts.", false,
             onClosed == null ? null : _ => onClosed()), onClosed);
+    }
 
     public void ShowAppOpenAd(Action? onClosed = null) =>
         Open(new Card("Welcome back!", "Your workshop kept the lights on. New mails may be waiting on the user PC.", false,
@@ -75,7 +97,10 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     public void Update(float seconds, in AdCardInput input, int width, int height)
     {
         if (_card is not { } card)
+        {
+            _sinceCard += seconds;
             return;
+        }
         card.Elapsed += seconds;
         (Rectangle button, _) = Layout(width, height);
         bool canClose = card.Rewarded || card.Elapsed >= SkipAfterSeconds;
@@ -83,6 +108,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
             return;
         _card = null;
         _closedWhileHeld = true;
+        _sinceCard = 0f;
         card.OnClosed?.Invoke(card.Rewarded && card.Elapsed >= RewardSeconds);
     }
 
@@ -91,10 +117,14 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
         float s = height / 720f;
         if (_banner is { } position)
         {
-            var rect = new Rectangle(width * 0.5f - 234f * s, position == BannerPosition.Top ? 6f * s : height - 66f * s, 468f * s, 60f * s);
+            Rect at = BannerPlacement.Place(width, height, _room.Left, _room.Right);
+            var rect = new Rectangle(at.X, position == BannerPosition.Top ? at.Y : height - at.Y - at.Height, at.Width, at.Height);
+            // smaller in a narrow room, never below the size words are read at
+            float k = at.Height / (BannerPlacement.Height * s);
             Raylib.DrawRectangleRounded(rect, 0.25f, 8, SceneRenderer.ToRaylib(Palette.Accent));
-            Text("Rigwright  -  try the Breaker game on the user PC", new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), 18f * s, true, Palette.Text);
-            Text("AD", new Vector2(rect.X + 16f * s, rect.Y + 11f * s), 14f * s, true, Palette.Panel with { A = 1f });
+            Text("Rigwright  -  try the Breaker game on the user PC", new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f),
+                Math.Max(BannerPlacement.LeastText, BannerPlacement.TextSize * s * k), true, Palette.Text);
+            Text("AD", new Vector2(rect.X + 16f * s * k, rect.Y + 11f * s * k), Math.Max(BannerPlacement.LeastText, BannerPlacement.MarkSize * s * k), true, Palette.Panel with { A = 1f });
         }
         if (_card is not { } card)
             return;

@@ -9,6 +9,7 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -18,7 +19,8 @@ internal static class ShaderSources
         out vec3 fragNormal;
         void main()
         {
-            vec3 position = vertexPosition + vertexNormal * extrude;
+            // the outline hull goes out along the corner-shared push, not the face normal, so it stays closed
+            vec3 position = vertexPosition + vertexTangent.xyz * extrude;
             fragPosition = vec3(matModel * vec4(position, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));

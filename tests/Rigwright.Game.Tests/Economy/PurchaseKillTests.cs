@@ -9,6 +9,7 @@ namespace Rigwright.Game.Tests.Economy;
 /// The real game in a virtual X server, killed with SIGKILL right after a purchase: the save must
 /// already hold it. A script buys the part and, on the frame after the one the purchase happened in,
 /// writes a tree dump; the kill follows as soon as the dump shows.
+[Collection(OwnProcess.Collection)]
 public sealed class PurchaseKillTests : IDisposable
 {
     private const int SigKill = 9;

@@ -380,6 +380,43 @@ public class PanelKeysTests
         Assert.True(game.Find("Canvas/HUD/Panels/ProfilePanel").ActiveSelf, "Escape folded the list, not the panel");
     }
 
+    // a list taller than the screen (a long list, a big interface size) scrolls to what the keys pick
+    // and under the wheel, and an item scrolled into view is clicked like any other
+    [Fact]
+    public void A_dropdown_list_taller_than_the_screen_scrolls_to_the_picked_item_and_with_the_wheel()
+    {
+        const string box = "Canvas/HUD/Panels/ProfilePanel/Box/";
+        GameHost game = Playing();
+        game.Click("Canvas/HUD/SideButtons/Profile");
+        game.RunFor(0.6f);
+        Dropdown gender = game.Find(box + "Gender").GetComponent<Dropdown>()!;
+        gender.AddOptions(Enumerable.Range(0, 20).Select(i => "Choice " + i));
+        Rect OnCanvas(int item) => game.Find("Canvas/Dropdown List/Content/Item " + item).GetComponent<RectTransform>()!.CanvasRect;
+        bool Shown(int item) => OnCanvas(item).Y >= -0.01f && OnCanvas(item).Max.Y <= 720.01f;
+
+        TabTo(game, box + "Picture");
+        TabTo(game, box + "Name");
+        TabTo(game, box + "Gender");
+        Tap(game, Key.Enter);
+        Assert.True(gender.IsExpanded);
+        Assert.True(Shown(0));
+        int last = gender.Options.Count - 1;
+        Assert.False(Shown(last));
+
+        // Up from the first item goes round to the last
+        Tap(game, Key.Up);
+        Assert.True(Shown(last), "the picked item scrolled into view");
+        Assert.False(Shown(0));
+        game.Wheel(GameHost.ScreenCentre(game.Find("Canvas/Dropdown List/Content/Item " + last)), 30f);
+        Assert.True(Shown(0), "the wheel turned away scrolls back to the top");
+
+        game.Wheel(new Vector2(640f, 360f), -3f);
+        int pick = Enumerable.Range(0, gender.Options.Count).First(i => OnCanvas(i).Y > 360f && Shown(i) && i > 2);
+        game.Click("Canvas/Dropdown List/Content/Item " + pick);
+        Assert.False(gender.IsExpanded);
+        Assert.Equal(pick, gender.Value);
+    }
+
     [Fact]
     public void The_first_Tab_in_a_window_goes_to_its_content_not_to_its_Close()
     {

@@ -3,6 +3,7 @@ using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Services;
 using Rigwright.Game.Tests.Workshop;
 
 namespace Rigwright.Game.Tests.Frontend;
@@ -20,6 +21,70 @@ public class ToastAndPanelTests
         Assert.True(Toast.current.IsShowing);
         game.RunFor(0.2f);
         Assert.False(Toast.current.IsShowing);
+    }
+
+    // a card that opens over a message holds its time: the player reads it whole once the card closes
+    [Fact]
+    public void A_toast_under_an_advert_card_keeps_its_time_until_the_card_closes()
+    {
+        var game = new GameHost(WorkshopStartTests.SavedAfterFirstStart());
+        game.Ads.CardsStayOpen = true;
+        game.RunFor(1f);
+        Toast.current.Show("PC has been Delivered Open Mail to collect reward!", 4f);
+        double shown = game.Time;
+        Ad.ShowInterstitial(game.Scene);
+        game.RunUntil(() => game.Ads.CardOpen, 2f, "the card");
+        double opened = game.Time;
+        game.RunFor(10f);
+        Assert.True(Toast.current.IsShowing);
+
+        game.Ads.CloseCard();
+        double left = 4f - (opened - shown);
+        game.RunFor((float)left - 0.2f);
+        Assert.True(Toast.current.IsShowing);
+        game.RunFor(0.4f);
+        Assert.False(Toast.current.IsShowing);
+    }
+
+    // Canvas elements draw in hierarchy order: the later one lies on top.
+    private static int DrawIndex(Node node)
+    {
+        int index = 0;
+        Node root = node;
+        while (root.Parent != null)
+            root = root.Parent;
+        return Walk(root, node, ref index) ? index : -1;
+
+        static bool Walk(Node at, Node want, ref int index)
+        {
+            if (at == want)
+                return true;
+            index++;
+            for (int i = 0; i < at.ChildCount; i++)
+                if (Walk(at.GetChild(i), want, ref index))
+                    return true;
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData("Shop", "Canvas/HUD/Panels/Shop/ShopPanel/Box")]
+    [InlineData("Rewards", "Canvas/HUD/Panels/RewardPanel/Box")]
+    [InlineData("DailyMissions", "Canvas/HUD/Panels/MissionPanel/Box")]
+    [InlineData("Settings", "Canvas/HUD/Panels/SettingsPanel/Box")]
+    public void The_instruction_banner_lies_under_an_open_panel(string sideButton, string box)
+    {
+        var game = new GameHost(WorkshopStartTests.SavedAfterFirstStart());
+        game.Click("Canvas/HUD/TapToPlay");
+        game.RunFor(0.5f);
+        Instructions banner = Instructions.instance;
+        Assert.True(banner.IsShowing);
+
+        game.Click("Canvas/HUD/SideButtons/" + sideButton);
+        game.RunFor(0.6f);
+        Node open = game.Find(box);
+        Assert.True(open.ActiveInHierarchy);
+        Assert.True(DrawIndex(banner.instructionPanel) < DrawIndex(open), "the banner is drawn before, so under, the panel");
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Rigwright.Game.Tests.MiniGames;
 
 public class FlappyTests
 {
-    private static string ScoreText(MiniGameFixture f) => f.Bird.scoreText.GetChild(0).GetComponent<Text>()!.Value;
+    private static string ScoreText(MiniGameFixture f) => f.Bird.scoreLabel.Value;
 
     private static int Flaps() => SoundManager.instance.Played.Count(s => s == SoundType.birdCLick);
 

@@ -28,25 +28,32 @@ public class MiniGameFrameTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_field_and_its_walls_fit_the_window_whole_and_as_large_as_they_can_at_every_interface_size(string game, int width, int height)
+    public void The_field_and_its_walls_fit_the_window_whole_clear_of_the_exit_and_as_large_as_they_can_at_every_interface_size(string game, int width, int height)
     {
         var f = new MiniGameFixture(game, width, height);
         Node play = f.Game.Find(MiniGameFixture.Host + "/" + game).GetChild(0);
+        Node exit = f.Game.Find(MiniGameFixture.Host + "/" + game + "/Exit");
         var screen = new Vector2(width, height);
-        float expected = Math.Min(width / Framed.X, height / Framed.Y);
+        float whole = Math.Min(width / Framed.X, height / Framed.Y);
         foreach (float uiScale in UiScales)
         {
             f.Game.Store.SetFloat(GameSettings.UiScaleKey, uiScale);
             GameSettings.instance.setValues();
             f.Game.Step(2);
             Rect field = OnScreen(play);
+            Rect button = OnScreen(exit);
             string at = $"{width}x{height} at {uiScale * 100f:0} %";
-            Assert.True(Math.Abs(field.Width - MiniGamesBuilder.BandSize.X * expected) < 1f, $"{at}: {field.Width} px wide");
-            Assert.True(Math.Abs(field.Center.X - width * 0.5f) < 1f && Math.Abs(field.Center.Y - height * 0.5f) < 1f, $"{at}: centred at {field.Center}");
+            // at most the Exit's band beside or below it is given up, with the Exit's margin on its far side
+            float margin = height - button.Max.Y;
+            float beside = width - button.X + margin, below = height - button.Y + margin;
+            float least = Math.Max(Math.Min((width - beside) / Framed.X, height / Framed.Y), Math.Min(width / Framed.X, (height - below) / Framed.Y));
+            Assert.True(field.Width <= MiniGamesBuilder.BandSize.X * whole + 1f && field.Width >= MiniGamesBuilder.BandSize.X * least - 1f, $"{at}: {field.Width} px wide");
             foreach (Node drawn in Drawn(play))
             {
                 Rect r = OnScreen(drawn);
                 Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.Max.X <= screen.X + 0.5f && r.Max.Y <= screen.Y + 0.5f, $"{at}: '{drawn.Path}' at {r} leaves the screen");
+                Rect under = r.Intersect(button);
+                Assert.False(under.Width > 0f && under.Height > 0f, $"{at}: '{drawn.Path}' at {r} is under the Exit button at {button}");
             }
         }
     }
@@ -73,7 +80,8 @@ public class MiniGameFrameTests
             Assert.Equal(BreakerMovement.LaunchForce / f.Ball.Mass * 0.02f * MiniGamePhysics.FrameScale, speed, 0.01f * speed);
 
             // a drag of 100 field units on the screen steers the paddle 100 units
-            float pixels = 100f * Math.Min(width / Framed.X, height / Framed.Y);
+            RectTransform host = f.Game.Find(MiniGameFixture.Host).GetComponent<RectTransform>()!;
+            float pixels = 100f * host.Node.GetComponent<MiniGameFrame>()!.Scale * host.Canvas!.ScaleFactor;
             Vector2 at = f.PlayPoint;
             f.Game.Press(at);
             f.Game.Move(at + new Vector2(pixels, 0f), 4);

@@ -1,3 +1,4 @@
+using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Persistence;
 using Rigwright.Engine.UI;
@@ -66,14 +67,14 @@ public class ProfileTests
         ProfileManager.instance.GenderDropDown.Value = 2;
         ProfileManager.instance.Name.Text = "Zoë Ångström";
         Assert.Same(ProfileManager.instance.Dp.Options[3].Image,
-            ProfileManager.instance.ProfileMain.GetChild(0).GetComponent<Image>()!.Sprite);
+            ProfileManager.instance.profilePicture.Sprite);
 
         var again = new GameHost(store);
         ProfileManager profile = ProfileManager.instance;
         Assert.Equal(3, profile.Dp.Value);
         Assert.Equal(2, profile.GenderDropDown.Value);
         Assert.Equal("Zoë Ångström", profile.Name.Text);
-        Assert.Same(profile.Dp.Options[3].Image, profile.ProfileMain.GetChild(0).GetComponent<Image>()!.Sprite);
+        Assert.Same(profile.Dp.Options[3].Image, profile.profilePicture.Sprite);
         Assert.Same(profile.Dp.Options[3].Image, profile.mailProfile.GetComponent<Image>()!.Sprite);
         _ = again;
     }
@@ -89,6 +90,38 @@ public class ProfileTests
         string shown = ProfileManager.instance.Name.TextComponent!.Value;
         Assert.Equal("Ann[31mie" + string.Concat(Enumerable.Repeat("\U0001F600", Rigwright.Game.Scenes.ProfileBuilder.NameLimit - 9)), shown);
         Assert.DoesNotContain('\uFFFD', shown);
+    }
+
+    // Enter in the name field ends the typing and, on a name, accepts it as OK does, once (not also
+    // pressing Tap to Play under the panel); on a blank name the panel stays, says what is missing and
+    // the field keeps typing
+    [Theory]
+    [InlineData("Zoë", true)]
+    [InlineData("", false)]
+    [InlineData("   ", false)]
+    public void Enter_in_the_name_field_accepts_a_name_once_and_asks_again_for_a_blank_one(string typed, bool accepted)
+    {
+        var game = new GameHost();
+        Node panel = game.Find("Canvas/HUD/Panels/ProfilePanel");
+        Node tapToPlay = game.Find("Canvas/HUD/TapToPlay");
+        game.RunFor(0.6f);
+        game.Click(Box + "/Name");
+        if (typed.Length > 0)
+            game.RunScript($"type \"{typed}\"", "name");
+        game.KeyDown(Key.Enter);
+        game.Step();
+        game.KeyUp(Key.Enter);
+        game.RunFor(0.6f);
+
+        Assert.Equal(!accepted, panel.ActiveSelf);
+        Assert.True(tapToPlay.ActiveSelf, "the Enter stays with the field");
+        Assert.Equal(!accepted, game.Find(Box + "/NameMessage").ActiveSelf);
+        Assert.Equal(!accepted, ProfileManager.instance.Name.IsFocused);
+        Assert.Equal(typed, ProfileManager.instance.playerName);
+        if (accepted)
+            return;
+        game.RunScript("type \"Al\"", "then a name");
+        Assert.False(game.Find(Box + "/NameMessage").ActiveSelf);
     }
 
     [Fact]

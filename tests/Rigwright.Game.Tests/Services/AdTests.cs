@@ -39,7 +39,7 @@ public class AdTests
 
         await Task.Run(() => game.Ads.RaiseAppState(AppState.Foreground));
         Assert.Equal(0, game.Ads.AppOpenAdCount);
-        game.Step();
+        game.RunFor(Ad.RestSeconds + 0.1f);
         Assert.Equal(1, game.Ads.AppOpenAdCount);
 
         game.Ads.RaiseAppState(AppState.Background);
@@ -124,11 +124,35 @@ public class AdTests
         Assert.Equal(0, game.Ads.InterstitialCount + game.Ads.AppOpenAdCount);
 
         letGo();
-        game.Step(2);
+        game.RunFor(Ad.RestSeconds + 0.1f);
         // both due at once: one card, not two in a row
         Assert.Equal(1, game.Ads.InterstitialCount + game.Ads.AppOpenAdCount);
         game.RunFor(1f);
         Assert.Equal(1, game.Ads.InterstitialCount + game.Ads.AppOpenAdCount);
+    }
+
+    // the finger lifts for a few frames between the strokes of a look-drag: a card due meanwhile
+    // must not open there and take the next stroke
+    [Fact]
+    public void A_card_due_during_a_look_drag_waits_through_the_gaps_between_strokes()
+    {
+        var game = ServicesKit.Returning();
+        game.Click("Canvas/HUD/TapToPlay");
+        game.Step();
+        Node camera = game.GameManager.playerMovement!.Camera;
+        Quaternion before = camera.Rotation;
+
+        Ad.ShowInterstitial(game.Scene);
+        for (int stroke = 0; stroke < 4; stroke++)
+        {
+            game.Drag(new Vector2(900f, 360f), new Vector2(760f, 370f), 6);
+            game.Step(3);
+            Assert.Equal(0, game.Ads.InterstitialCount);
+        }
+        Assert.NotEqual(before, camera.Rotation);
+
+        game.RunFor(Ad.RestSeconds + 0.1f);
+        Assert.Equal(1, game.Ads.InterstitialCount);
     }
 
     [Fact]

@@ -1,9 +1,8 @@
-using Rigwright.Game.Tests.Economy;
-
 namespace Rigwright.Game.Tests.Windowed;
 
 /// The real window in a virtual X server, played with xdotool: the Escape that closes an advert card
 /// goes no further, so the panel the card was opened from stays open under it.
+[Collection(OwnProcess.Collection)]
 public sealed class AdCardInputTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-ad-").FullName;

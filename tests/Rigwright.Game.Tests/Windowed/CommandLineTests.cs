@@ -1,6 +1,7 @@
 namespace Rigwright.Game.Tests.Windowed;
 
 /// The executable's command line; none of these cases opens a window.
+[Collection(OwnProcess.Collection)]
 public sealed class CommandLineTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

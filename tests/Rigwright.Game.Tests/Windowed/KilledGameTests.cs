@@ -5,6 +5,7 @@ namespace Rigwright.Game.Tests.Windowed;
 
 /// The real game killed with SIGKILL at a random moment of the demo: the save it leaves opens, holds
 /// whole frames' worth of writes, and the next start keeps every value and reaches Tap to Play.
+[Collection(OwnProcess.Collection)]
 public sealed class KilledGameTests : IDisposable
 {
     // Each cycle plays up to ~18 s of demo plus a restart, so CI runs a few; set

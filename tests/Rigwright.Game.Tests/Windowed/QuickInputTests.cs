@@ -1,9 +1,8 @@
-using Rigwright.Game.Tests.Economy;
-
 namespace Rigwright.Game.Tests.Windowed;
 
 /// xdotool's click and key tap press and let go in the same instant, well inside one frame: the real
 /// window must still see them, as it sees a player's.
+[Collection(OwnProcess.Collection)]
 public sealed class QuickInputTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-quick-").FullName;

@@ -4,6 +4,7 @@ namespace Rigwright.Game.Tests.Windowed;
 
 /// The real game on a save it cannot write or read: play goes on, the window tells the player once
 /// and why, and the game still ends cleanly.
+[Collection(OwnProcess.Collection)]
 public sealed class SaveFaultTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-savefault-").FullName;

@@ -2,6 +2,7 @@ namespace Rigwright.Game.Tests.Windowed;
 
 /// --script and --dump-tree in the real window: scripts play through the input, and the exit
 /// code and stderr say how they ended.
+[Collection(OwnProcess.Collection)]
 public sealed class ScriptedRunTests : IDisposable
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

@@ -1,6 +1,7 @@
 namespace Rigwright.Game.Tests.Windowed;
 
 /// Starts the real executable in a virtual X server, the way a player starts it.
+[Collection(OwnProcess.Collection)]
 public sealed class WindowedSmokeTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-smoke-").FullName;

@@ -39,6 +39,7 @@ public class WorkshopFlowTests
         Assert.True(gm.CpuPos.GetChild(3).GetChild(0).ActiveSelf);
         Assert.Equal("Walk towards the PC.", Instructions.instance.oldText());
         Assert.Contains(Prefix + "User exits without selecting the mission", game.Analytics.DesignEventIds);
+        game.RunFor(Rigwright.Game.Services.Ad.RestSeconds + 0.1f);
         Assert.Equal(1, game.Ads.InterstitialCount);
     }
 
@@ -88,9 +89,11 @@ public class WorkshopFlowTests
         Assert.Equal(GameState.customPcSelection, gm.gameState);
         List<string> design = [.. game.Analytics.DesignEventIds];
         Assert.Equal([Prefix + "ButtonName: GamePlayInitilization customPc=True", Prefix + "Mission Started"], design);
-        // the build's card and the set-up's are due at once: one card, on the next frame
+        // the build's card and the set-up's are due at once: one card, once the input rests
         Assert.Equal(0, game.Ads.InterstitialCount);
-        game.Step();
+        game.RunFor(Rigwright.Game.Services.Ad.RestSeconds + 0.1f);
+        Assert.Equal(1, game.Ads.InterstitialCount);
+        game.RunFor(1f);
         Assert.Equal(1, game.Ads.InterstitialCount);
     }
 
@@ -116,7 +119,7 @@ public class WorkshopFlowTests
         Assert.True(gm.bound.Size.Y > 0.3f);
         Assert.False(gm.customPc || gm.oneTime || gm.lidOpen || gm.componentDone);
         Assert.Equal([Prefix + "ButtonName: GamePlayInitilization customPc=False", Prefix + "Mission Started"], game.Analytics.DesignEventIds);
-        game.Step();
+        game.RunFor(Rigwright.Game.Services.Ad.RestSeconds + 0.1f);
         Assert.Equal(1, game.Ads.InterstitialCount);
     }
 

@@ -108,6 +108,8 @@ public class CarryingTests
         p.Gm.gameState = GameManager.GameState.MissionStart;
         Node pc = p.Gm.Pc!;
         CarryToTable(p, pc);
+        // the set-up's card shows once the input rests
+        p.Game.RunFor(Rigwright.Game.Services.Ad.RestSeconds + 0.1f);
         int ads = p.Game.Ads.InterstitialCount;
         int completed = p.Game.Store.GetInt("completeCount", 1);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Workshop;
+using Rigwright.Game.World;
 
 namespace Rigwright.Game.Tests.World;
 
@@ -34,5 +35,34 @@ public class DoorWalkTests
         p.AimAt(p.Gm.Pc!.Position + new Vector3(0f, 0.2f, 0f));
         Assert.True(p.Movement.enter, $"player at {p.Player.Position}, PC at {p.Gm.Pc.Position}");
         p.Game.Release();
+    }
+
+    /// The closed door within reach is offered like the other things to use: outlined, with the action
+    /// button, and E opens it; out of reach, or once open, nothing offers it.
+    [Fact]
+    public void E_aimed_at_the_closed_door_opens_it_and_nothing_offers_the_open_door()
+    {
+        var p = new WalkingPlayer();
+        Node door = p.Game.Find("ShopFloor/Door");
+        var outline = door.GetComponent<Engine.Rendering.Outline>()!;
+        p.AimAt(new Vector3(-0.2f, 1.2f, 0f));
+        Assert.True(outline.Enabled, "the closed door aimed at is not outlined");
+        Assert.True(p.ActionButton.ActiveSelf, "the closed door aimed at offers no action");
+
+        p.PressAction();
+        p.Game.RunFor(0.7f);
+        Assert.True(p.Movement.doorOpen);
+        Assert.Equal(-90f, PlayerMovement.HeadingDifference(door.EulerAngles.Y, 0f), 1f);
+        p.Game.Release();
+        p.AimAt(new Vector3(0.3f, 1.2f, -0.3f));
+        Assert.False(p.ActionButton.ActiveSelf || outline.Enabled, "the open door is still offered");
+        p.Game.Release();
+
+        var far = new WalkingPlayer();
+        far.WalkTo(new Vector3(0f, 0f, 2.6f), within: 0.2f);
+        far.AimAt(new Vector3(-0.2f, 1.2f, 0f));
+        Assert.False(far.ActionButton.ActiveSelf || far.Game.Find("ShopFloor/Door").GetComponent<Engine.Rendering.Outline>()!.Enabled,
+            "the door offered from beyond reach");
+        far.Game.Release();
     }
 }

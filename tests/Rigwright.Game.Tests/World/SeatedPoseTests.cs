@@ -1,5 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Rigwright.Engine.Rendering;
+using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.Tests.Workshop;
 
 namespace Rigwright.Game.Tests.World;
@@ -43,5 +47,56 @@ public class SeatedPoseTests
             Assert.Equal(seen[0].Fov, visit.Fov, 3);
             Assert.True(Vector2.Distance(seen[0].Button, visit.Button) < 1f, $"power button at {visit.Button}, first at {seen[0].Button}");
         }
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Seated_the_whole_tower_shows_and_its_power_button_is_under_the_pointer_at_every_interface_size(int width, int height)
+    {
+        var game = new GameHost(WorkshopStartTests.SavedAfterFirstStart());
+        game.Runtime.Input.ScreenWidth = width;
+        game.Runtime.Input.ScreenHeight = height;
+        game.Click("Canvas/HUD/TapToPlay");
+        game.RunScript(SitDown);
+        Camera lens = game.GameManager.mainCamera.GetComponent<Camera>()!;
+        Node pc = game.Find("ShopFloor/UserDesk/PC0_User");
+        Node button = game.Find("ShopFloor/UserDesk/PC0_User/PowerButton");
+        var failures = new List<string>();
+        foreach (float uiScale in new[] { 0.8f, 1f, 1.25f, 1.4f })
+        {
+            game.Store.SetFloat(GameSettings.UiScaleKey, uiScale);
+            GameSettings.instance.setValues();
+            game.Step(2);
+            string where = string.Create(CultureInfo.InvariantCulture, $"{width}x{height} at {uiScale * 100f:0} %");
+            (Vector2 min, Vector2 max) = ScreenBox(pc, lens);
+            if (min.X < 0f || min.Y < 0f || max.X > width || max.Y > height)
+                failures.Add($"{where}: the tower is drawn at {min}-{max}, past the screen's edge");
+            game.Move(GameHost.ScreenCentre(button), 2);
+            Node? hovered = game.Scene.GetSystem<EventSystem>().GetPointer(0)?.Hovered;
+            if (hovered != button && hovered?.IsDescendantOf(button) != true)
+                failures.Add($"{where}: the pointer on the power button is on '{hovered?.Path}'");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(Node model, Camera lens)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (MeshRenderer renderer in model.GetComponentsInChildren<MeshRenderer>())
+        {
+            Engine.Mathematics.Bounds b = renderer.Mesh!.Bounds;
+            Matrix4x4 m = renderer.Node.LocalToWorld;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+                Vector3 s = lens.WorldToScreenPoint(Vector3.Transform(corner, m));
+                min = Vector2.Min(min, new Vector2(s.X, s.Y));
+                max = Vector2.Max(max, new Vector2(s.X, s.Y));
+            }
+        }
+        return (min, max);
     }
 }

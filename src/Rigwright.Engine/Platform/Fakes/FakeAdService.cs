@@ -36,6 +36,9 @@ public sealed class FakeAdService : IAdService
     /// <summary>True while a card kept open by <see cref="CardsStayOpen"/> is up.</summary>
     public bool CardOpen => _openCard != null;
 
+    /// <inheritdoc />
+    public bool IsShowingCard => CardOpen;
+
     /// <summary>Closes the card kept open and runs its callback.</summary>
     public void CloseCard()
     {
@@ -87,6 +90,12 @@ public sealed class FakeAdService : IAdService
         Calls.Add("HideBanner");
         Banner = null;
     }
+
+    /// <summary>The span the banner was last fitted into (not recorded in <see cref="Calls"/>: the game sets it every frame).</summary>
+    public (float Left, float Right)? BannerRoom { get; private set; }
+
+    /// <inheritdoc />
+    public void FitBanner(float left, float right) => BannerRoom = (left, right);
 
     /// <inheritdoc />
     public void ShowInterstitial(Action? onClosed = null)

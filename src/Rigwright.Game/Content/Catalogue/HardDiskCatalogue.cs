@@ -5,9 +5,9 @@ public static class HardDiskCatalogue
 {
     public static readonly ComponentSpec[] Items =
     [
-        new("Brimway Keep 500", "Brimway", 50, "500 GB", "HDD 5400 rpm", "#F5F7FA",
+        new("Brimway Keep 500", "Brimway", 50, "500 GB", "HDD 5400 rpm", "#5DAE4B",
             "A spinning disk that hums softly while it remembers. Slow to wake, but it has never lost a holiday photo."),
-        new("Brimway Keep 1T", "Brimway", 75, "1 TB", "HDD 7200 rpm", "#E8E2D6",
+        new("Brimway Keep 1T", "Brimway", 75, "1 TB", "HDD 7200 rpm", "#3B6FD6",
             "Twice the room and a faster spin. The shop's default choice for anyone who says \"just make it hold everything\"."),
         new("Mothwing Dash 256", "Mothwing", 95, "256 GB", "SATA SSD", "#2A9D8F",
             "No moving parts at all. A computer with this inside starts before its owner has sat down."),

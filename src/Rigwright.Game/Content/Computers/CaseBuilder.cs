@@ -13,7 +13,7 @@ namespace Rigwright.Game.Content.Computers;
 /// child order is what the workshop relies on: 0 the component parent (0 the close-up point, 1 the
 /// remove panel on custom PCs), 1 the power button, 2 the bezel, 3 and 4 the lit parts, 5 the side
 /// panel's track (the panel slides along the track's z from 0 to 1), 6 the motherboard and the case's
-/// inner fittings, 7 its contact shadow, last the slot marks shown while open.
+/// inner fittings, 7 its contact shadow, last the slot marks shown while open (one child per slot).
 /// </summary>
 public static class CaseBuilder
 {
@@ -75,7 +75,13 @@ public static class CaseBuilder
 
         ModelKit.MeshNode(BoardName, root, g.Board, CaseMaterials.BoardSet);
         ContactShadows.Under(root, ShadowName, new Vector2(Depth, Width));
-        Node interior = ModelKit.MeshNode(InteriorName, root, g.Interior, m.SlotMark);
+        var interior = new Node(InteriorName, root);
+        for (int c = 0; c < g.SlotMarks.Length; c++)
+        {
+            for (int s = 0; s < g.SlotMarks[c].Length; s++)
+                ModelKit.MeshNode(c + "," + s, interior, g.SlotMarks[c][s], m.SlotMark);
+        }
+        interior.AddComponent<SlotMarks>();
         interior.SetActive(false);
         return root;
     }

@@ -19,7 +19,7 @@ public sealed class CaseMeshes
         RemovePanel = MeshBuilder.Box("remove panel", new Vector3(1.4f, 0.6f, 0.03f), 0.04f);
         PanelButton = MeshBuilder.Box("remove panel button", new Vector3(0.5f, 0.2f, 0.04f), 0.02f);
         Board = BoardMesh.Build(layout);
-        Interior = InteriorMesh(layout);
+        SlotMarks = [.. Enumerable.Range(0, layout.Slots.Length).Select(c => layout.Of(c).Select(p => SlotMarkMesh(c, p)).ToArray())];
     }
 
     /// <summary>The set for the shared tower layout.</summary>
@@ -38,7 +38,8 @@ public sealed class CaseMeshes
     public Mesh RemovePanel { get; }
     public Mesh PanelButton { get; }
     public Mesh Board { get; }
-    public Mesh Interior { get; }
+    /// <summary>The marks of each slot, by category then slot (as in <see cref="SlotLayout"/>).</summary>
+    public Mesh[][] SlotMarks { get; }
 
     /// <summary>Power button, authored big (its node is scaled down): 0 rim, 1 light face.</summary>
     private static Mesh ButtonMesh()
@@ -91,26 +92,33 @@ public sealed class CaseMeshes
         return b.Build("case side panel");
     }
 
-    /// <summary>Thin glowing rims on every slot, socket and bay, shown while the case is open.</summary>
-    private static Mesh InteriorMesh(SlotLayout layout)
+    /// <summary>Thin glowing rims on one slot, socket or bay (category order as in <see cref="SlotLayout"/>), shown while the case is open and the slot is empty.</summary>
+    private static Mesh SlotMarkMesh(int category, Vector3 p)
     {
         var b = new MeshBuilder();
-        foreach (Vector3 p in layout.Of(0))
-            Frame(b, p + new Vector3(0, 0, 0.0075f), new Vector2(0.138f, 0.0105f), 0.0012f, MeshAxis.Z);
-        foreach (Vector3 p in layout.Of(1))
-            Frame(b, p + new Vector3(Models.ComponentMeshes.GpuFingerCentre, 0, 0.008f), new Vector2(0.102f, 0.0105f), 0.0012f, MeshAxis.Z);
-        foreach (Vector3 p in layout.Of(2))
-            Frame(b, p + new Vector3(0, 0, 0.0034f), new Vector2(0.064f, 0.064f), 0.0016f, MeshAxis.Z);
-        foreach (Vector3 p in layout.Of(3))
+        switch (category)
         {
-            b.AddBox(new Vector3(0.09f, 0.0015f, 0.002f), p + new Vector3(0, -0.0085f, 0.037f));
-            b.AddBox(new Vector3(0.09f, 0.0015f, 0.002f), p + new Vector3(0, -0.0085f, -0.037f));
+            case 0:
+                Frame(b, p + new Vector3(0, 0, 0.0075f), new Vector2(0.138f, 0.0105f), 0.0012f, MeshAxis.Z);
+                break;
+            case 1:
+                Frame(b, p + new Vector3(Models.ComponentMeshes.GpuFingerCentre, 0, 0.008f), new Vector2(0.102f, 0.0105f), 0.0012f, MeshAxis.Z);
+                break;
+            case 2:
+                Frame(b, p + new Vector3(0, 0, 0.0034f), new Vector2(0.064f, 0.064f), 0.0016f, MeshAxis.Z);
+                break;
+            case 3:
+                // the far rail only: the near one would cross the disk in the bay below as seen through the open side
+                b.AddBox(new Vector3(0.09f, 0.002f, 0.002f), p + new Vector3(0, -0.0085f, -0.037f));
+                break;
+            case 4:
+                Frame(b, p + new Vector3(p.X > 0 ? 0.014f : -0.014f, 0, 0), new Vector2(0.13f, 0.13f), 0.003f, MeshAxis.X);
+                break;
+            default:
+                Frame(b, p + new Vector3(0, -0.044f, 0), new Vector2(0.15f, 0.14f), 0.003f, MeshAxis.Y);
+                break;
         }
-        foreach (Vector3 p in layout.Of(4))
-            Frame(b, p + new Vector3(p.X > 0 ? 0.014f : -0.014f, 0, 0), new Vector2(0.13f, 0.13f), 0.003f, MeshAxis.X);
-        foreach (Vector3 p in layout.Of(5))
-            Frame(b, p + new Vector3(0, -0.044f, 0), new Vector2(0.15f, 0.14f), 0.003f, MeshAxis.Y);
-        return b.Build("case slot marks");
+        return b.Build("slot marks");
     }
 
     /// <summary>A thin square outline facing along an axis.</summary>

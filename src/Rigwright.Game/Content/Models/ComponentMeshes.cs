@@ -96,9 +96,23 @@ public static class ComponentMeshes
         b.SubMesh = GpuBoard;
         b.AddBox(new Vector3(0.082f, 0.0016f, 0.007f), new Vector3(GpuFingerCentre + 0.002f, 0.0062f, 0.0035f));
 
-        b.SubMesh = GpuBlack;
+        // the side that faces up in a tower and that a repairer sees through the open side: the
+        // backplate (or the bare board on the cheapest cards), the screws round the chip and the maker's mark
+        float back = tier >= 0.25f ? 0.0092f : 0.007f, zBack = (height + 0.008f) * 0.5f;
         if (tier >= 0.25f)
-            b.AddBox(new Vector3(length - 0.01f, 0.0018f, height - 0.01f), new Vector3(mid, 0.0082f, (height + 0.008f) * 0.5f), 0.0006f);
+        {
+            b.SubMesh = GpuShroud;
+            b.AddBox(new Vector3(length - 0.01f, 0.0018f, height - 0.01f), new Vector3(mid, 0.0082f, zBack), 0.0006f);
+            b.SubMesh = GpuBlack;
+            for (int v = 0; v < 6; v++)
+                b.AddBox(new Vector3(0.0025f, 0.0004f, (height - 0.01f) * 0.55f), new Vector3(start + 0.016f + v * 0.0075f, back, zBack));
+            b.SubMesh = GpuAccent;
+            b.AddBox(new Vector3(length * 0.3f, 0.0004f, 0.005f), new Vector3(mid + length * 0.12f, back, height - 0.014f));
+        }
+        b.SubMesh = GpuSteel;
+        var chip = new Vector2(GpuFingerCentre + 0.012f, height * 0.5f);
+        foreach (Vector2 d in new Vector2[] { new(-0.013f, -0.013f), new(0.013f, -0.013f), new(-0.013f, 0.013f), new(0.013f, 0.013f) })
+            b.AddCylinder(0.002f, 0.0008f, Matrix4x4.CreateTranslation(chip.X + d.X, back, chip.Y + d.Y), 10);
 
         // the shroud: a deck with a hole per fan, built as the strips between and round the holes
         float deckTop = 0.0052f, deckBottom = -0.0175f, z0 = 0.012f, z1 = height - 0.002f;
@@ -192,14 +206,14 @@ public static class ComponentMeshes
         Nvme,
     }
 
-    /// <summary>Drive lying flat in its cage (y up), its connectors at the back end (+x).</summary>
-    public static Mesh Drive(string name, DriveKind kind)
+    /// <summary>Drive lying flat in its cage (y up), its connectors at the back end (+x); a slim spinning disk has one platter less under its lid.</summary>
+    public static Mesh Drive(string name, DriveKind kind, bool slim = false)
     {
         var b = new MeshBuilder();
         switch (kind)
         {
             case DriveKind.Hdd:
-                HardDisk(b);
+                HardDisk(b, slim ? 0.004f : 0f);
                 break;
             case DriveKind.Sata:
                 b.SubMesh = DiskBody;
@@ -207,7 +221,7 @@ public static class ComponentMeshes
                 b.SubMesh = DiskAccent;
                 b.AddBox(new Vector3(0.1f, 0.0035f, 0.07f), new Vector3(0, 0.0017f, 0), 0.0015f);
                 b.SubMesh = DiskLabel;
-                b.AddBox(new Vector3(0.06f, 0.0004f, 0.045f), new Vector3(-0.012f, 0.0036f, 0));
+                Label(b, new Vector2(0.06f, 0.045f), new Vector3(-0.012f, 0.0036f, 0));
                 b.SubMesh = DiskDark;
                 b.AddBox(new Vector3(0.018f, 0.0005f, 0.006f), new Vector3(-0.012f, 0.0039f, 0.012f));
                 Connectors(b, 0.05f, 0f);
@@ -233,16 +247,19 @@ public static class ComponentMeshes
         return b.Build(name);
     }
 
-    private static void HardDisk(MeshBuilder b)
+    /// <summary>A 3.5-inch disk, its lid at the same height whatever its thickness: <paramref name="thinner"/> comes off its underside.</summary>
+    private static void HardDisk(MeshBuilder b, float thinner)
     {
+        float up = thinner * 0.5f;
         b.SubMesh = DiskBody;
-        b.AddBox(new Vector3(0.1f, 0.014f, 0.07f), new Vector3(0, -0.002f, 0), 0.002f);
+        b.AddBox(new Vector3(0.1f, 0.014f - thinner, 0.07f), new Vector3(0, -0.002f + up, 0), 0.002f);
         b.AddBox(new Vector3(0.094f, 0.004f, 0.064f), new Vector3(0, 0.006f, 0), 0.0015f);
         b.AddCylinder(0.026f, 0.0012f, Matrix4x4.CreateTranslation(-0.014f, 0.0084f, 0), 28);
         b.SubMesh = DiskLabel;
-        b.AddBox(new Vector3(0.05f, 0.0004f, 0.048f), new Vector3(0.014f, 0.0082f, 0));
+        Label(b, new Vector2(0.05f, 0.048f), new Vector3(0.014f, 0.0092f, 0));
         b.SubMesh = DiskAccent;
-        b.AddBox(new Vector3(0.05f, 0.0005f, 0.012f), new Vector3(0.014f, 0.0084f, 0.016f));
+        // the maker's badge at the front end of the lid
+        b.AddBox(new Vector3(0.006f, 0.0005f, 0.03f), new Vector3(-0.0435f, 0.0084f, 0));
         b.SubMesh = DiskDark;
         // the lid's screws, and the threaded holes along each side for the cage's rails
         foreach (Vector2 p in new Vector2[] { new(-0.043f, -0.028f), new(-0.043f, 0.028f), new(0.043f, -0.028f), new(0.043f, 0.028f), new(-0.014f, 0f) })
@@ -250,11 +267,25 @@ public static class ComponentMeshes
         foreach (float z in new[] { -0.0352f, 0.0352f })
         {
             foreach (float x in new[] { -0.036f, 0.004f, 0.036f })
-                b.AddCylinder(0.0018f, 0.0006f, Matrix4x4.CreateTranslation(x, -0.003f, z), 8, MeshAxis.Z);
+                b.AddCylinder(0.0018f, 0.0006f, Matrix4x4.CreateTranslation(x, -0.003f + up, z), 8, MeshAxis.Z);
         }
         b.SubMesh = DiskBoard;
-        b.AddBox(new Vector3(0.08f, 0.0012f, 0.06f), new Vector3(-0.004f, -0.0095f, 0));
-        Connectors(b, 0.05f, -0.002f);
+        b.AddBox(new Vector3(0.08f, 0.0012f, 0.06f), new Vector3(-0.004f, -0.0095f + thinner, 0));
+        Connectors(b, 0.05f, -0.002f + up);
+    }
+
+    /// <summary>
+    /// A drive's printed label lying on its lid (size along x and z): its picture reads from the back
+    /// end (+x) towards the front as the drive is seen through a case's open side, its top towards the board.
+    /// </summary>
+    private static void Label(MeshBuilder b, Vector2 size, Vector3 centre)
+    {
+        float x = size.X * 0.5f, z = size.Y * 0.5f;
+        Vector3 up = Vector3.UnitY;
+        Vector3 frontFar = centre + new Vector3(-x, 0, -z), backFar = centre + new Vector3(x, 0, -z);
+        Vector3 backNear = centre + new Vector3(x, 0, z), frontNear = centre + new Vector3(-x, 0, z);
+        b.AddTriangle(frontFar, backNear, backFar, up, up, up, new Vector2(1, 1), new Vector2(0, 0), new Vector2(0, 1));
+        b.AddTriangle(frontFar, frontNear, backNear, up, up, up, new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0));
     }
 
     /// <summary>A drive's data and power sockets on its back face.</summary>

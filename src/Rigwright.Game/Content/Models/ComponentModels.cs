@@ -85,12 +85,30 @@ public static class ComponentModels
         string n = spec.Name;
         ComponentMeshes.DriveKind kind = spec.Type.Contains("NVMe", StringComparison.Ordinal) ? ComponentMeshes.DriveKind.Nvme
             : spec.Type.Contains("SSD", StringComparison.Ordinal) ? ComponentMeshes.DriveKind.Sata : ComponentMeshes.DriveKind.Hdd;
+        Material label = kind == ComponentMeshes.DriveKind.Nvme
+            ? ModelKit.Lit(n + " label", Label)
+            : new Material(n + " label", Color.White) { Texture = DriveLabel(spec, kind == ComponentMeshes.DriveKind.Hdd ? 64f : 48f) };
         Material[] all =
         [
-            ModelKit.Metal(n + " body", kind == ComponentMeshes.DriveKind.Hdd ? Aluminium : Palette.DarkGrey), ModelKit.Lit(n + " label", Label),
+            ModelKit.Metal(n + " body", kind == ComponentMeshes.DriveKind.Hdd ? Aluminium : Palette.DarkGrey), label,
             ModelKit.Metal(n + " accent", spec.AccentColor), ModelKit.Lit(n + " dark", Black), ModelKit.Lit(n + " board", Pcb),
         ];
-        return Fit(ComponentMeshes.Drive(n, kind), all, ComponentMeshes.DiskBody, []);
+        // a slow single-platter disk is the slim one, as on the shelf of any parts dealer
+        bool slim = spec.Type.Contains("5400", StringComparison.Ordinal);
+        return Fit(ComponentMeshes.Drive(n, kind, slim), all, ComponentMeshes.DiskBody, []);
+    }
+
+    /// <summary>A drive's printed label, 64 wide: the maker across a band in the entry's colour, the capacity large, the kind below.</summary>
+    private static Sprite DriveLabel(ComponentSpec spec, float height)
+    {
+        const float width = 64f;
+        var s = new Sprite(spec.Name + " label", width, height);
+        s.Rect(0f, 0f, width, height, Label);
+        s.Rect(0f, height - 16f, width, 16f, spec.AccentColor);
+        s.Label(spec.Maker, width * 0.5f, height - 8f, 9f, Color.White, bold: true);
+        s.Label(spec.Size, width * 0.5f, (height - 16f) * 0.58f, 15f, Black, bold: true);
+        s.Label(spec.Type, width * 0.5f, (height - 16f) * 0.22f, 7f, Color.FromHex("#4A4F57"));
+        return s;
     }
 
     private static ModelParts Fan(ComponentSpec spec, float tier)

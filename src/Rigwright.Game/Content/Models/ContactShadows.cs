@@ -77,11 +77,13 @@ public static class ContactShadows
     {
         const float size = 64f;
         var s = new Sprite("contact shadow blob", size, size);
-        // stacked rounded squares, each a little darker and smaller: a soft falloff to the edge
-        for (int i = 0; i < 10; i++)
+        // stacked rounded squares, each a little darker and smaller: a soft falloff to the edge, in
+        // steps of about a pixel so that no step reads as a ring once the blob is stretched under a case
+        const int steps = 26;
+        for (int i = 0; i < steps; i++)
         {
-            float inset = 2f + i * 2.6f;
-            s.Rect(inset, inset, size - 2 * inset, size - 2 * inset, Color.Black.WithAlpha(0.075f), (size - 2 * inset) * 0.45f);
+            float inset = 2f + i;
+            s.Rect(inset, inset, size - 2 * inset, size - 2 * inset, Color.Black.WithAlpha(0.03f), (size - 2 * inset) * 0.45f);
         }
         return s;
     }

@@ -1,6 +1,4 @@
-using Rigwright.Game.Tests.Windowed;
-
-namespace Rigwright.Game.Tests.Economy;
+namespace Rigwright.Game.Tests.Windowed;
 
 /// A fact that drives the real window with xdotool in a virtual X server; skipped where either is missing.
 public sealed class XdotoolFactAttribute : FactAttribute
