@@ -50,6 +50,15 @@ public static class Palette
     /// Warnings and errors.
     public static readonly Color Warning = Color.FromHex("#E76F51");
 
+    /// The light page of the in-game desktop's windows (mail, notes).
+    public static readonly Color Paper = Color.FromHex("#F7F4EE");
+
+    /// Words on the light page.
+    public static readonly Color Ink = Color.FromHex("#2B2F38");
+
+    /// Frames on the light page (the wallpaper thumbnails).
+    public static readonly Color PaperEdge = Color.FromHex("#E3DED3");
+
     /// A customer's case, light grey.
     public static readonly Color CaseGrey = Color.FromHex("#C9CDD2");
 

@@ -29,9 +29,6 @@ public static partial class DesktopBuilder
         "Cooling      one brave fan\n\n" +
         "System       Rigwright OS, up to date";
 
-    private static readonly Color WindowColour = Color.FromHex("#F7F4EE");
-    private static readonly Color WindowInk = Color.FromHex("#2B2F38");
-
     private static void BuildWindows(DesktopUIManager desk)
     {
         Node windows = desk.Windows;
@@ -51,7 +48,7 @@ public static partial class DesktopBuilder
     private static Node Window(Node windows, string name, string title, Sprite icon, DesktopUIManager desk)
     {
         Node window = UiKit.Rect(windows, name, UiKit.Centre, new Vector2(0f, 6f), WindowSize);
-        UiKit.Image(window, WindowColour, UiSprites.Rounded);
+        UiKit.Image(window, Palette.Paper, UiSprites.Rounded);
         Node bar = UiKit.Rect(window, "TitleBar", UiKit.TopLeft, Vector2.Zero, new Vector2(WindowSize.X, 44f));
         UiKit.Image(bar, Palette.Panel.WithAlpha(1f), UiSprites.Rounded);
         UiKit.Image(UiKit.Rect(bar, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(28f, 28f)), Color.White, icon, raycast: false);
@@ -76,16 +73,16 @@ public static partial class DesktopBuilder
         {
             int column = i % columns, row = i / columns;
             Node cell = UiKit.Rect(grid, "Wallpaper" + MailNumber(i), UiKit.TopLeft, new Vector2(8f + column * 212f, -row * 160f), new Vector2(thumb.X, thumb.Y + 34f));
-            UiKit.Image(cell, Color.FromHex("#E3DED3"), UiSprites.Rounded);
+            UiKit.Image(cell, Palette.PaperEdge, UiSprites.Rounded);
             cell.AddComponent<Button>().OnClick.AddListener(desk.changeWallpaper);
             Node picture = UiKit.Rect(cell, "Picture", UiKit.TopCentre, new Vector2(0f, -4f), thumb - new Vector2(8f, 8f));
             UiKit.Image(picture, Color.White, WallpaperArt.All[i], raycast: false);
             Node caption = UiKit.Rect(cell, "Caption", UiKit.BottomCentre, new Vector2(0f, 2f), new Vector2(thumb.X, 30f));
-            UiKit.Label(caption, "Text", WallpaperArt.Names[i], UiKit.Small, WindowInk);
+            UiKit.Label(caption, "Text", WallpaperArt.Names[i], UiKit.Small, Palette.Ink);
             UiKit.LightOnHover(cell, UiSprites.Rounded, Palette.Accent.WithAlpha(Frontend.HoverLight.OnLightAlpha));
         }
         Node hint = UiKit.Rect(body, "Hint", UiKit.BottomCentre, new Vector2(0f, 16f), new Vector2(800f, 30f));
-        UiKit.Label(hint, "Text", "Tap a picture to make it your wallpaper.", UiKit.Small, WindowInk.WithAlpha(0.7f));
+        UiKit.Label(hint, "Text", "Tap a picture to make it your wallpaper.", UiKit.Small, Palette.Ink.WithAlpha(0.7f));
     }
 
     private static void GameLauncher(Node body, DesktopUIManager desk)
@@ -110,7 +107,7 @@ public static partial class DesktopBuilder
         Text label = page.AddComponent<Text>();
         label.Value = text;
         label.FontSize = UiKit.Body;
-        label.Color = WindowInk;
+        label.Color = Palette.Ink;
         label.Alignment = TextAnchor.UpperLeft;
         label.RaycastTarget = false;
     }

@@ -14,11 +14,6 @@ namespace Rigwright.Game.Scenes;
 public static class MailBuilder
 {
     public const float TabWidth = 180f;
-    private static readonly Color Paper = Color.FromHex("#F7F4EE");
-    private static readonly Color Ink = Color.FromHex("#2B2F38");
-    private static readonly Color Row = Color.FromHex("#FFFFFF");
-    private static readonly Color Line = Color.FromHex("#E3DED3");
-
     public const string WindowBodyPath = "Screen/Windows/MailWindow/Body";
 
     public static void Build(WorkshopRefs refs)
@@ -44,12 +39,12 @@ public static class MailBuilder
         TabStrip.Mark(mail.mailInbox, [inbox, pending, completed], () => mail.selectedButton);
 
         Node area = UiKit.Rect(body, "MailArea", UiKit.TopLeft, new Vector2(TabWidth, 0f), new Vector2(900f - TabWidth, 516f));
-        UiKit.Image(area, Paper);
+        UiKit.Image(area, Palette.Paper);
         mail.mails = BuildList(area, mail);
         mail.MailPanel = BuildView(area, mail);
         mail.confirmPanel = BuildConfirm(body, mail);
         mail.LoadingMail = UiKit.Rect(area, "LoadingMail", UiKit.Centre, Vector2.Zero, new Vector2(300f, 40f));
-        UiKit.Label(mail.LoadingMail, "Text", "Fetching mails...", UiKit.Body, Ink);
+        UiKit.Label(mail.LoadingMail, "Text", "Fetching mails...", UiKit.Body, Palette.Ink);
     }
 
     private static Button Tab(Node parent, string label, int row, Action? onClick)
@@ -60,7 +55,7 @@ public static class MailBuilder
         Button button = node.AddComponent<Button>();
         if (onClick != null)
             button.OnClick.AddListener(onClick);
-        Text text = UiKit.Label(node, "Label", label, UiKit.Body, Ink, TextAnchor.MiddleLeft, bold: true, inset: 14f);
+        Text text = UiKit.Label(node, "Label", label, UiKit.Body, Palette.Ink, TextAnchor.MiddleLeft, bold: true, inset: 14f);
         text.RaycastTarget = true;
         UiKit.LightOnHover(node, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
         return button;
@@ -87,11 +82,11 @@ public static class MailBuilder
     {
         var cell = new Node("Cell") { Layer = GameLayers.UI };
         cell.AddComponent<RectTransform>();
-        UiKit.Image(cell, Row, UiSprites.Rounded);
+        UiKit.Image(cell, Color.White, UiSprites.Rounded);
         MailCell script = cell.AddComponent<MailCell>();
         cell.AddComponent<Button>().OnClick.AddListener(script.ShowMail);
-        script.mailId = Text(cell, "mailId", 14f, 90f, Ink, bold: true);
-        script.description = Text(cell, "description", 110f, 380f, Ink.WithAlpha(0.8f), bold: false);
+        script.mailId = Text(cell, "mailId", 14f, 90f, Palette.Ink, bold: true);
+        script.description = Text(cell, "description", 110f, 380f, Palette.Ink.WithAlpha(0.8f), bold: false);
         script.pending = Marker(cell, "Pending", Palette.Highlight);
         script.completed = Marker(cell, "Completed", Palette.Success);
         UiKit.LightOnHover(cell, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
@@ -129,18 +124,18 @@ public static class MailBuilder
         Text titleText = title.AddComponent<Text>();
         titleText.Value = "Mail";
         titleText.FontSize = UiKit.Title;
-        titleText.Color = Ink;
+        titleText.Color = Palette.Ink;
         titleText.Alignment = TextAnchor.MiddleLeft;
         titleText.Bold = true;
         titleText.RaycastTarget = false;
         Node body = UiKit.Rect(content, "Body", UiKit.TopLeft, new Vector2(0f, -46f), new Vector2(500f, 420f));
         Text bodyText = body.AddComponent<Text>();
         bodyText.FontSize = UiKit.Small;
-        bodyText.Color = Ink;
+        bodyText.Color = Palette.Ink;
         bodyText.Alignment = TextAnchor.UpperLeft;
         bodyText.RaycastTarget = false;
-        Text cost = Figure(body, "Cost", 0, Ink);
-        Text budget = Figure(body, "Budget", 1, Ink);
+        Text cost = Figure(body, "Cost", 0, Palette.Ink);
+        Text budget = Figure(body, "Budget", 1, Palette.Ink);
         Text revenue = Figure(body, "Revenue", 2, Palette.Accent);
         Node accept = UiKit.Button(content, "Accept", UiKit.BottomRight, Vector2.Zero, new Vector2(170f, 48f), "Accept", mail.AcceptMail, Palette.Accent).Node;
         UiKit.Button(content, MailGeneration.BackButtonName, UiKit.BottomRight, new Vector2(0f, 60f), new Vector2(170f, 48f), "Back", mail.mailBack);

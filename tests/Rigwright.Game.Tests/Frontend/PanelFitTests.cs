@@ -45,7 +45,7 @@ public class PanelFitTests
             Rect aboveTaskbar = windows.GetComponent<RectTransform>()!.CanvasRect;
             string size = $"{width}x{height} at {((int)(uiScale * 100f)).ToString(CultureInfo.InvariantCulture)} %";
             foreach (Node panel in panels)
-                WhileShown(game, panel, () => Animations.instance.OpenPanel(panel), panel.GetChild(0), screen, size, failures);
+                WhileShown(game, panel, () => Animations.instance.OpenPanel(panel), Animations.BoxOf(panel), screen, size, failures);
             foreach (Node window in windows.Children)
                 if (window.GetComponent<RectTransform>()!.AnchorMax == new Vector2(0.5f))
                     WhileShown(game, window, () => Animations.instance.OpenPnl(window), window, aboveTaskbar, size, failures);
@@ -67,7 +67,7 @@ public class PanelFitTests
             WhileShown(panel, () =>
             {
                 Rect box = OpenAndMeasure(game, panel);
-                Assert.True(box.Size == panel.GetChild(0).GetComponent<RectTransform>()!.SizeDelta, $"{panel.Path} is scaled at 100 % on the reference screen");
+                Assert.True(box.Size == Animations.BoxOf(panel).GetComponent<RectTransform>()!.SizeDelta, $"{panel.Path} is scaled at 100 % on the reference screen");
             });
 
         game.Store.SetFloat(GameSettings.UiScaleKey, 1.4f);
@@ -100,7 +100,7 @@ public class PanelFitTests
         game.Runtime.Input.ScreenHeight = 800;
         game.Step(2);
         Canvas canvas = game.Find("Canvas").GetComponent<Canvas>()!;
-        box = panel.GetChild(0).GetComponent<RectTransform>()!.CanvasRect;
+        box = Animations.BoxOf(panel).GetComponent<RectTransform>()!.CanvasRect;
         Assert.InRange(box.Min.X, PanelFit.Margin - Tolerance, PanelFit.Margin + 0.5f);
         Assert.InRange(box.Max.X, canvas.Size.X - PanelFit.Margin - 0.5f, canvas.Size.X - PanelFit.Margin + Tolerance);
         Rect backdrop = panel.GetComponent<RectTransform>()!.CanvasRect;
@@ -125,7 +125,7 @@ public class PanelFitTests
     {
         Animations.instance.OpenPanel(panel);
         game.RunFor(0.6f);
-        return panel.GetChild(0).GetComponent<RectTransform>()!.CanvasRect;
+        return Animations.BoxOf(panel).GetComponent<RectTransform>()!.CanvasRect;
     }
 
     // Opens the node (showing whatever hides it), waits for its opening tween, checks the box against

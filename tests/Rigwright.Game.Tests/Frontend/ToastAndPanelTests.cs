@@ -109,7 +109,7 @@ public class ToastAndPanelTests
     {
         var game = new GameHost(WorkshopStartTests.SavedAfterFirstStart());
         Node panel = game.Find("Canvas/HUD/Panels/AbortPanel");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         Image backdrop = panel.GetComponent<Image>()!;
 
         Animations.instance.OpenPanel(panel);
@@ -138,10 +138,10 @@ public class ToastAndPanelTests
         game.RunFor(0.1f);
 
         Animations.instance.OpenPanel(panel);
-        Assert.Equal(0.5f, panel.GetChild(0).LocalScale.X);
+        Assert.Equal(0.5f, Animations.BoxOf(panel).LocalScale.X);
         game.RunFor(0.6f);
         Assert.True(panel.ActiveSelf);
-        Assert.Equal(1f, panel.GetChild(0).LocalScale.X, 2);
+        Assert.Equal(1f, Animations.BoxOf(panel).LocalScale.X, 2);
     }
 
     [Fact]

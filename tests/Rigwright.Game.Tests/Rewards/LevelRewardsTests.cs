@@ -44,7 +44,7 @@ public class LevelRewardsTests
         LevelRewards rewards = LevelRewards.instance;
         Node row0 = game.Find(Panel + "/Box/rewardList/Rows/Row0");
         Assert.Same(rewards.nextReward, row0.GetComponent<Image>()!.Sprite);
-        Assert.Equal("Reward", row0.GetChild(3).GetComponent<Text>()!.Value);
+        Assert.Equal("Reward", rewards.rows[0].Status.Value);
         Assert.Equal("Level 1", game.Find(Panel + "/Box/Level").GetComponent<Text>()!.Value);
         float fill = game.Find(Panel + "/Box/Progress/Fill").GetComponent<Image>()!.FillAmount;
         Assert.InRange(fill, 1f / 18f, 1f / 18f + 0.011f);
@@ -55,7 +55,7 @@ public class LevelRewardsTests
         Assert.Equal(owned + 1, game.Store.GetInt(first.Name + "_Counter"));
         Assert.Equal("0,", game.Store.GetString(LevelRewards.ClaimedRewardKey));
         Assert.True(game.Find("Canvas/HUD/Panels/RewardClaimPanel").ActiveSelf);
-        Assert.Equal("Claimed", row0.GetChild(3).GetComponent<Text>()!.Value);
+        Assert.Equal("Claimed", rewards.rows[0].Status.Value);
         Assert.Same(rewards.claimed, row0.GetComponent<Image>()!.Sprite);
 
         // a claimed row gives nothing more

@@ -59,7 +59,7 @@ public class DesktopTests
         desk.Game.Click(Exit);
 
         Assert.False(desk.Shown("Canvas/HUD/Desktop"));
-        Assert.False(gm.UserMonitor.GetChild(0).ActiveSelf);
+        Assert.False(desk.Desk.desktopScreen.ActiveSelf);
         Assert.False(desk.Shown(DesktopFixture.Windows + "/NotesWindow"));
         Assert.Equal(GameManager.GameState.start, gm.gameState);
         Assert.False(gm.inUserPC);
@@ -153,7 +153,7 @@ public class DesktopTests
         Assert.All(desk.Game.Find(DesktopFixture.Windows).Children, w => Assert.False(w.ActiveSelf));
         Assert.False(desk.Desk.Indicator(5).ActiveSelf);
         Assert.True(desk.Desk.Indicator(2).ActiveSelf);
-        Assert.False(desk.Game.GameManager.UserMonitor.GetChild(0).ActiveSelf);
+        Assert.False(desk.Desk.desktopScreen.ActiveSelf);
         Assert.Equal(Color.Black, desk.Game.GameManager.UserMonitor.GetComponent<Engine.Rendering.MeshRenderer>()!.Material.Color);
         Assert.Equal(DesktopUIManager.ShutDownInstruction, Instructions.instance.displayText.Value);
     }

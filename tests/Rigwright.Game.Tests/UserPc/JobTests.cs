@@ -193,7 +193,7 @@ public class JobTests
         Assert.Equal(["Mail 2"], desk.ListedTitles());
         desk.ClickTab("Completed");
         Assert.Equal(["Mail 1"], desk.ListedTitles());
-        Assert.True(desk.Cell("Mail 1").GetChild(3).ActiveSelf);
+        Assert.True(desk.Cell("Mail 1").Require<MailCell>().completed.ActiveSelf);
         desk.OpenMail("Mail 1");
         Assert.False(desk.Shown(DesktopFixture.View + "/Accept"));
         var commits = new Economy.CommitLog(save);

@@ -39,7 +39,7 @@ public class MailboxTests
         desk.Game.RunFor(1.1f);
 
         Assert.Equal(["Mail 6", "Mail 5", "Mail 4", "Mail 3", "Mail 2", "Mail 1"], desk.ListedTitles());
-        Assert.All(desk.ListCells(), c => Assert.True(c.GetChild(2).ActiveSelf && !c.GetChild(3).ActiveSelf));
+        Assert.All(desk.ListCells(), c => Assert.True(c.Require<MailCell>() is { pending.ActiveSelf: true, completed.ActiveSelf: false }));
         Assert.True(desk.Game.Find(DesktopFixture.Tabs + "/Inbox").GetComponent<Image>()!.Enabled);
         string subject = desk.MailController.data.users[save.GetString("description6")[1] - '0'].SUbjects;
         Assert.Equal(subject, desk.Cell("Mail 6").GetComponent<MailCell>()!.description.Value);

@@ -93,7 +93,7 @@ public class PowerButtonTests
         Assert.NotEqual(Color.White, MonitorColour(desk));
         desk.Game.RunFor(0.2f);
         Assert.Equal(Color.White, MonitorColour(desk));
-        Node screen = desk.Game.GameManager.UserMonitor.GetChild(0);
+        Node screen = desk.Desk.desktopScreen;
         Assert.False(screen.ActiveSelf);
         desk.Game.RunFor(1.1f);
         Assert.True(screen.ActiveSelf);
