@@ -32,6 +32,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Workshop.GlobalValues.Reset();
+        Workshop.sideCasing.closeDone = false;
         Services.OurAds.selectedAd = 0;
         Services.Sharing.AppShared = null;
         Desktop.flappy_movement.paused = true;
@@ -58,5 +59,9 @@ public static class GameSetup
         Frontend.SoundManager.instance = null!;
         Frontend.GameSettings.instance = null!;
         Frontend.ProfileManager.instance = null!;
+        Workshop.CustomPcManager.instance = null!;
+        World.ArrowDirectionManager.instance = null!;
+        World.PowerUpPc.instance = null;
+        World.PowerUpPc.buttonTemp = null;
     }
 }

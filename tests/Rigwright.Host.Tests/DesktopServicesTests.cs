@@ -9,23 +9,20 @@ public sealed class DesktopServicesTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rigwright-services-").FullName;
     private readonly MainThreadQueue _main = new();
+    private double _now;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     // A service that has run long enough for an interstitial to open.
     private HouseAds Ready()
     {
-        var ads = new HouseAds(null!, _main);
+        var ads = new HouseAds(null!, _main, () => _now);
         ads.Initialize();
-        ads.Update(HouseAds.InterstitialGapSeconds, default, 1280, 720);
+        _now += HouseAds.InterstitialGapSeconds;
         return ads;
     }
 
-    private static void Run(HouseAds ads, float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 1f)
-            ads.Update(1f, default, 1280, 720);
-    }
+    private void Run(float seconds) => _now += seconds;
 
     // the moments that come close together on one road (leaving the user PC, the end of the set-up,
     // the pay, the put-down) make one card; the player's own rewarded card opens at any time but
@@ -33,7 +30,7 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void InterstitialsOpenOnlyAfterTheGapSinceTheStartOrTheLastCard()
     {
-        var ads = new HouseAds(null!, _main);
+        var ads = new HouseAds(null!, _main, () => _now);
         ads.Initialize();
         int closed = 0;
         var close = new AdCardInput { Escape = true };
@@ -43,23 +40,23 @@ public sealed class DesktopServicesTests : IDisposable
         _main.Drain();
         Assert.Equal(1, closed);
 
-        Run(ads, HouseAds.InterstitialGapSeconds);
+        Run(HouseAds.InterstitialGapSeconds);
         ads.ShowInterstitial(() => closed++);
         Assert.True(ads.IsShowingCard);
-        Run(ads, 30f);
+        Run(30f);
         ads.Update(0f, close, 1280, 720);
         Assert.Equal(2, closed);
 
-        Run(ads, HouseAds.InterstitialGapSeconds - 2f);
+        Run(HouseAds.InterstitialGapSeconds - 2f);
         ads.ShowInterstitial();
         Assert.False(ads.IsModal);
         ads.ShowRewardedVideo(_ => { });
         Assert.True(ads.IsModal);
         ads.Update(0f, close, 1280, 720);
-        Run(ads, 10f);
+        Run(10f);
         ads.ShowInterstitial();
         Assert.False(ads.IsModal);
-        Run(ads, HouseAds.InterstitialGapSeconds);
+        Run(HouseAds.InterstitialGapSeconds);
         ads.ShowInterstitial();
         Assert.True(ads.IsModal);
     }
@@ -69,7 +66,7 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(HouseAds.RewardSeconds + 0.1f, true)]
     public void ARewardedCardPaysOnlyWhenWatchedToTheEnd(float watched, bool rewarded)
     {
-        var ads = new HouseAds(null!, _main);
+        var ads = new HouseAds(null!, _main, () => _now);
         ads.Initialize();
         var results = new List<bool>();
 
@@ -137,7 +134,7 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(HouseAds.RewardSeconds + 0.1f, true)]
     public void ThePadsAOnARewardedCardClosesOrCollectsIt(float watched, bool rewarded)
     {
-        var ads = new HouseAds(null!, _main);
+        var ads = new HouseAds(null!, _main, () => _now);
         ads.Initialize();
         var results = new List<bool>();
 

@@ -50,23 +50,23 @@ public static class DesktopSprites
 
     /// The start button: four rounded squares in the desktop's colours.
     public static readonly Sprite Start = new Sprite("desk-start", 64f, 64f)
-        .Rect(8f, 34f, 22f, 22f, Color.FromHex("#2A9D8F"), 5f)
-        .Rect(34f, 34f, 22f, 22f, Color.FromHex("#FFA200"), 5f)
-        .Rect(8f, 8f, 22f, 22f, Color.FromHex("#7B4FC9"), 5f)
-        .Rect(34f, 8f, 22f, 22f, Color.FromHex("#E76F51"), 5f);
+        .Rect(8f, 34f, 22f, 22f, Palette.Accent, 5f)
+        .Rect(34f, 34f, 22f, 22f, Palette.Highlight, 5f)
+        .Rect(8f, 8f, 22f, 22f, Palette.Purple, 5f)
+        .Rect(34f, 8f, 22f, 22f, Palette.Warning, 5f);
 
     public static readonly Sprite SoundOn = Speaker("desk-sound-on")
         .Ring(30f, 32f, 16f, 12f, Ink, -50f, 100f)
         .Ring(30f, 32f, 26f, 22f, Ink, -50f, 100f);
 
     public static readonly Sprite SoundOff = Speaker("desk-sound-off")
-        .Line(38f, 22f, 56f, 42f, Color.FromHex("#E76F51"), 5f, true)
-        .Line(38f, 42f, 56f, 22f, Color.FromHex("#E76F51"), 5f, true);
+        .Line(38f, 22f, 56f, 42f, Palette.Warning, 5f, true)
+        .Line(38f, 42f, 56f, 22f, Palette.Warning, 5f, true);
 
     public static readonly Sprite MusicOn = Note("desk-music-on");
 
     public static readonly Sprite MusicOff = Note("desk-music-off")
-        .Line(10f, 10f, 54f, 54f, Color.FromHex("#E76F51"), 5f, true);
+        .Line(10f, 10f, 54f, 54f, Palette.Warning, 5f, true);
 
     public static readonly Sprite Close = new Sprite("desk-close", 32f, 32f)
         .Line(9f, 9f, 23f, 23f, Ink, 3f, true)
@@ -82,16 +82,16 @@ public static class DesktopSprites
 
     /// The flappy game's card: a round bird over two pipes.
     public static readonly Sprite FlappyCard = new Sprite("desk-flappy", 128f, 128f)
-        .Rect(8f, 0f, 26f, 46f, Color.FromHex("#2ECC71"), 4f)
+        .Rect(8f, 0f, 26f, 46f, Palette.Success, 4f)
         .Rect(4f, 40f, 34f, 10f, Color.FromHex("#27AE60"), 3f)
-        .Rect(94f, 0f, 26f, 30f, Color.FromHex("#2ECC71"), 4f)
+        .Rect(94f, 0f, 26f, 30f, Palette.Success, 4f)
         .Rect(90f, 24f, 34f, 10f, Color.FromHex("#27AE60"), 3f)
-        .Rect(94f, 96f, 26f, 32f, Color.FromHex("#2ECC71"), 4f)
+        .Rect(94f, 96f, 26f, 32f, Palette.Success, 4f)
         .Rect(90f, 92f, 34f, 10f, Color.FromHex("#27AE60"), 3f)
         .Circle(62f, 66f, 24f, Color.FromHex("#FFD166"))
         .Circle(54f, 60f, 10f, Color.FromHex("#FFB703"))
         .Circle(71f, 74f, 7f, Color.White)
-        .Circle(73f, 74f, 3.5f, Color.FromHex("#1E2430"))
+        .Circle(73f, 74f, 3.5f, Palette.Panel.WithAlpha(1f))
         .Polygon(Color.FromHex("#F08A24"), new Vector2(84f, 68f), new Vector2(98f, 63f), new Vector2(84f, 58f));
 
     /// The breaker game's card: a wall of bricks, a ball and a paddle.

@@ -47,7 +47,7 @@ public static class RewardSprites
             .Rect(24f, 0f, 80f, 40f, Color.FromHex(shirt), 30f)
             .Circle(64f, 70f, 28f, Color.FromHex(skin))
             .Rect(36f, 82f, 56f, 22f, Color.FromHex(hair), 11f)
-            .Circle(54f, 70f, 3.5f, Color.FromHex("#1E2430"))
-            .Circle(74f, 70f, 3.5f, Color.FromHex("#1E2430"))
+            .Circle(54f, 70f, 3.5f, Palette.Panel.WithAlpha(1f))
+            .Circle(74f, 70f, 3.5f, Palette.Panel.WithAlpha(1f))
             .Line(56f, 58f, 72f, 58f, Color.FromHex("#8A4B3A"), 3f, true);
 }

@@ -8,6 +8,7 @@ namespace Rigwright.Game.Content;
 
 /// The button templates of the table view's three lists ("gamePlayScrollerButtons": 0 category,
 /// 1 component cell, 2 slot) and the two faces of a component button ("SlotIcons": 0 normal, 1 selected).
+/// Scripts reach a button's parts through its <see cref="ListButton"/> or <see cref="ComponentCell"/>.
 public static class ScrollerButtons
 {
     public const string TemplateFolder = "gamePlayScrollerButtons";
@@ -45,9 +46,10 @@ public static class ScrollerButtons
         Node root = Root("Category", CategorySize);
         Node face = UiKit.Stretch(root, "Face");
         UiKit.Image(face, Palette.Button, UiSprites.Rounded);
-        face.AddComponent<Button>();
+        Button button = face.AddComponent<Button>();
         face.AddComponent<Frontend.sizeManager>();
-        UiKit.Label(face, "Text", "", UiKit.ButtonText, Palette.Text, bold: true, inset: 6f);
+        Text text = UiKit.Label(face, "Text", "", UiKit.ButtonText, Palette.Text, bold: true, inset: 6f);
+        root.AddComponent(new ListButton(button, text));
         return root;
     }
 
@@ -60,14 +62,16 @@ public static class ScrollerButtons
         halo.Enabled = false;
         Node face = UiKit.Rect(root, "Face", UiKit.Centre, Vector2.Zero, new Vector2(FaceSize));
         UiKit.Image(face, Color.White, NormalFace);
-        face.AddComponent<Button>();
+        Button button = face.AddComponent<Button>();
         Node icon = UiKit.Rect(face, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(FaceSize - 16f));
-        UiKit.Image(icon, Color.White, null, raycast: false).PreserveAspect = true;
+        Image iconImage = UiKit.Image(icon, Color.White, null, raycast: false);
+        iconImage.PreserveAspect = true;
         UiKit.LightOnHover(face, UiSprites.Rounded);
         Node label = UiKit.Rect(root, "Label", UiKit.TopCentre, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(220f, 34f));
         UiKit.Image(label, Palette.Panel, UiSprites.Pill, raycast: false);
-        UiKit.Label(label, "Text", "", UiKit.Small, Palette.Text, bold: true, inset: 4f);
+        Text name = UiKit.Label(label, "Text", "", UiKit.Small, Palette.Text, bold: true, inset: 4f);
         label.SetActive(false);
+        root.AddComponent(new ComponentCell(halo, button, iconImage, label, name));
         return root;
     }
 
@@ -76,9 +80,10 @@ public static class ScrollerButtons
     {
         Node root = Root("Slot", new Vector2(SlotSize));
         UiKit.Image(root, Palette.Button, UiSprites.Disc);
-        root.AddComponent<Button>();
+        Button button = root.AddComponent<Button>();
         root.AddComponent<Frontend.sizeManager>();
-        UiKit.Label(root, "Text", "", UiKit.ButtonText, Palette.Hologram.WithAlpha(1f), bold: true);
+        Text text = UiKit.Label(root, "Text", "", UiKit.ButtonText, Palette.Hologram.WithAlpha(1f), bold: true);
+        root.AddComponent(new ListButton(button, text));
         return root;
     }
 

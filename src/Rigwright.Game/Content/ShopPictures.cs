@@ -68,7 +68,7 @@ public static class ShopPictures
         for (int i = 0; i < 7; i++)
         {
             float y = 64 + i * 53.3f;
-            s.Polygon(Color.FromHex("#E8E2D6"), new Vector2(128, y - 16), new Vector2(150, y), new Vector2(128, y + 16), new Vector2(106, y));
+            s.Polygon(Palette.Wall, new Vector2(128, y - 16), new Vector2(150, y), new Vector2(128, y + 16), new Vector2(106, y));
         }
         s.Line(70, 40, 70, 408, Color.FromHex("#1F6F66"), 4);
         s.Line(186, 40, 186, 408, Color.FromHex("#1F6F66"), 4);

@@ -55,6 +55,7 @@ public static class BenchBuilder
         views.camPosition = floor.camPosition;
         views.startPosittion = floor.startPosittion;
         views.joystick = CameraJoystick(gameplay);
+        gm.cameraViews = views;
         gm.closeUp = CloseUpStage(views.Node, refs);
     }
 
@@ -65,15 +66,17 @@ public static class BenchBuilder
         HudRefs hud = refs.Hud;
         CloseUpView stage = holder.AddComponent<CloseUpView>();
         stage.gameManager = gm;
-        stage.lens = refs.Camera.GetComponent<Camera>();
+        stage.lens = refs.Camera.Require<Camera>();
         stage.covers =
         [
-            gm.SlotScroller.GetChild(0), gm.Scroller.GetChild(0), gm.CategoryScroller.GetChild(0), gm.SlotText,
-            hud.CamViewButton, hud.CamViewButton.GetChild(0), gm.showCategoryButton, gm.ShowDoneButton!, gm.slider,
+            Content(gm.SlotScroller), Content(gm.Scroller), Content(gm.CategoryScroller), gm.SlotText,
+            hud.CamViewButton, gm.detailsBox, gm.showCategoryButton, gm.ShowDoneButton, gm.slider,
             hud.Abort, hud.TopBar, hud.SideButtons, hud.InstructionPanel,
         ];
         return stage;
     }
+
+    private static Node Content(Node list) => list.Require<ButtonList>().Content;
 
     /// A horizontal list: the node, and its first child the content the buttons go in, centred on a panel.
     private static Node List(Node parent, string name, float y, float height)
@@ -88,6 +91,7 @@ public static class BenchBuilder
         row.ControlChildHeight = false;
         row.ResizeToFit = true;
         list.AddComponent<Frontend.RowWheelScroll>().content = content.Require<RectTransform>();
+        list.AddComponent(new ButtonList(content));
         list.SetActive(false);
         return list;
     }
@@ -107,6 +111,7 @@ public static class BenchBuilder
         grid.ColumnCount = SlotColumns;
         grid.SetPadding(pad);
         grid.ResizeToFit = true;
+        list.AddComponent(new ButtonList(content));
         list.SetActive(false);
         return list;
     }
@@ -120,23 +125,24 @@ public static class BenchBuilder
         return hint;
     }
 
-    /// The close-up button gets its icon and handler; its details box a name and a description.
+    /// The close-up button gets its icon and handler; its details box (set by the HUD) a name and a description.
     private static void CloseUp(Node button, GameManager gm)
     {
         button.GetComponent<Button>()?.OnClick.AddListener(gm.ViewComponent);
         Node icon = UiKit.Rect(button, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(40f));
         UiKit.Image(icon, Palette.Text, Magnifier, raycast: false);
         icon.SetAsLastSibling();
-        Node box = button.GetChild(0);
+        Node box = gm.detailsBox;
         RectTransform boxRect = box.Require<RectTransform>();
         boxRect.Pivot = new Vector2(1f, 0f);
         boxRect.AnchoredPosition = new Vector2(0f, 12f);
-        UiKit.Label(box, "Name", "", UiKit.Title * 0.75f, Palette.Text, TextAnchor.UpperLeft, bold: true, inset: 16f);
+        gm.detailsName = UiKit.Label(box, "Name", "", UiKit.Title * 0.75f, Palette.Text, TextAnchor.UpperLeft, bold: true, inset: 16f);
         Node holder = UiKit.Stretch(box, "Description", 16f);
         holder.Require<RectTransform>().SizeDelta = new Vector2(-32f, -72f);
         holder.Require<RectTransform>().AnchoredPosition = new Vector2(0f, -20f);
         Text description = UiKit.Label(holder, "Text", "", UiKit.Body, Palette.TextSecondary, TextAnchor.UpperLeft);
         description.Overflow = TextOverflow.Ellipsis;
+        gm.detailsDescription = description;
     }
 
     private static Node ZoomSlider(Node parent, GameManager gm)

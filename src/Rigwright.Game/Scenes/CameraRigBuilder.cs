@@ -9,7 +9,7 @@ namespace Rigwright.Game.Scenes;
 
 /// The player at the shop floor's spawn and the main camera "Camera" at eye height above it, carrying
 /// the workshop controller and the mail controller. The camera's two own children are the view object
-/// (switched with the first-person mode, also the look-at origin) and the carry point.
+/// (switched with the first-person mode, also the look-at origin) and the carry point (<see cref="CameraRig"/>).
 public static class CameraRigBuilder
 {
     public const float EyeHeight = 1f;
@@ -40,7 +40,7 @@ public static class CameraRigBuilder
         Node view = new("ViewObject", camera);
         view.SetActive(false);
         // low in the view, glass side towards the eye: the carried case stays below the aiming reticle
-        _ = new Node("CarryPoint", camera) { LocalPosition = new Vector3(0f, -0.6f, 0.6f), LocalEulerAngles = new Vector3(0f, 180f, 0f) };
+        var carry = new Node("CarryPoint", camera) { LocalPosition = new Vector3(0f, -0.6f, 0.6f), LocalEulerAngles = new Vector3(0f, 180f, 0f) };
 
         GameManager gm = camera.AddComponent<GameManager>();
         camera.AddComponent<MailGeneration>();
@@ -48,6 +48,8 @@ public static class CameraRigBuilder
         gm.spawnPos = refs.Floor.spawnPos;
         gm.gamePlayStartPosition = refs.Floor.gamePlayStartPosition;
         gm.CpuPos = refs.Floor.CpuPos;
+        gm.markers = refs.Floor.Markers;
+        gm.rig = new CameraRig(camera, view, carry);
         refs.Camera = camera;
         refs.GameManager = gm;
     }

@@ -3,6 +3,7 @@ using Rigwright.Engine.Assets;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
 using Rigwright.Game.World;
 
@@ -18,11 +19,13 @@ public static class CustomPcBuilder
         HudRefs hud = refs.Hud;
         GameManager gm = refs.GameManager;
         PlayerMovement movement = refs.Player.Require<PlayerMovement>();
-        CustomPcManager store = refs.Scene.FindObjectOfType<CustomPcManager>(includeInactive: true)!;
+        CustomPcManager store = refs.Scene.FindObjectOfType<CustomPcManager>(includeInactive: true)
+            ?? throw new InvalidOperationException("The workshop has no CustomPcManager: the managers are built before the shelf's interface.");
 
         store.CPU_Position = refs.Floor.CPU_Position;
-        foreach (Node place in refs.Floor.CPU_Position.Children)
-            place.GetChild(0).AddComponent<Add_CustomPc>();
+        store.shelfPlus = [.. refs.Floor.ShelfPlus];
+        foreach (Node plus in refs.Floor.ShelfPlus)
+            plus.AddComponent<Add_CustomPc>();
         store.BuyPcPanel = BuyPanel(hud, store);
         movement.customPcPanel = ShelfPanel(hud, movement);
         gm.customPcSoldPanel = SoldPanel(hud, gm);
@@ -41,17 +44,17 @@ public static class CustomPcBuilder
     }
 
     /// Box children: 0 the title, 1 the content, whose first child is the case picture; the picture's
-    /// first child is the price tag, whose first child is the price text.
+    /// first child is the price tag, whose first child is the price text. The manager gets the picture and the price.
     private static Node BuyPanel(HudRefs hud, CustomPcManager store)
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "BuyPcPanel", new Vector2(520f, 440f), "New Casing");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         Node content = UiKit.Rect(box, "Content", UiKit.Centre, new Vector2(0f, 10f), new Vector2(240f, 240f));
         Node picture = UiKit.Rect(content, "Picture", UiKit.Centre, Vector2.Zero, new Vector2(220f, 220f));
-        UiKit.Image(picture, Color.White, raycast: false);
+        store.BuyPcPicture = UiKit.Image(picture, Color.White, raycast: false);
         Node tag = UiKit.Rect(picture, "PriceTag", UiKit.BottomCentre, new Vector2(0f, -16f), new Vector2(160f, 44f));
         UiKit.Image(tag, Palette.Button, UiSprites.Pill, raycast: false);
-        UiKit.Label(tag, "Text", "500", UiKit.ButtonText, Palette.Highlight, bold: true);
+        store.BuyPcPrice = UiKit.Label(tag, "Text", "500", UiKit.ButtonText, Palette.Highlight, bold: true);
         UiKit.CloseButton(box, store.closeCustomPcPurchasePanel);
         UiKit.Button(box, "Buy", UiKit.BottomCentre, new Vector2(0f, 20f), new Vector2(200f, 56f), "Buy", store.PurchaseNow, Palette.Success);
         return panel;
@@ -60,7 +63,7 @@ public static class CustomPcBuilder
     private static Node ShelfPanel(HudRefs hud, PlayerMovement movement)
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "CustomPcPanel", new Vector2(560f, 300f), "Custom PCs");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         Node text = UiKit.Rect(box, "Text", UiKit.Centre, new Vector2(0f, 10f), new Vector2(500f, 110f));
         UiKit.Label(text, "Label", "Build a PC of your own from the parts you own, or sell one for what it holds.",
             UiKit.Body, Palette.TextSecondary);
@@ -73,9 +76,9 @@ public static class CustomPcBuilder
     private static Node SoldPanel(HudRefs hud, GameManager gm)
     {
         Node panel = UiKit.BackdropPanel(hud.Panels, "CustomPcSoldPanel", new Vector2(460f, 400f), "PC Sold!");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         Node picture = UiKit.Rect(box, "Picture", UiKit.Centre, new Vector2(0f, 10f), new Vector2(200f, 200f));
-        UiKit.Image(picture, Color.White, raycast: false);
+        gm.customPcSoldPicture = UiKit.Image(picture, Color.White, raycast: false);
         UiKit.Button(box, "OK", UiKit.BottomCentre, new Vector2(0f, 20f), new Vector2(200f, 56f), "OK", gm.sellingCustomPcDone, Palette.Success);
         return panel;
     }

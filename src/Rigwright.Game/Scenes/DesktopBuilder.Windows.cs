@@ -153,9 +153,10 @@ public static partial class DesktopBuilder
         Node button = UiKit.Stretch(screen, "WallpaperButton");
         button.Layer = monitor.Layer;
         UiKit.Image(button, Color.White, WallpaperArt.All[0]);
-        button.AddComponent<Button>();
+        refs.GameManager.WallpaperButton = button.AddComponent<Button>();
         UiKit.LightOnHover(button, null);
         screen.SetActive(false);
+        refs.GameManager.UserDesktopScreen = screen;
     }
 
     private static string MailNumber(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -6,6 +6,7 @@ using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Content.Wallpapers;
 using Rigwright.Game.Desktop;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Scenes;
@@ -53,6 +54,12 @@ public static partial class DesktopBuilder
         BuildTaskbar(screen, desk, gm);
         desk.MiniGame = BuildMiniGames(screen, desk);
         desk.Arrow = BuildArrow(screen);
+        BannerUnderWindows under = refs.Hud.InstructionPanel.Parent!.AddComponent<BannerUnderWindows>();
+        under.banner = refs.Hud.InstructionPanel.Require<RectTransform>();
+        under.cover = under.Node.AddComponent<CanvasGroup>();
+        under.cover.BlocksRaycasts = false;
+        under.windows = desk.Windows;
+        under.miniGame = desk.MiniGame;
         BuildMonitorScreen(refs, desk);
 
         Events(refs.Scene).WorldRaycaster ??= new PhysicsPointerRaycaster(refs.Scene);

@@ -126,11 +126,12 @@ public static class GalleryScene
     /// <summary>A case with its side panel off, its board shown and a part in every slot, cycling through each category's records.</summary>
     private static Node Opened(Node pc, List<PC_Components>[] records)
     {
-        pc.Find(CaseBuilder.SideTrackName)!.SetActive(false);
-        pc.GetChild(pc.ChildCount - 1).SetActive(true);
-        SlotLayout layout = pc.GetComponent<CaseSlots>()!.Layout;
-        Node parent = pc.GetChild(0);
-        int pick = pc.GetComponent<CustomPC>()!.PC_Index;
+        CaseParts parts = pc.Require<CaseParts>();
+        parts.SideTrack.SetActive(false);
+        parts.Interior.SetActive(true);
+        SlotLayout layout = pc.Require<CaseSlots>().Layout;
+        Node parent = parts.Components;
+        int pick = pc.Require<CustomPC>().PC_Index;
         for (int c = 0; c < records.Length; c++)
         {
             IReadOnlyList<Vector3> slots = layout.Of(c);
@@ -140,8 +141,8 @@ public static class GalleryScene
                 Node part = r.componentPrefab.Instantiate(parent);
                 part.LocalPosition = slots[s];
                 // the scripts stay off here, so the cables are put in as their script would
-                if (part.GetComponent<SupplyCables>() != null)
-                    part.GetChild(0).SetActive(SupplyCables.InBay(part));
+                if (part.GetComponent<SupplyCables>() is { } supply)
+                    supply.cables.SetActive(SupplyCables.InBay(part));
             }
         }
         pc.GetChild(pc.ChildCount - 1).GetComponent<SlotMarks>()!.Refresh();

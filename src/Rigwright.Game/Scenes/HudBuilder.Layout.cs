@@ -18,7 +18,7 @@ public static partial class HudBuilder
         layout.actionButton = hud.ActionButton.Require<RectTransform>();
         layout.instructionPanel = hud.InstructionPanel.Require<RectTransform>();
         layout.instructions = hud.InstructionPanel.Parent!.Require<Instructions>();
-        var edge = new List<Node> { hud.TopBar, hud.Abort };
+        var edge = new List<Node> { hud.TopBar, hud.Abort, hud.ExitUserPC };
         edge.AddRange(hud.TopBar.Children);
         foreach (Node button in hud.SideButtons.Children)
         {

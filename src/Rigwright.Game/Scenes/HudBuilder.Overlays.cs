@@ -24,8 +24,10 @@ public static partial class HudBuilder
         hud.ShopClose = UiKit.CloseButton(hud.ShopBox, gm.closeShop);
         Node banner = UiKit.Rect(hud.Shop, "Banner", UiKit.TopCentre, new Vector2(0f, -4f), new Vector2(640f, 52f));
         UiKit.Image(banner, Palette.Highlight, UiSprites.Rounded, raycast: false);
-        UiKit.Label(banner, "Text", "", UiKit.ButtonText, Palette.Panel.WithAlpha(1f), bold: true);
+        gm.ShopBannerText = UiKit.Label(banner, "Text", "", UiKit.ButtonText, Palette.Panel.WithAlpha(1f), bold: true);
         banner.SetActive(false);
+        gm.ShopPanel = panel;
+        gm.ShopBanner = banner;
         panel.Require<PanelFit>().keepClear = [banner];
         hud.Shop.SetActive(false);
     }

@@ -141,6 +141,7 @@ public static partial class HudBuilder
         Node details = UiKit.Rect(hud.CamViewButton, "detailsBox", UiKit.TopRight, new Vector2(0f, 80f), new Vector2(320f, 200f));
         UiKit.Image(details, Palette.Panel, UiSprites.Rounded);
         details.SetActive(false);
+        gm.detailsBox = details;
         UiKit.LightOnHover(hud.CamViewButton, UiSprites.Disc);
         hud.CamViewButton.SetActive(false);
     }
@@ -153,5 +154,6 @@ public static partial class HudBuilder
         Node label = UiKit.Rect(hud.TapToPlay, "Label", UiKit.Centre, new Vector2(0f, -40f), new Vector2(420f, 96f));
         UiKit.Image(label, Palette.Panel, UiSprites.Pill, raycast: false);
         UiKit.Label(label, "Text", "Tap to Play", 48f, Palette.Text, bold: true);
+        gm.TapToPlayLabel = label;
     }
 }

@@ -9,14 +9,14 @@ using Rigwright.Game.World;
 namespace Rigwright.Game.Scenes;
 
 /// The screen pieces of walking and looking: the info bubble over a looked-at target (child 0 its
-/// description, child 1 the worth of a custom PC), the view-blocked overlay, the aiming reticle and
+/// description, child 1 the worth of a custom PC; <see cref="InfoBubble"/>), the view-blocked overlay, the aiming reticle and
 /// the swaying hint arrow beside the action button.
 public static class InfoBubbleBuilder
 {
     public static readonly Vector2 BubbleSize = new(340f, 120f);
 
     /// Builds under the HUD root, below the desktop and the panels so that they cover it.
-    public static (Node Info, Node ViewBlocked) Build(HudRefs hud)
+    public static (InfoBubble Info, Node ViewBlocked) Build(HudRefs hud)
     {
         Node info = UiKit.Rect(hud.Root, "InfoBubble", UiKit.BottomLeft, new Vector2(0.5f, 0f), Vector2.Zero, BubbleSize);
         UiKit.Image(info, Palette.Panel, UiSprites.Rounded, raycast: false);
@@ -25,7 +25,7 @@ public static class InfoBubbleBuilder
         text.Wrap = true;
         Node worth = UiKit.Rect(info, "Worth", UiKit.TopCentre, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(200f, 56f));
         UiKit.Image(worth, Palette.Highlight, UiSprites.Rounded, raycast: false);
-        UiKit.Label(worth, "Text", "", UiKit.Body, Palette.Panel.WithAlpha(1f), bold: true);
+        Text worthText = UiKit.Label(worth, "Text", "", UiKit.Body, Palette.Panel.WithAlpha(1f), bold: true);
         worth.SetActive(false);
         Node tail = UiKit.Rect(info, "Tail", UiKit.BottomCentre, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(22f, 12f));
         UiKit.Image(tail, Palette.Panel, raycast: false);
@@ -54,7 +54,7 @@ public static class InfoBubbleBuilder
         Node arrow = UiKit.Rect(hint, "Arrow", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
         UiKit.Image(arrow, Palette.Highlight, HintArrow, raycast: false);
         arrow.AddComponent<ArrowMovement>();
-        return (info, blocked);
+        return (new InfoBubble(info, description, text, worth, worthText), blocked);
     }
 
     private static readonly Sprite HintArrow = new Sprite("ui-hint-arrow", 64f, 64f)

@@ -4,6 +4,7 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Content;
 using Rigwright.Game.Content.Wallpapers;
+using Rigwright.Game.Frontend;
 using Rigwright.Game.World;
 
 namespace Rigwright.Game.Scenes;
@@ -26,6 +27,7 @@ public static class InstallerBuilder
         UiKit.Image(canvas, Color.FromHex("#0E2236"));
         SoftwareGameManager setup = installer.AddComponent<SoftwareGameManager>();
         setup.SoftwareCanvas = canvas;
+        setup.gameManager = refs.GameManager;
         refs.GameManager.softwareGameManager = setup;
 
         Node window = UiKit.Rect(canvas, "Window", UiKit.Centre, Vector2.Zero, WindowSize);
@@ -39,10 +41,10 @@ public static class InstallerBuilder
         for (int i = 1; i < 5; i++)
             setup.SoftwareScreens[i].SetActive(false);
 
-        setup.NextButton = UiKit.Button(window, "Next", UiKit.BottomRight, new Vector2(-24f, 24f), new Vector2(160f, 52f), "Next",
-            setup.NextButtonImplementation, Palette.Accent).Node;
-        // the label sits first under the button, where the installer writes "Next" or "Finish"
-        setup.NextButton.FindChild("Label")!.SetSiblingIndex(0);
+        Button next = UiKit.Button(window, "Next", UiKit.BottomRight, new Vector2(-24f, 24f), new Vector2(160f, 52f), "Next",
+            setup.NextButtonImplementation, Palette.Accent);
+        setup.NextButton = next.Node;
+        setup.NextLabel = UiKit.LabelOf(next);
         UiKit.Button(window, "Cancel", UiKit.BottomLeft, new Vector2(24f, 24f), new Vector2(160f, 52f), "Cancel", setup.OpenExitPanel, Palette.Warning);
 
         setup.Desktop = UiKit.Stretch(canvas, "Desktop");
@@ -54,7 +56,7 @@ public static class InstallerBuilder
 
         setup.AbortPanel = AbortPanel(canvas, setup);
         canvas.SetActive(false);
-        installer.AddComponent<Frontend.PanelFit>().boxes = [window];
+        installer.AddComponent<PanelFit>().boxes = [window];
 
         setup.RewardPanel = PayPanel(hud, setup);
         setup.SoftwareMonitorCanvas = MonitorScreen(refs, setup);
@@ -100,15 +102,15 @@ public static class InstallerBuilder
         UiKit.Image(check, Color.FromHex("#C9D1DC"), UiSprites.Rounded);
         Node tick = UiKit.Rect(check, "Checkmark", UiKit.Centre, Vector2.Zero, new Vector2(24f, 24f));
         Image tickImage = UiKit.Image(tick, Palette.Accent, UiSprites.Rounded, raycast: false);
-        UiKit.Label(UiKit.Rect(toggleNode, "Label", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(370f, 36f)), "Text",
-            "I accept the licence terms", UiKit.Body, Ink, TextAnchor.MiddleLeft);
-        toggleNode.GetChild(1).Require<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+        Node acceptLabel = UiKit.Rect(toggleNode, "Label", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(370f, 36f));
+        UiKit.Label(acceptLabel, "Text", "I accept the licence terms", UiKit.Body, Ink, TextAnchor.MiddleLeft);
+        acceptLabel.Require<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         Toggle toggle = toggleNode.AddComponent<Toggle>();
         toggle.Checkmark = tickImage;
         toggle.SetIsOnWithoutNotify(false);
         toggle.OnValueChanged.AddListener(_ => setup.AcceptLicense());
         setup.AcceptLicenseToggle = toggle;
-        UiKit.LightOnHover(toggleNode, UiSprites.Rounded, Palette.Accent.WithAlpha(Frontend.HoverLight.OnLightAlpha));
+        UiKit.LightOnHover(toggleNode, UiSprites.Rounded, Palette.Accent.WithAlpha(HoverLight.OnLightAlpha));
         // on the line of Cancel and Next (24 above the window's foot, the screens end 104 above it), 16 left of Next
         UiKit.Button(screen, "Back", UiKit.BottomRight, new Vector2(-176f, -80f), new Vector2(160f, 52f), "Back", setup.backButton, Palette.ButtonPressed);
         return screen;
@@ -119,18 +121,18 @@ public static class InstallerBuilder
         Node screen = Screen(screens, "Steps");
         Node list = UiKit.Rect(screen, "InstallingCredentials", UiKit.TopLeft, Vector2.Zero, new Vector2(852f, 300f));
         Line(list, "Title", "Installing Rigwright OS", 0f, UiKit.Title, Ink, bold: true);
+        setup.StepLines = new Text[4];
         for (int i = 1; i <= 4; i++)
         {
             Text line = Line(list, "Step" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 setup.StepsText[i - 1] + "(0%)", -40f - 56f * i, UiKit.ButtonText, Muted);
-            line.Color = Grey;
+            line.Color = SoftwareGameManager.Grey;
+            setup.StepLines[i - 1] = line;
         }
         Line(screen, "Note", "Your computer may restart several times. Or not at all.", -340f, UiKit.Body, Muted);
         setup.InstallingCredentials = list;
         return screen;
     }
-
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
     private static Node ProgressScreen(Node screens, SoftwareGameManager setup)
     {
@@ -144,9 +146,9 @@ public static class InstallerBuilder
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0f;
         Node percent = UiKit.Rect(bar, "Percent", UiKit.BottomCentre, new Vector2(0f, -44f), new Vector2(700f, 36f));
-        // the percentage text is the bar's second child itself
-        UiKit.TextOn(percent, "0% out of 100%", UiKit.ButtonText, Ink, bold: true);
+        setup.BarPercent = UiKit.TextOn(percent, "0% out of 100%", UiKit.ButtonText, Ink, bold: true);
         setup.loadingBar = bar;
+        setup.BarFill = image;
         Node sign = UiKit.Rect(screen, "RotatingSign", UiKit.TopCentre, new Vector2(0f, -80f), new Vector2(56f, 56f));
         sign.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         UiKit.Image(sign, Palette.Accent, InstallerSprites.Spinner, raycast: false);
@@ -164,7 +166,7 @@ public static class InstallerBuilder
     private static Node AbortPanel(Node canvas, SoftwareGameManager setup)
     {
         Node panel = UiKit.BackdropPanel(canvas, "AbortPanel", new Vector2(520f, 260f), "Cancel setup?");
-        Node box = panel.GetChild(0);
+        Node box = Animations.BoxOf(panel);
         UiKit.Label(UiKit.Rect(box, "Message", UiKit.Centre, new Vector2(0f, 10f), new Vector2(460f, 60f)), "Text",
             "The installation will start over.", UiKit.Body, Palette.TextSecondary);
         UiKit.Button(box, "No", UiKit.BottomCentre, new Vector2(-100f, 24f), new Vector2(160f, 52f), "No", setup.closeAbortPanel, Palette.ButtonPressed);
@@ -199,10 +201,9 @@ public static class InstallerBuilder
         Node button = UiKit.Stretch(screen, "OpenInstaller");
         button.Layer = monitor.Layer;
         UiKit.Image(button, Color.White, InstallerSprites.MonitorScreen);
-        button.AddComponent<Button>();
+        button.AddComponent<Button>().OnClick.AddListener(setup.openFullScreenDesktop);
         UiKit.LightOnHover(button, null);
         screen.SetActive(false);
-        _ = setup;
         return screen;
     }
 }

@@ -28,6 +28,7 @@ public sealed class ShopFloor
     // the repair table: child 0 the marker group, its monitor screen among its children
     public Node table { get; init; } = null!;
     public Node CpuPos { get; init; } = null!;
+    public LocationMarkers Markers { get; init; } = null!;
     public Node monitorScreen { get; init; } = null!;
 
     // the user PC on its desk
@@ -38,6 +39,9 @@ public sealed class ShopFloor
 
     /// <summary>The custom-PC shelf: child i is place i, whose child 0 is its "+" marker (tagged "plus").</summary>
     public Node CPU_Position { get; init; } = null!;
+
+    /// <summary>The "+" marker of each shelf place, by place.</summary>
+    public IReadOnlyList<Node> ShelfPlus { get; init; } = [];
 
     /// <summary>The shelf's parent: exactly three children of its own (shelf, cabinet, sign); custom PCs are added after them.</summary>
     public Node CustomPcCorner { get; init; } = null!;

@@ -39,11 +39,11 @@ public static class ShopFloorBuilder
         List<Light> lights = ShopRoom.Lights(root, m, scene.GetSystem<RenderWorld>());
 
         var (userPc, userMonitor) = ShopFurniture.UserDesk(root, m);
-        var (corner, shelf) = ShopFurniture.CustomShelf(root, m, out _);
+        var (corner, shelf) = ShopFurniture.CustomShelf(root, m, out Node[] pluses);
         var (spawn, dropOff, dropZone) = ShopFurniture.HallwayBenches(root, m);
 
         var table = new Node("table", root) { LocalPosition = ShopFurniture.TablePosition };
-        Node markers = ShopMarkers.Build(table, m,
+        LocationMarkers markers = ShopMarkers.Build(table, m,
             userPc: userPc.Position + new Vector3(0f, 0.85f, 0f),
             repairTable: ShopFurniture.TablePosition + new Vector3(0f, 0.85f, -0.35f),
             arrival: spawn.Position + new Vector3(0f, 0.85f, 0f),
@@ -63,12 +63,14 @@ public static class ShopFloorBuilder
             DropZone = dropZone,
             Door = door,
             table = table,
-            CpuPos = markers,
+            CpuPos = markers.Group,
+            Markers = markers,
             monitorScreen = monitorScreen,
             UserPc = userPc,
             UserMonitor = userMonitor,
             USerCam = Pose("USerCam", poses, new Vector3(1.5f, 0.97f, 4.7f), new Vector3(10f, 0f, 0f)),
             CPU_Position = shelf,
+            ShelfPlus = pluses,
             CustomPcCorner = corner,
             gamePlayStartPosition = Pose("gamePlayStartPosition", poses, new Vector3(2.8f, 1.05f, 3.15f), new Vector3(22f, 0f, 0f)),
             gamePlayCompletePosition = Pose("gamePlayCompletePosition", poses, new Vector3(3.02f, 1.08f, 2.8f), new Vector3(12f, 0f, 0f)),

@@ -33,12 +33,12 @@ public static class ShopFurniture
         }
         legs.AddBox(new Vector3(TableWidth - 0.12f, 0.04f, 0.03f), new Vector3(0, 0.12f, TableDepth / 2 - 0.06f));
         Piece("Legs", table, legs.Build("table legs"), new Vector3(TablePosition.X, 0, top.Z), m.Walnut);
-        monitorScreen = Monitor("TableMonitor", "monitorScreen", table, TablePosition + new Vector3(0.4f, 0.15f, -0.1f), new Vector2(0.56f, 0.34f), m, m.Screen);
+        monitorScreen = Monitor("TableMonitor", "monitorScreen", table, TablePosition + new Vector3(0.4f, 0.15f, -0.1f), new Vector2(0.56f, 0.34f), m, m.Screen, out _);
         return table;
     }
 
     /// <summary>A monitor standing on a surface: stand, frame and a screen node (a quad facing -z) whose material the boot brightens.</summary>
-    public static Node Monitor(string name, string screenName, Node parent, Vector3 foot, Vector2 size, ShopMaterials m, Material screenMaterial)
+    public static Node Monitor(string name, string screenName, Node parent, Vector3 foot, Vector2 size, ShopMaterials m, Material screenMaterial, out Node monitorFrame)
     {
         var frame = new MeshBuilder();
         frame.AddBox(new Vector3(0.18f, 0.012f, 0.12f), new Vector3(0, 0.006f, 0.02f), 0.004f);
@@ -49,6 +49,7 @@ public static class ShopFurniture
         ModelKit.BoxCollider(monitor, new Vector3(size.X + 0.03f, size.Y + 0.15f, 0.07f), new Vector3(0, (size.Y + 0.15f) / 2, 0.055f));
         Node screen = ModelKit.MeshNode(screenName, monitor, MeshBuilder.Quad(screenName, size.X, size.Y), screenMaterial);
         screen.LocalPosition = new Vector3(0, 0.12f + size.Y / 2, 0.016f);
+        monitorFrame = monitor;
         return screen;
     }
 
@@ -64,9 +65,9 @@ public static class ShopFurniture
         Box("DeskDrawer", desk, new Vector3(0.005f, 0.1f, 0.012f), new Vector3(center.X + 0.47f, 0.36f, center.Z - 0.286f), m.Silver, false);
         Box("Keyboard", desk, new Vector3(0.36f, 0.015f, 0.12f), center + new Vector3(-0.25f, 0.008f, -0.15f), m.Dark, false, 0.004f);
         // The monitor answers the look-at like the tower does: its name reads as the user PC's, its first child carries the tag.
-        Node screen = Monitor(UserMonitorFrameName, "UserMonitor", desk, center + new Vector3(-0.25f, 0, 0.08f), new Vector2(0.52f, 0.32f), m, m.UserScreen);
+        Node screen = Monitor(UserMonitorFrameName, "UserMonitor", desk, center + new Vector3(-0.25f, 0, 0.08f), new Vector2(0.52f, 0.32f), m, m.UserScreen, out Node frame);
         screen.Tag = ComputerModels.UserPcTag;
-        ShopOutline.AddHidden(screen.Parent!);
+        ShopOutline.AddHidden(frame);
 
         Node pc = ComputerModels.BuildUserPc();
         pc.SetParent(desk, false);
@@ -77,19 +78,20 @@ public static class ShopFurniture
 
     /// <summary>
     /// The custom-PC corner along the left wall, turned so that cases built under it face the room.
-    /// Its own children are exactly: 0 the shelf "CPU_Position" (four places, each with its "+"), 1 the cabinet, 2 the sign.
+    /// Its own children are exactly: 0 the shelf "CPU_Position" (four places, each with its "+" as its
+    /// first child; the "+" are given out by place), 1 the cabinet, 2 the sign.
     /// </summary>
-    public static (Node Corner, Node Shelf) CustomShelf(Node root, ShopMaterials m, out Node[] places)
+    public static (Node Corner, Node Shelf) CustomShelf(Node root, ShopMaterials m, out Node[] pluses)
     {
         var corner = new Node("CustomPcCorner", root) { LocalPosition = new Vector3(-3.65f, 0, 3.6f) };
         corner.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         var shelf = new Node("CPU_Position", corner);
-        places = new Node[4];
+        pluses = new Node[4];
         var plusMesh = new MeshBuilder()
             .AddBox(new Vector3(0.02f, 0.16f, 0.05f), Vector3.Zero, 0.006f)
             .AddBox(new Vector3(0.02f, 0.05f, 0.16f), Vector3.Zero, 0.006f)
             .Build("plus");
-        for (int i = 0; i < places.Length; i++)
+        for (int i = 0; i < pluses.Length; i++)
         {
             var place = new Node("Place" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), shelf)
             {
@@ -100,7 +102,7 @@ public static class ShopFurniture
             plus.Position = place.Position + new Vector3(0.05f, 0.24f, 0);
             plus.Rotation = Quaternion.Identity;
             ModelKit.BoxCollider(plus, new Vector3(0.06f, 0.2f, 0.2f));
-            places[i] = place;
+            pluses[i] = plus;
         }
         Node cabinet = Box("Cabinet", corner, new Vector3(0.38f, ShelfTop, 3.3f), new Vector3(-3.8f, ShelfTop / 2, 3.6f), m.Walnut, true, 0.01f);
         Box("CabinetTop", cabinet, new Vector3(0.4f, 0.02f, 3.32f), new Vector3(-3.8f, ShelfTop - 0.01f, 3.6f), m.LightWood, false, 0.004f);

@@ -8,21 +8,24 @@ namespace Rigwright.Game.Scenes;
 /// <summary>
 /// The location markers (the table's first child): 0 over the user PC, 1 over the repair table, 2 over
 /// the hallway arrival spot, 3 a group whose first child is over the custom-PC shelf. The group and
-/// markers 1 and 2 start hidden; the workshop shows them as the job goes on.
+/// markers 1 and 2 start hidden; the workshop shows them as the job goes on. Scripts reach them
+/// through <see cref="LocationMarkers"/>.
 /// </summary>
 public static class ShopMarkers
 {
-    public static Node Build(Node table, ShopMaterials m, Vector3 userPc, Vector3 repairTable, Vector3 arrival, Vector3 shelf)
+    public static LocationMarkers Build(Node table, ShopMaterials m, Vector3 userPc, Vector3 repairTable, Vector3 arrival, Vector3 shelf)
     {
         var group = new Node("CpuPos", table);
         Mesh mesh = ChevronMesh();
-        Marker("userCpu", group, mesh, m, userPc);
-        Marker("repairTableCpu", group, mesh, m, repairTable).SetActive(false);
-        Marker("InstantiatePos", group, mesh, m, arrival).SetActive(false);
-        var window = new Node("customPcPlaces", group);
-        Marker("customPcWindow", window, mesh, m, shelf);
+        Node user = Marker("userCpu", group, mesh, m, userPc);
+        Node repair = Marker("repairTableCpu", group, mesh, m, repairTable);
+        repair.SetActive(false);
+        Node instantiate = Marker("InstantiatePos", group, mesh, m, arrival);
+        instantiate.SetActive(false);
+        var places = new Node("customPcPlaces", group);
+        Node window = Marker("customPcWindow", places, mesh, m, shelf);
         group.SetActive(false);
-        return group;
+        return new LocationMarkers(group, user, repair, instantiate, places, window);
     }
 
     private static Node Marker(string name, Node parent, Mesh mesh, ShopMaterials m, Vector3 at)

@@ -34,6 +34,8 @@ public static class WorldBuilder
         joystick.OnHeldChanged.AddListener(static held => GlobalValues.joystickCLicked = held);
         PlayerMovement movement = player.Require<PlayerMovement>();
         movement.Camera = camera;
+        movement.rig = gm.rig;
+        movement.markers = floor.Markers;
         movement.joystick = joystick;
         movement.actionButton = hud.ActionButton;
         hud.ActionButton.Require<Button>().OnClick.AddListener(movement.PickPC);
@@ -54,14 +56,16 @@ public static class WorldBuilder
         follow.touchfield = look;
         follow.joystick = joystick;
         follow.player = player;
+        follow.rig = gm.rig;
         follow.xAxis = StartPitch;
         follow.yAxis = player.EulerAngles.Y - 180f;
         follow.targetRotation = new Vector3(follow.xAxis, follow.yAxis + 180f, 0f);
         camera.EulerAngles = follow.targetRotation;
 
-        (Node info, Node viewBlocked) = InfoBubbleBuilder.Build(hud);
+        (InfoBubble bubble, Node viewBlocked) = InfoBubbleBuilder.Build(hud);
         follow.viewBlocked = viewBlocked;
-        gm.info = info;
+        gm.info = bubble.Root;
+        gm.bubble = bubble;
         gm.USerCam = floor.USerCam;
 
         Node arrow = BuildArrow(refs.Scene);
@@ -70,9 +74,9 @@ public static class WorldBuilder
         pointer.doorway = movement.doorway;
         pointer.doorwayHalfWidth = ShopRoom.DoorWidth / 2f;
         floor.CeilingFanBlades.AddComponent<Rotate>();
-        foreach (Node place in floor.CPU_Position.Children)
-            place.GetChild(0).AddComponent<sunRotation>().plus = true;
-        hud.CamViewButton.GetChild(0).AddComponent<returnWindow>();
+        foreach (Node plus in floor.ShelfPlus)
+            plus.AddComponent<sunRotation>().plus = true;
+        gm.detailsBox.AddComponent<returnWindow>();
     }
 
     // The chevrons on the view's edges towards the arrow out of sight.
@@ -90,7 +94,7 @@ public static class WorldBuilder
         Node node = UiKit.Rect(parent, name, anchor, UiKit.Centre, position, new Vector2(72f, 72f));
         UiKit.Image(node, Color.White, sprite, raycast: false);
         node.SetActive(false);
-        return node.GetComponent<RectTransform>()!;
+        return node.Require<RectTransform>();
     }
 
     private static Node BuildArrow(Scene scene)

@@ -22,8 +22,6 @@ public sealed class CameraViews : Behaviour
     public const float LeftReach = 0.85f;
     public const float RightReach = 0.3f;
 
-    public static CameraViews instance = null!;
-
     public TouchDragField? touchField;
     public Node[] camPosition = [];
     public OnScreenJoystick? joystick;
@@ -42,11 +40,8 @@ public sealed class CameraViews : Behaviour
     private Vector3 _forward = Vector3.UnitZ;
     private Vector3 _right = Vector3.UnitX;
 
-    protected override void Awake() => instance = this;
-
     protected override void Start()
     {
-        instance = this;
         CameraTransform = LiveScene.Find("Camera");
         _gameManager = CameraTransform?.GetComponent<GameManager>();
         if (startPosittion != null)
@@ -88,7 +83,7 @@ public sealed class CameraViews : Behaviour
                 knob.Color = knob.Color.WithAlpha(held ? KnobAlpha : IdleAlpha);
         }
         if (joystickMiniALlow && joystick != null && MailGeneration.instance.lidOpen)
-            NudgeTableCamera(joystick, dt);
+            NudgeTableCamera(joystick, CameraTransform, dt);
 
         if (selectingCustomPC && Input.PointerHeld)
         {
@@ -107,10 +102,10 @@ public sealed class CameraViews : Behaviour
 
     /// Pushing the stick moves the camera along the table view's own forward and sideways directions,
     /// within a box around home; the forward reach stops short of the case on the table.
-    private void NudgeTableCamera(OnScreenJoystick stick, float dt)
+    private void NudgeTableCamera(OnScreenJoystick stick, Node view, float dt)
     {
         stick.DeadZone = JoystickDeadZone;
-        Vector3 camera = CameraTransform!.Position;
+        Vector3 camera = view.Position;
         if (stick.IsHeld && (Input.PointerHeld || !stick.IsHeldByPointer))
         {
             input = stick.Direction;
@@ -119,11 +114,11 @@ public sealed class CameraViews : Behaviour
             float aside = Math.Clamp(Vector3.Dot(offset, _right) + input.X / 3f, -LeftReach, RightReach);
             Vector3 target = currentPos + _forward * ahead + _right * aside;
             target.Y = camera.Y;
-            CameraTransform.Position = Vector3.Lerp(camera, target, Math.Clamp(dt, 0f, 1f));
+            view.Position = Vector3.Lerp(camera, target, Math.Clamp(dt, 0f, 1f));
         }
         else
         {
-            CameraTransform.Position = Vector3.Lerp(camera, currentPos, Math.Clamp(2f * dt, 0f, 1f));
+            view.Position = Vector3.Lerp(camera, currentPos, Math.Clamp(2f * dt, 0f, 1f));
         }
     }
 

@@ -27,8 +27,8 @@ public sealed class CloseUpView : Behaviour
 
     public static readonly Color Backdrop = Color.FromHex("#D9DEE5");
 
-    public GameManager? gameManager;
-    public Camera? lens;
+    public GameManager gameManager = null!;
+    public Camera lens = null!;
 
     /// The elements that may cover the screen during the close-up; shown ones are kept clear of.
     public Node[] covers = [];
@@ -137,8 +137,6 @@ public sealed class CloseUpView : Behaviour
     /// Where the camera stands, turned as given, so the sphere fits in the free area with room to spare.
     public Vector3 FramedPosition(Vector3 centre, float radius, Quaternion rotation)
     {
-        if (lens == null)
-            return centre;
         Rect free = FreeArea();
         Vector2 screen = lens.PixelSize;
         float tanV = MathF.Tan(lens.EffectiveFieldOfView * 0.5f * MathUtil.Deg2Rad);
@@ -182,13 +180,11 @@ public sealed class CloseUpView : Behaviour
 
     protected override void LateUpdate()
     {
-        if (gameManager == null || lens == null)
-            return;
         Node? part = gameManager._PCcomponent;
         bool on = gameManager.viewComponent && part is { IsDestroyed: false };
         if (on != _on || (on && part != _part))
             Switch(on ? part : null);
-        if (!on || part!.GetComponent<FocusComponent>() is not { focusObject: true } || gameManager.PointOfInstantiation is not { } point)
+        if (!on || part?.GetComponent<FocusComponent>() is not { focusObject: true } || gameManager.PointOfInstantiation is not { } point)
             return;
         // the tween has arrived: from now on the pose follows the window and the interface scale
         (_, float radius) = Sphere(part);
@@ -204,7 +200,7 @@ public sealed class CloseUpView : Behaviour
         {
             if (_on)
             {
-                lens!.CullingMask = _mask;
+                lens.CullingMask = _mask;
                 lens.BackgroundColor = _background;
             }
             _on = false;
@@ -213,14 +209,14 @@ public sealed class CloseUpView : Behaviour
         }
         if (!_on)
         {
-            _mask = lens!.CullingMask;
+            _mask = lens.CullingMask;
             _background = lens.BackgroundColor;
         }
         _on = true;
         _part = part;
         _partLayer = part.Layer;
         SetLayer(part, CloseUpLayer);
-        lens!.CullingMask = 1 << CloseUpLayer;
+        lens.CullingMask = 1 << CloseUpLayer;
         lens.BackgroundColor = Backdrop;
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Rigwright.Engine.Persistence;
-using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Game.Content.Computers;
@@ -26,8 +25,6 @@ public sealed class Component_Positions1 : Behaviour
     public const string ComponentNamePrefix = "componentName_";
     public const string IsFullCounter = "isFullCounter";
     public const string CompulsoryKey = "customPCIndexes";
-
-    public static Component_Positions1 instance = null!;
 
     public RamPositions[] ramPosition = [];
     public GpuPositions[] gpuPosition = [];
@@ -54,7 +51,6 @@ public sealed class Component_Positions1 : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
         Category = categoryIndex;
         if (Node.GetComponent<CaseSlots>() is { } authored && slotLengths(0) + slotLengths(3) == 0)
         {
@@ -161,8 +157,8 @@ public sealed class Component_Positions1 : Behaviour
             return;
         returnToInventory.SetActive(true);
         returnToInventory.SetParent(component, worldPositionStays: true);
-        if (returnToInventory.ChildCount > 0 && returnToInventory.GetChild(0).GetComponent<WorldText>() is { } text)
-            text.Text = "Remove " + component.Name.Split(',')[0] + " ?";
+        if (returnToInventory.GetComponent<RemoveQuestion>() is { } question)
+            question.Question.Text = "Remove " + component.Name.Split(',')[0] + " ?";
         LiveScene.GetSystem<Tweener>().Scale(returnToInventory, new Vector3(0.1f), 0.2f).SetEase(Ease.Linear);
     }
 

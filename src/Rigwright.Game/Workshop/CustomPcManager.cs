@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 
@@ -18,11 +19,18 @@ public sealed class CustomPcManager : Behaviour
 
     public static CustomPcManager instance = null!;
 
-    /// The shelf: child i is place i, whose first child is its "+" marker.
+    /// The shelf: child i is place i, whose first child is its "+" marker (<see cref="shelfPlus"/>).
     public Node CPU_Position = null!;
+
+    /// The "+" marker of each place, by place.
+    public Node[] shelfPlus = [];
     public Template[] CustomPCsData = [];
     public Node?[] CustomPCsData_Instantiated = new Node?[ShelfSize];
     public Node? BuyPcPanel;
+
+    /// The purchase panel's case picture and price.
+    public Image BuyPcPicture = null!;
+    public Text BuyPcPrice = null!;
     public int slotIndex;
     public bool oldPlayer;
 
@@ -54,12 +62,9 @@ public sealed class CustomPcManager : Behaviour
         slotIndex = place;
         SoundManager.instance.PlaySound(SoundType.Click);
         Animations.instance.OpenPanel(BuyPcPanel);
-        Node picture = BuyPcPanel.GetChild(0).GetChild(1).GetChild(0);
         CustomPC? record = Record(place);
-        if (picture.GetComponent<Image>() is { } image)
-            image.Sprite = record?.Sprite;
-        if (picture.GetChild(0).GetChild(0).GetComponent<Text>() is { } priceText)
-            priceText.Value = (record?.CasingPrice ?? CasePrice).ToString(CultureInfo.InvariantCulture);
+        BuyPcPicture.Sprite = record?.Sprite;
+        BuyPcPrice.Value = (record?.CasingPrice ?? CasePrice).ToString(CultureInfo.InvariantCulture);
     }
 
     /// Buy: an empty case on the addressed place for 500 coins; with fewer coins nothing happens.
@@ -72,7 +77,7 @@ public sealed class CustomPcManager : Behaviour
         int pcIndex = TemplateIndex(slotIndex);
         Runtime.Prefs.SetInt(PlaceKey(slotIndex), pcIndex);
         Node pc = Place(slotIndex, pcIndex);
-        MailGeneration.instance.returnToInventoryPanel = pc.GetChild(0).GetChild(1);
+        MailGeneration.instance.returnToInventoryPanel = pc.Require<CaseParts>().RemovePanel;
         closeCustomPcPurchasePanel();
         CoinsManager.instance.DeductCoins(CasePrice);
     }
@@ -87,8 +92,8 @@ public sealed class CustomPcManager : Behaviour
     public void deletePcAfterSell(int index)
     {
         Runtime.Prefs.DeleteKey(PlaceKey(index));
-        if ((uint)index < (uint)CPU_Position.ChildCount)
-            CPU_Position.GetChild(index).GetChild(0).SetActive(true);
+        if ((uint)index < (uint)shelfPlus.Length)
+            shelfPlus[index].SetActive(true);
     }
 
     public static string PlaceKey(int place) => SlotIndexKey + place.ToString(CultureInfo.InvariantCulture);
@@ -103,9 +108,10 @@ public sealed class CustomPcManager : Behaviour
         pc.Position = shelfPlace.Position;
         if (pc.GetComponent<CustomPC>() is { } record)
             record.slotIndex = place;
-        if (pc.ChildCount > 0 && pc.GetChild(0).GetComponent<FittedComponentClick>() == null)
-            pc.GetChild(0).AddComponent<FittedComponentClick>();
-        shelfPlace.GetChild(0).SetActive(false);
+        Node fitted = pc.Require<CaseParts>().Components;
+        if (fitted.GetComponent<FittedComponentClick>() == null)
+            fitted.AddComponent<FittedComponentClick>();
+        shelfPlus[place].SetActive(false);
         if ((uint)pcIndex < (uint)CustomPCsData_Instantiated.Length)
             CustomPCsData_Instantiated[pcIndex] = pc;
         return pc;

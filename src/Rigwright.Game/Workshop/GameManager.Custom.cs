@@ -12,8 +12,9 @@ public sealed partial class GameManager
     /// Slots visited per category when a sold PC's keys are forgotten (RAM, GPU, processor, hard disk, fan, power supply; inclusive).
     public int[] slotLength = [4, 2, 3, 6, 1, 1];
 
-    /// The sold panel: its box's second child shows the sold PC.
+    /// The sold panel, and its picture of the sold PC.
     public Node? customPcSoldPanel;
+    public Image customPcSoldPicture = null!;
 
     /// Done on a custom job: the fitting stage ends at once and the case can be closed.
     public void CustomPCsone()
@@ -36,8 +37,7 @@ public sealed partial class GameManager
         if (customPcSoldPanel != null)
         {
             Animations.instance.OpenPanel(customPcSoldPanel);
-            if (customPcSoldPanel.GetChild(0).GetChild(1).GetComponent<Image>() is { } picture)
-                picture.Sprite = record.Sprite;
+            customPcSoldPicture.Sprite = record.Sprite;
         }
         SaleCustomPC_button?.SetActive(false);
         CoinsManager.instance.AddCoins(record.CasingPrice + (int)(price * 1.1f));
@@ -57,8 +57,7 @@ public sealed partial class GameManager
         record.componentRecored.categoryIndexes = null;
         record.componentRecored.ComponentIndexes = null;
         info.SetActive(false);
-        if (info.ChildCount > 1)
-            info.GetChild(1).SetActive(false);
+        bubble.Worth.SetActive(false);
         pc.SetActive(false);
         CustomPcManager.instance.deletePcAfterSell(record.slotIndex);
         ShowInterstitial();

@@ -1,6 +1,5 @@
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
-using Rigwright.Engine.UI;
 
 namespace Rigwright.Game.Workshop;
 
@@ -15,6 +14,9 @@ public sealed partial class GameManager
     /// The close-up's stage: frames the part and draws it alone on a backdrop.
     public CloseUpView? closeUp;
 
+    /// The table's fixed views, its camera joystick and the shelf camera.
+    public CameraViews cameraViews = null!;
+
     public void ViewComponent()
     {
         if (componentDone)
@@ -22,8 +24,8 @@ public sealed partial class GameManager
         viewComponent = true;
         focusObject();
         // shown afresh, so the box takes the button that chose this part as its opener
-        detailsBox?.SetActive(false);
-        detailsBox?.SetActive(true);
+        detailsBox.SetActive(false);
+        detailsBox.SetActive(true);
     }
 
     public void focusObject()
@@ -33,12 +35,10 @@ public sealed partial class GameManager
         Tweens.Move(mainCamera, FocusPosition.Position, FocusTime).SetEase(Ease.Linear).OnComplete(focusOn);
         Tweens.RotateLocalX(mainCamera, 90f, FocusTime).SetEase(Ease.Linear);
         slider.SetActive(false);
-        if (detailsBox == null || SelectedComponent == null)
+        if (SelectedComponent == null)
             return;
-        if (detailsBox.ChildCount > 0 && detailsBox.GetChild(0).GetComponent<Text>() is { } name)
-            name.Value = SelectedComponent.Name;
-        if (detailsBox.ChildCount > 1 && detailsBox.GetChild(1).ChildCount > 0 && detailsBox.GetChild(1).GetChild(0).GetComponent<Text>() is { } description)
-            description.Value = SelectedComponent.description;
+        detailsName.Value = SelectedComponent.Name;
+        detailsDescription.Value = SelectedComponent.description;
     }
 
     public void focusOn()

@@ -4,6 +4,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
@@ -39,7 +40,7 @@ public sealed partial class GameManager
         {
             component_Positions1 = Pc.GetComponent<Component_Positions1>();
             bound = MeshBounds(Pc);
-            PointOfInstantiation = Pc.GetChild(0).GetChild(0);
+            PointOfInstantiation = Pc.Require<CaseParts>().Point;
         }
         exitUserPC();
         PcMatOrigi = Pc?.GetComponent<MeshRenderer>() is { MaterialCount: > 0 } renderer ? renderer.Material : null;
@@ -63,11 +64,11 @@ public sealed partial class GameManager
         {
             Tutorial.instance.PlayAnimation(4, 0.7f);
             oneTime = true;
-            mainCamera.GetChild(0).SetActive(true);
+            rig.ViewObject.SetActive(true);
             inUserPC = true;
             gameState = GameState.PlaceComponents;
             if (customPc && Pc != null)
-                MailGeneration.instance.returnToInventoryPanel = Pc.GetChild(0).GetChild(1);
+                MailGeneration.instance.returnToInventoryPanel = Pc.Require<CaseParts>().RemovePanel;
         }
         MiniJoystickAllow = true;
         missionStarted = true;
@@ -89,9 +90,9 @@ public sealed partial class GameManager
         if (Pc == null)
         {
             gameState = GameState.start;
-            CpuPos.GetChild(2).SetActive(false);
-            CpuPos.GetChild(0).SetActive(true);
-            CpuPos.GetChild(3).GetChild(0).SetActive(true);
+            markers.InstantiatePos.SetActive(false);
+            markers.UserCpu.SetActive(true);
+            markers.CustomPcWindow.SetActive(true);
             customPc = false;
             SendDesign("User exits without selecting the mission");
             Instructions.instance.openInstructions("Walk towards the PC.");
@@ -100,14 +101,14 @@ public sealed partial class GameManager
         {
             SendDesign("Mission Started");
         }
-        if (CameraViews.instance.selectingCustomPC)
+        if (cameraViews.selectingCustomPC)
         {
             touchField.SetActive(false);
             CustomPcManager.instance.closeCustomPcPurchasePanel();
             salePc = false;
-            CameraViews.instance.selectingCustomPC = false;
+            cameraViews.selectingCustomPC = false;
             if (!FP_Controller)
-                mainCamera.GetChild(0).SetActive(false);
+                rig.ViewObject.SetActive(false);
             playerMovement?.SetWallCollider(true);
         }
         missionStarted = false;
@@ -119,7 +120,6 @@ public sealed partial class GameManager
     public void OpenShop()
     {
         isCpuOn = Desktop.ActiveInHierarchy;
-        Node banner = Shop.GetChild(1);
         if (!isCpuOn)
         {
             Gameplay.SetActive(false);
@@ -127,16 +127,16 @@ public sealed partial class GameManager
             if (currentComponentName != null && trigger?.Name != "Shop")
             {
                 int category = customPc ? categoryIndex : currentComponents[ComponentIndex].categoryIndex;
-                banner.SetActive(true);
-                banner.GetComponentInChildren<Text>(true)!.Value = categoryNames[category] + "->" + currentComponentName;
+                ShopBanner.SetActive(true);
+                ShopBannerText.Value = categoryNames[category] + "->" + currentComponentName;
             }
             else
             {
-                banner.SetActive(false);
+                ShopBanner.SetActive(false);
             }
         }
         Shop.SetActive(true);
-        Animations.instance.OpenPanel(Shop.GetChild(0));
+        Animations.instance.OpenPanel(ShopPanel);
         SendDesign("Shop Is Open to Buy Components");
     }
 
@@ -146,7 +146,7 @@ public sealed partial class GameManager
             Gameplay.SetActive(true);
         ShopManager?.closeBuyPanel();
         Shop.SetActive(false);
-        Animations.instance.ClosePanel(Shop.GetChild(0));
+        Animations.instance.ClosePanel(ShopPanel);
     }
 
     public shopManager? ShopManager;

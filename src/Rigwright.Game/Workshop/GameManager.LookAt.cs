@@ -7,6 +7,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Scenes;
 
 namespace Rigwright.Game.Workshop;
@@ -38,6 +39,9 @@ public sealed partial class GameManager
     public float RayCastDistance = DefaultRayCastDistance;
     public RaycastHit infoCast;
     public Node info = null!;
+
+    /// The parts of the info bubble.
+    public InfoBubble bubble = null!;
     public bool oneTimeRun;
     public bool Plus;
     public bool otherCollider;
@@ -71,8 +75,7 @@ public sealed partial class GameManager
             if (collided.GetComponent<Outline>() is { } outline)
                 outline.Enabled = false;
             SetCameraJoystickDeadZone(0f);
-            if (info.ChildCount > 1)
-                info.GetChild(1).SetActive(false);
+            bubble.Worth.SetActive(false);
             oneTimeRun = false;
             selectedCustomPc = null;
         }
@@ -124,7 +127,7 @@ public sealed partial class GameManager
         PC_ComponentMovement();
         if (playerMovement == null)
             return;
-        Node origin = mainCamera.GetChild(0);
+        Node origin = rig.ViewObject;
         if (LiveScene.TryGetSystem<PhysicsWorld>() is not { } physics
             || !physics.Raycast(origin.Position, origin.Forward * RayCastDistance, out infoCast, layerMask: ~(1 << GameLayers.Player))
             || !Aiming)
@@ -132,7 +135,7 @@ public sealed partial class GameManager
         Node hit = FittedPartBehind(physics, origin, infoCast.Node);
         if (hit.Tag == World.PlayerMovement.DoorTag)
         {
-            AimAtDoor(hit);
+            AimAtDoor(hit, playerMovement);
         }
         else if (hit.GetComponent<Outline>() is { } outline && Vector3.Distance(origin.Position, hit.Position) < Reach)
         {
@@ -148,7 +151,7 @@ public sealed partial class GameManager
             }
             if (Pc == null || Pc.GetComponent<CustomPC>() is not { PcOnTable: true } || gameState == GameState.PcRepairDone)
             {
-                playerMovement.user = hit.ChildCount > 0 && hit.GetChild(0).Tag == UserPcTag && (Pc == null || gameState == GameState.start);
+                playerMovement.user = ComputerModels.IsUserPc(hit) && (Pc == null || gameState == GameState.start);
                 playerMovement.sell = hit.Tag == SellTag && Pc == null;
                 otherCollider = (hit.Tag == InstantiatedPcTag || hit.Tag == TargetTag)
                     && (gameState == GameState.MissionStart || gameState == GameState.PcRepairDone);
@@ -173,9 +176,9 @@ public sealed partial class GameManager
 
     // The closed door within the look's reach is a thing to use like the others: outlined, and the
     // action button opens it as walking into it does. Once open it is a wall like any other.
-    private void AimAtDoor(Node leaf)
+    private void AimAtDoor(Node leaf, World.PlayerMovement walker)
     {
-        if (playerMovement!.doorOpen || infoCast.Distance >= Reach || leaf.GetComponent<Outline>() is not { } outline)
+        if (walker.doorOpen || infoCast.Distance >= Reach || leaf.GetComponent<Outline>() is not { } outline)
         {
             resetOutline();
             return;
@@ -184,7 +187,7 @@ public sealed partial class GameManager
             resetOutline();
         collided = leaf;
         outline.Enabled = true;
-        playerMovement.atDoor = true;
+        walker.atDoor = true;
     }
 
     // On a touch screen walking keeps a finger down (on the joystick), which is what lets the view aim:
@@ -195,9 +198,9 @@ public sealed partial class GameManager
     /// along the view is the target, and the case only where none is.
     private Node FittedPartBehind(PhysicsWorld physics, Node origin, Node hit)
     {
-        if (Pc == null || hit != Pc || !lidOpen || Pc.ChildCount == 0)
+        if (Pc == null || hit != Pc || !lidOpen)
             return hit;
-        Node parts = Pc.GetChild(0);
+        Node parts = Pc.Require<CaseParts>().Components;
         physics.RaycastAll(new Ray(origin.Position, origin.Forward), _alongView, 2f * Reach, ~(1 << GameLayers.Player));
         Node? nearest = null;
         float best = float.MaxValue;
@@ -221,7 +224,7 @@ public sealed partial class GameManager
     }
 
     // the finger on the table's camera stick holds the view on the open case, as the walking stick does on the floor
-    private bool ViewHeld => GlobalValues.joystickCLicked || CameraViews.instance is { joystick.IsHeld: true };
+    private bool ViewHeld => GlobalValues.joystickCLicked || cameraViews is { joystick.IsHeld: true };
 
     private void DescribeComponent(Node hit, Outline outline)
     {
@@ -278,8 +281,7 @@ public sealed partial class GameManager
         BubbleText(0, text.ToString());
         int worth = (int)(price * 1.1f + (record?.CasingPrice ?? 0));
         BubbleText(1, "Net Worth \n " + worth.ToString(CultureInfo.InvariantCulture) + "$");
-        if (info.ChildCount > 1)
-            info.GetChild(1).SetActive(true);
+        bubble.Worth.SetActive(true);
     }
 
     private PC_Components? CatalogueRecord(int category, int index)
@@ -296,15 +298,11 @@ public sealed partial class GameManager
     private void PopBubble()
     {
         Tweens.Scale(info, Vector3.One, 0.3f).SetEase(Ease.Linear);
-        if (info.ChildCount > 0)
-            Tweens.Scale(info.GetChild(0), Vector3.One, 0.3f).SetEase(Ease.Linear);
+        Tweens.Scale(bubble.Description, Vector3.One, 0.3f).SetEase(Ease.Linear);
     }
 
-    private void BubbleText(int child, string text)
-    {
-        if (info.ChildCount > child && info.GetChild(child).GetComponentInChildren<Text>(true) is { } label)
-            label.Value = text;
-    }
+    /// Writes the bubble's description (0) or a custom PC's worth (1).
+    private void BubbleText(int child, string text) => (child == 0 ? bubble.DescriptionText : bubble.WorthText).Value = text;
 
     private void PlaceBubble(Vector3 worldPoint, float liftPixels)
     {
@@ -318,9 +316,9 @@ public sealed partial class GameManager
         rect.AnchoredPosition = Vector2.Min(Vector2.Max(at, new Vector2(halfWidth, 0f)), high);
     }
 
-    private static void SetCameraJoystickDeadZone(float deadZone)
+    private void SetCameraJoystickDeadZone(float deadZone)
     {
-        if (CameraViews.instance is { joystick: { } joystick })
+        if (cameraViews is { joystick: { } joystick })
             joystick.DeadZone = deadZone;
     }
 }

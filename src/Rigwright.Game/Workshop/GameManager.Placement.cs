@@ -8,6 +8,8 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
 using Rigwright.Engine.Tweening;
+using Rigwright.Game.Content;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.World;
@@ -74,7 +76,7 @@ public sealed partial class GameManager
         {
             tempSelection = chosen;
             previousSelection(selectedScrollerButton, Vector2.Zero);
-            SelectedLook(cell.GetChild(0), chosen.Name);
+            SelectedLook(cell.Require<ComponentCell>().Face.Node, chosen.Name);
             destroyOldSlots(SlotScroller);
             GenerateButtons(component_Positions1?.slotLengths(chosen.categoryIndex) ?? 0, SlotScroller, (int)scrollerButtonIndex.slotscroller);
             SlotText.SetActive(false);
@@ -102,7 +104,7 @@ public sealed partial class GameManager
         if (Pc == null || SelectedComponent == null)
             return;
         _PCcomponent?.Destroy();
-        _PCcomponent = SelectedComponent.componentPrefab.Instantiate(Pc.GetChild(0));
+        _PCcomponent = SelectedComponent.componentPrefab.Instantiate(Pc.Require<CaseParts>().Components);
         if (SelectedComponent.mat != null && _PCcomponent.GetComponent<MeshRenderer>() is { } renderer)
             renderer.SharedMaterial = SelectedComponent.mat;
         if (PointOfInstantiation != null)
@@ -127,7 +129,7 @@ public sealed partial class GameManager
         Scroller.SetActive(false);
         CamViewButton.SetActive(false);
 
-        holoGram = chosen.componentPrefab.Instantiate(Pc.GetChild(0));
+        holoGram = chosen.componentPrefab.Instantiate(Pc.Require<CaseParts>().Components);
         holoGram.LocalPosition = component_Positions1.chooseComponent(chosen.categoryIndex, slot);
         Quaternion prefabRotation = holoGram.LocalRotation;
         _PCcomponent.LocalPosition = clampedVector();
@@ -148,7 +150,7 @@ public sealed partial class GameManager
         if (!customPc)
         {
             mail.MoneyEarned += chosen.price * PayFactor;
-            Node content = Scroller.GetChild(0);
+            Node content = Content(Scroller);
             if (ComponentIndex < content.ChildCount)
                 content.GetChild(ComponentIndex).SetActive(false);
         }
@@ -156,7 +158,7 @@ public sealed partial class GameManager
         viewComponent = false;
         slider.SetActive(true);
         Tweens.MoveLocal(_PCcomponent, currentPosition, 0.2f).SetEase(Ease.Linear);
-        CameraViews.instance.setCameraView(chosen.categoryIndex == 3 ? 1 : 0);
+        cameraViews.setCameraView(chosen.categoryIndex == 3 ? 1 : 0);
     }
 
     /// Share of the hologram's drawn box that the part must cover when let go to snap home.
@@ -244,7 +246,7 @@ public sealed partial class GameManager
         step = Vector2.Zero;
         if (mainCamera.GetComponent<Camera>() is not { } lens || Pc == null || holoGram == null)
             return false;
-        Node parent = Pc.GetChild(0);
+        Node parent = Pc.Require<CaseParts>().Components;
         float height = holoGram.LocalPosition.Y;
         if (!OnPlane(lens, parent, height, from, out Vector3 a) || !OnPlane(lens, parent, height, to, out Vector3 b))
             return false;
@@ -326,7 +328,7 @@ public sealed partial class GameManager
                     Scroller.SetActive(true);
                 }
                 SoundManager.instance.PlaySound(SoundType.cpuChip);
-                CameraViews.instance.setCameraView(0);
+                cameraViews.setCameraView(0);
             }
         }
 
@@ -353,8 +355,8 @@ public sealed partial class GameManager
         Tutorial.instance.PlayAnimation(3, 0f);
         inUserPC = false;
         count = 0;
-        if (Pc != null && Pc.ChildCount > 1)
-            PowerUpPc.instance?.powerButtonOff(Pc.GetChild(1), null);
+        if (Pc != null)
+            PowerUpPc.instance?.powerButtonOff(Pc.Require<CaseParts>().PowerButton, null);
         SendDesign("ButtonName: AddedFinalComponent");
     }
 

@@ -4,7 +4,9 @@ using System.Numerics;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Scenes;
 
 namespace Rigwright.Game.Workshop;
 
@@ -28,7 +30,7 @@ public sealed partial class GameManager
     public Node SlotScroller = null!;
     public Node SlotText = null!;
     public Node showCategoryButton = null!;
-    public Node? ShowDoneButton;
+    public Node ShowDoneButton = null!;
     public Node slider = null!;
 
     public int ComponentLengthCounter;
@@ -37,7 +39,7 @@ public sealed partial class GameManager
 
     public void GenerateButtons(int length, Node scrollerParent, int ScrollerButtonindex)
     {
-        Node content = scrollerParent.GetChild(0);
+        Node content = Content(scrollerParent);
         for (int i = 0; i < length; i++)
         {
             bool create = ScrollerButtonindex switch
@@ -77,10 +79,10 @@ public sealed partial class GameManager
                 component.Require<Button>().OnClick.AddListener(SelectSlot);
                 break;
             case (int)scrollerButtonIndex.scroller:
-                component.GetChild(0).Require<Button>().OnClick.AddListener(AddComponent);
+                component.Require<ComponentCell>().Face.OnClick.AddListener(AddComponent);
                 break;
             default:
-                component.GetChild(0).Require<Button>().OnClick.AddListener(selectCategory);
+                component.Require<ListButton>().Face.OnClick.AddListener(selectCategory);
                 break;
         }
     }
@@ -90,20 +92,20 @@ public sealed partial class GameManager
         switch (state)
         {
             case (int)scrollerButtonIndex.slotscroller:
-                SetText(current.GetChild(0), (loopIndex + 1).ToString(CultureInfo.InvariantCulture));
+                current.Require<ListButton>().Text.Value = (loopIndex + 1).ToString(CultureInfo.InvariantCulture);
                 if (customPc && Pc?.GetComponent<CustomPC>() is { } record
                     && component_Positions1 != null && component_Positions1.slotExist(loopIndex, categoryIndex, record.PC_Index))
                     current.SetActive(false);
                 break;
             case (int)scrollerButtonIndex.scroller:
-                previousSelection(current.GetChild(0), Vector2.Zero);
-                Image icon = current.GetChild(0).GetChild(0).Require<Image>();
-                icon.Sprite = customPc
+                ComponentCell cell = current.Require<ComponentCell>();
+                previousSelection(cell.Face.Node, Vector2.Zero);
+                cell.Icon.Sprite = customPc
                     ? Catalogue(categoryIndex, loopIndex)?.render
                     : loopIndex < ComponentRenders.Length ? ComponentRenders[loopIndex] : null;
                 break;
             default:
-                SetText(current.GetChild(0).GetChild(0), categoryNames[loopIndex]);
+                current.Require<ListButton>().Text.Value = categoryNames[loopIndex];
                 break;
         }
     }
@@ -113,36 +115,29 @@ public sealed partial class GameManager
     {
         if (currentLocation == null)
             return selectedSB;
-        Node cell = currentLocation.Parent!;
-        if (cell.GetComponent<Image>() is { } highlight)
-            highlight.Enabled = false;
+        ComponentCell cell = CellOf(currentLocation);
+        cell.Halo.Enabled = false;
         if (currentLocation.GetComponent<Image>() is { } face && scrollerButtons.Length > 0)
             face.Sprite = scrollerButtons[0];
         RectTransform rect = currentLocation.Require<RectTransform>();
         if (rect.AnchoredPosition.Y >= SelectedFaceLift)
             rect.AnchoredPosition -= new Vector2(0f, SelectedFaceLift);
         currentLocation.LocalScale = Vector3.One;
-        if (cell.ChildCount > 1)
-            cell.GetChild(1).SetActive(false);
+        cell.Label.SetActive(false);
         return selectedSB;
     }
 
     /// Gives a component button's face the selected look, with the component's name on its label.
     public void SelectedLook(Node face, string name)
     {
-        Node cell = face.Parent!;
-        if (cell.GetComponent<Image>() is { } highlight)
-            highlight.Enabled = true;
+        ComponentCell cell = CellOf(face);
+        cell.Halo.Enabled = true;
         if (face.GetComponent<Image>() is { } image && scrollerButtons.Length > 1)
             image.Sprite = scrollerButtons[1];
         face.Require<RectTransform>().AnchoredPosition += new Vector2(0f, SelectedFaceLift);
         face.LocalScale = new Vector3(SelectedFaceScale);
-        if (cell.ChildCount > 1)
-        {
-            Node label = cell.GetChild(1);
-            label.SetActive(true);
-            SetText(label, name);
-        }
+        cell.Label.SetActive(true);
+        cell.Name.Value = name;
         selectedScrollerButton = face;
     }
 
@@ -220,7 +215,7 @@ public sealed partial class GameManager
 
     private static void HideButtons(Node scroller)
     {
-        Node content = scroller.GetChild(0);
+        Node content = Content(scroller);
         for (int i = 0; i < content.ChildCount; i++)
             content.GetChild(i).SetActive(false);
     }
@@ -229,7 +224,7 @@ public sealed partial class GameManager
     /// built again in the same frame must not count them.
     private static void DestroyButtons(Node scroller)
     {
-        Node content = scroller.GetChild(0);
+        Node content = Content(scroller);
         for (int i = content.ChildCount - 1; i >= 0; i--)
         {
             Node button = content.GetChild(i);
@@ -252,14 +247,15 @@ public sealed partial class GameManager
     }
 
     private bool IsListContent(Node? node) =>
-        node != null && (node == Scroller.GetChild(0) || node == SlotScroller.GetChild(0) || node == CategoryScroller.GetChild(0));
+        node != null && (node == Content(Scroller) || node == Content(SlotScroller) || node == Content(CategoryScroller));
+
+    /// The content of one of the three lists, where its buttons go.
+    private static Node Content(Node list) => list.Require<ButtonList>().Content;
+
+    /// The component cell whose face this is.
+    private static ComponentCell CellOf(Node face) =>
+        face.Parent?.GetComponent<ComponentCell>() ?? throw new InvalidOperationException($"'{face.Path}' is not the face of a component cell.");
 
     private PC_Components? Catalogue(int category, int index) =>
         _Component is { } all && (uint)category < (uint)all.Count && (uint)index < (uint)all[category].Count ? all[category][index] : null;
-
-    private static void SetText(Node node, string text)
-    {
-        if (node.GetComponentInChildren<Text>(true) is { } label)
-            label.Value = text;
-    }
 }

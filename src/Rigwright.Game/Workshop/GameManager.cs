@@ -7,6 +7,7 @@ using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Scenes;
 using Rigwright.Game.World;
 
 namespace Rigwright.Game.Workshop;
@@ -60,18 +61,34 @@ public sealed partial class GameManager : Behaviour
     public PlayerMovement? playerMovement;
     public Sprite[] scrollerButtons = [];
     public Template[] scrollerButtonsPrefabs = [];
-    public Node? detailsBox;
+
+    /// The close-up's details box over the close-up button, with the part's name and description.
+    public Node detailsBox = null!;
+    public Text detailsName = null!;
+    public Text detailsDescription = null!;
     public List<List<PC_Components>> _Component = new();
 
     public Node TapToPlay = null!;
+
+    /// The pulsing label of the Tap to Play screen.
+    public Node TapToPlayLabel = null!;
     public Node controller = null!;
     public Node CpuPos = null!;
+    public LocationMarkers markers = null!;
+
+    /// The camera's view object (the look-at origin) and carry point.
+    public CameraRig rig = null!;
     public Node Gameplay = null!;
     public Node Abort = null!;
     public Node AbortPanel = null!;
     public Node ExitUserPC = null!;
     public Node Desktop = null!;
     public Node Shop = null!;
+
+    /// The shop's panel, and the banner over it naming the part a job is missing.
+    public Node ShopPanel = null!;
+    public Node ShopBanner = null!;
+    public Text ShopBannerText = null!;
     public Node sideButtons = null!;
     public Node touchField = null!;
     public Node gamePlayStartPosition = null!;
@@ -92,16 +109,15 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         viewComponent = false;
-        Tweens.Scale(TapToPlay.GetChild(0), new Vector3(1.1f), 1f).SetEase(Ease.Linear).SetLoop(LoopKind.PingPong);
+        Tweens.Scale(TapToPlayLabel, new Vector3(1.1f), 1f).SetEase(Ease.Linear).SetLoop(LoopKind.PingPong);
         if (Prefs.GetInt(InitializeKey) == 0)
         {
             Prefs.SetInt(InitializeKey, 1);
             ProfileManager.instance.OpenProfile();
         }
         scrollerButtons = [.. LoadAllOrNone<Sprite>("SlotIcons")];
-        detailsBox = CamViewButton.GetChild(0);
         scrollerButtonsPrefabs = [.. LoadAllOrNone<Template>("gamePlayScrollerButtons")];
-        _Component = ShopManager!._Component;
+        _Component = (ShopManager ?? throw new InvalidOperationException("The shop's manager registers with the workshop before the workshop starts."))._Component;
         playerMovement = Player.GetComponent<PlayerMovement>();
         gameState = GameState.start;
     }

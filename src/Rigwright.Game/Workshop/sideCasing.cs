@@ -1,6 +1,7 @@
 using Rigwright.Engine.Input;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 
@@ -34,7 +35,7 @@ public sealed class sideCasing : Behaviour
         if (gameManager.Pc is not { } pc || !Node.IsDescendantOf(pc))
             return;
         float dx = touchField.Delta.X;
-        if (dx > 0f && !gameManager.lidOpen && !gameManager.componentDone && !CameraViews.instance.selectingCustomPC)
+        if (dx > 0f && !gameManager.lidOpen && !gameManager.componentDone && !gameManager.cameraViews.selectingCustomPC)
         {
             SoundManager.instance.PlaySound(SoundType.systemSlideOpen);
             Tutorial.instance.stopAnim();
@@ -55,8 +56,7 @@ public sealed class sideCasing : Behaviour
         MailGeneration.instance.lidOpen = true;
         closeDone = false;
         gameManager.ComponentScroller();
-        if (gameManager.Pc is { ChildCount: > 0 } pc)
-            pc.GetChild(pc.ChildCount - 1).SetActive(true);
+        gameManager.Pc?.Require<CaseParts>().Interior.SetActive(true);
         Instructions.instance.openInstructions("Select the Component and Component's slot.");
     }
 
@@ -68,8 +68,7 @@ public sealed class sideCasing : Behaviour
         MailGeneration.instance.lidOpen = false;
         closeDone = true;
         gameManager.PcDone();
-        if (gameManager.Pc is { ChildCount: > 0 } pc)
-            pc.GetChild(pc.ChildCount - 1).SetActive(false);
+        gameManager.Pc?.Require<CaseParts>().Interior.SetActive(false);
     }
 
     private Tweener Tweens => LiveScene.GetSystem<Tweener>();

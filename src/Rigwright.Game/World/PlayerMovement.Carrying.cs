@@ -3,6 +3,7 @@ using Rigwright.Engine.Physics;
 using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Scenes;
@@ -70,7 +71,7 @@ public sealed partial class PlayerMovement
         animator.SetBool("picking", true);
         if (gameManager.gameState == GameManager.GameState.PcRepairDone)
         {
-            PowerUpPc.instance?.powerButtonOff(pc.GetChild(1), gameManager.monitorScreen);
+            PowerUpPc.instance?.powerButtonOff(pc.Require<CaseParts>().PowerButton, gameManager.monitorScreen);
             PlaceAt(DropThePcPos);
             hologramCpu.Position = dropOffPosition.Position;
             hologramCpu.EulerAngles = dropOffPosition.EulerAngles;
@@ -98,7 +99,7 @@ public sealed partial class PlayerMovement
     {
         if (gameManager.Pc is not { } pc)
             return;
-        Node carryPoint = Camera.GetChild(1);
+        Node carryPoint = rig.CarryPoint;
         pc.SetParent(Camera);
         pc.Position = carryPoint.Position;
         pc.Rotation = carryPoint.Rotation;
@@ -110,7 +111,7 @@ public sealed partial class PlayerMovement
     }
 
     private static void ShowShadow(Node pc, bool shown) =>
-        pc.FindChild(Content.Computers.CaseBuilder.ShadowName)?.SetActive(shown);
+        pc.FindChild(CaseBuilder.ShadowName)?.SetActive(shown);
 
     /// Enters the carrying state.
     public void pickedUp()
@@ -179,7 +180,7 @@ public sealed partial class PlayerMovement
     {
         gameManager.lidOpen = false;
         gameManager.componentDone = false;
-        CameraViews.instance.selectingCustomPC = false;
+        gameManager.cameraViews.selectingCustomPC = false;
         delivered.Destroy();
         if (gameManager.Pc == delivered)
             gameManager.Pc = null;
@@ -197,7 +198,7 @@ public sealed partial class PlayerMovement
     public void characterOFf(bool FP_Controller)
     {
         Camera.GetComponent<Engine.Rendering.Camera>()?.SetLayerVisible(GameLayers.Player, FP_Controller);
-        Camera.GetChild(0).SetActive(!FP_Controller);
+        rig.ViewObject.SetActive(!FP_Controller);
     }
 
     public void OpenCustomPCPanel()

@@ -12,7 +12,7 @@ public sealed partial class PlayerMovement
         gameManager.salePc = true;
         SetWallCollider(false);
         CLoseCustomPcPanel();
-        CameraViews views = CameraViews.instance;
+        CameraViews views = gameManager.cameraViews;
         views.selectingCustomPC = true;
         if (CustomPcSelectionPos != null)
         {
@@ -37,7 +37,7 @@ public sealed partial class PlayerMovement
         if (gameManager.selectedCustomPc == null)
             return;
         gameManager.ExitUserPC.SetActive(false);
-        table.GetChild(0).GetChild(3).SetActive(false);
+        markers.CustomPcPlaces.SetActive(false);
         Marker(markerPosition.userCpu).SetActive(false);
         CLoseCustomPcPanel();
         gameManager.instantiatePC(true);
@@ -46,7 +46,7 @@ public sealed partial class PlayerMovement
         SetPcCollider(false);
         PcParentChange();
         pickedUp();
-        CameraViews.instance.selectingCustomPC = false;
+        gameManager.cameraViews.selectingCustomPC = false;
         gameManager.touchField.SetActive(false);
         gameManager.info.SetActive(false);
         if (!gameManager.FP_Controller)

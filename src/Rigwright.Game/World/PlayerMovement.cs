@@ -9,6 +9,7 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Scenes;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.World;
@@ -36,6 +37,12 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
     public Node actionButton = null!;
     public Node table = null!;
     public Node Camera = null!;
+
+    /// The camera's view object and carry point.
+    public CameraRig rig = null!;
+
+    /// The location markers on the table.
+    public LocationMarkers markers = null!;
     public OnScreenJoystick joystick = null!;
     public Vector3 mVelocity;
     public float velocity = 3f;
@@ -79,7 +86,8 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
         character = Node.Require<CharacterMover>();
         character.Hit += OnContact;
         gameManager = Camera.Require<GameManager>();
-        animator = Node.GetComponentInChildren<Animator>()!;
+        // the body's animator is on the player's own node (PlayerBuilder)
+        animator = Node.Require<Animator>();
         joystick.DeadZone = JoystickDeadZone;
     }
 
@@ -232,11 +240,7 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
 
     private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 
-    private Node Marker(markerPosition marker)
-    {
-        Node group = table.GetChild(0);
-        return marker == markerPosition.customPcWindow ? group.GetChild(3).GetChild(0) : group.GetChild((int)marker);
-    }
+    private Node Marker(markerPosition marker) => markers[marker];
 
     private void PlaceAt(Node anchor)
     {

@@ -7,6 +7,7 @@ using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
 using Rigwright.Engine.Tweening;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
@@ -27,7 +28,8 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
     public const string TapScreen = "Tap on Screen.";
     public const string CheckEmails = "Check Emails or Someother app.";
 
-    public GameManager gameManager = null!;
+    /// The workshop, or null for a model shown outside it (a preview, a test scene).
+    public GameManager? gameManager;
     public Node? monitor;
     public Color screen;
     public bool userPc;
@@ -48,7 +50,7 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
         instance = this;
         mat = Renderer.SharedMaterials[1];
         // a model shown outside the workshop (a preview, a test scene) has no workshop to boot into
-        gameManager = Scene?.Find("Camera")?.GetComponent<GameManager>()!;
+        gameManager = LiveScene.Find("Camera")?.GetComponent<GameManager>();
         softwareGameManager = gameManager?.softwareGameManager;
     }
 
@@ -80,11 +82,10 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
         else
         {
             monitor = gameManager.monitorScreen;
-            Node pc = Node.Parent!;
-            if (gameManager.PC_RGB is { } lit)
+            if (gameManager.PC_RGB is { } lit && Node.Parent?.GetComponent<CaseParts>() is { } parts)
             {
-                LightUp(pc.GetChild(3), lit);
-                LightUp(pc.GetChild(4), lit);
+                LightUp(parts.LightStrip, lit);
+                LightUp(parts.FanRing, lit);
             }
             Instructions.instance.closeInstructionPanel();
         }
@@ -106,15 +107,14 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
         }
         yield return Wait.Seconds(PanelDelay);
         SoundManager.instance.PlaySound(SoundType.window_panal);
-        if (userPc)
+        // the user PC boots only from a tap in the workshop
+        if (userPc && gameManager != null)
         {
-            Node desktopScreen = gameManager.UserMonitor.GetChild(0);
-            Node wallpaperButton = desktopScreen.GetChild(0);
-            wallpaperButton.Require<Image>().Sprite =
+            Button open = gameManager.WallpaperButton;
+            open.Node.Require<Image>().Sprite =
                 Runtime.Assets.TryLoad<Sprite>(DesktopUIManager.WallpaperPath + MailGeneration.Invariant(DesktopUIManager.instance.wallpaperIndex));
-            desktopScreen.SetActive(true);
+            gameManager.UserDesktopScreen.SetActive(true);
             // one listener however often the PC boots, so that a tap opens the desktop once
-            Button open = wallpaperButton.Require<Button>();
             open.OnClick.RemoveListener(startDesktop);
             open.OnClick.AddListener(startDesktop);
             buttonTemp = Node;
@@ -133,7 +133,7 @@ public sealed class PowerUpPc : Behaviour, IPointerClickHandler
     public IEnumerator OpenDesktop()
     {
         Runtime.Services.Analytics.SendDesignEvent(GameSetup.Version + ":OpenDestop");
-        gameManager.LoadDesktop();
+        gameManager?.LoadDesktop();
         yield return Wait.EndOfFrame;
         Instructions.instance.openInstructions(CheckEmails);
         arrow ??= DesktopUIManager.instance.Arrow;

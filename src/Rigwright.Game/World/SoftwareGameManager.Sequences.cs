@@ -6,6 +6,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 
 namespace Rigwright.Game.World;
 
@@ -15,7 +16,7 @@ public sealed partial class SoftwareGameManager
     private IEnumerator StepList()
     {
         int n = stepsCounter;
-        Text line = InstallingCredentials.GetChild(n).Require<Text>();
+        Text line = StepLines[n - 1];
         // the step under way stands out dark and bold on the light window; the others stay grey
         line.Color = ActiveStep;
         line.Bold = true;
@@ -43,14 +44,13 @@ public sealed partial class SoftwareGameManager
     /// Fills the bar by 0.01 a step and writes its percentage; a full bar moves on to the welcome screen.
     private IEnumerator Bar()
     {
-        Text percent = loadingBar.GetChild(1).Require<Text>();
         while (true)
         {
             float f = BarFill.FillAmount;
             yield return Wait.Seconds(0.01f);
             f += 0.01f;
             BarFill.FillAmount = f;
-            percent.Value = ((int)(f * 100f)).ToString(CultureInfo.InvariantCulture) + "% out of 100%";
+            BarPercent.Value = ((int)(f * 100f)).ToString(CultureInfo.InvariantCulture) + "% out of 100%";
             if (f <= 1f)
                 continue;
             loadingComplete = true;
@@ -101,12 +101,13 @@ public sealed partial class SoftwareGameManager
         yield return null;
         if (gameManager.Pc is { } pc)
         {
-            Node button = pc.GetChild(1);
+            CaseParts parts = pc.Require<CaseParts>();
+            Node button = parts.PowerButton;
             PowerUpPc.instance?.powerButtonOff(button, null);
             if (button.GetComponent<PowerUpPc>() is { } power)
             {
-                SetLight(pc.GetChild(3), power.mat);
-                SetLight(pc.GetChild(4), power.mat);
+                SetLight(parts.LightStrip, power.mat);
+                SetLight(parts.FanRing, power.mat);
             }
         }
         WelcomeText.Value = toShow;

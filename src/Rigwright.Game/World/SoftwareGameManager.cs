@@ -5,6 +5,7 @@ using Rigwright.Engine.Physics;
 using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
@@ -18,10 +19,13 @@ public sealed partial class SoftwareGameManager : Behaviour
     public const string PickAndDrop = "Pick PC and Drop in the Hallway";
     public const string WelcomeMessage = "Welcome To Rigwright";
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
-    public static readonly Color ActiveStep = Color.FromHex("#1E2430");
+    public static readonly Color ActiveStep = Palette.Panel.WithAlpha(1f);
 
     public Node[] SoftwareScreens = new Node[5];
     public Node NextButton = null!;
+
+    /// Next's label, which reads "Next" or "Finish".
+    public Text NextLabel = null!;
     public Node Desktop = null!;
     public Node AbortPanel = null!;
     public Node SoftwareCanvas = null!;
@@ -31,9 +35,16 @@ public sealed partial class SoftwareGameManager : Behaviour
     public int installationStep;
     public Toggle AcceptLicenseToggle = null!;
     public Node InstallingCredentials = null!;
+
+    /// The step list's four counting lines, under its title.
+    public Text[] StepLines = [];
     public string[] StepsText = ["Copying OS files ", "Getting Files Ready For Intallation ", "Installing Features", "Installing Updates"];
     public int stepsCounter = 1;
     public Node loadingBar = null!;
+
+    /// The bar's fill and the percentage written under it.
+    public Image BarFill = null!;
+    public Text BarPercent = null!;
     public Node RotatingSign = null!;
     public bool loadingComplete;
     public bool welcomeTextUpdated;
@@ -42,16 +53,6 @@ public sealed partial class SoftwareGameManager : Behaviour
     public bool first;
 
     private Button Next => NextButton.Require<Button>();
-
-    private Text NextLabel => NextButton.GetChild(0).Require<Text>();
-
-    private Image BarFill => loadingBar.GetChild(0).Require<Image>();
-
-    protected override void Awake()
-    {
-        gameManager = LiveScene.Find("Camera")!.Require<GameManager>();
-        SoftwareMonitorCanvas.GetChild(0).Require<Button>().OnClick.AddListener(openFullScreenDesktop);
-    }
 
     public void openFullScreenDesktop()
     {
@@ -145,13 +146,13 @@ public sealed partial class SoftwareGameManager : Behaviour
         SoftwareScreens[installationStep].SetActive(false);
         SoftwareScreens[0].SetActive(true);
         installationStep = 0;
-        Node.GetChild(0).SetActive(false);
+        SoftwareCanvas.SetActive(false);
         BarFill.FillAmount = 0f;
         WelcomeText.Color = WelcomeText.Color.WithAlpha(0f);
         WelcomeText.Value = "Installation Complete";
         for (int i = 1; i <= 4; i++)
         {
-            Text line = InstallingCredentials.GetChild(i).Require<Text>();
+            Text line = StepLines[i - 1];
             line.Value = StepsText[i - 1] + "(0%)";
             line.Color = Grey;
             line.Bold = false;
@@ -200,7 +201,7 @@ public sealed partial class SoftwareGameManager : Behaviour
         Animations.instance.TrackPopup(RewardPanel);
         gameManager.controller.SetActive(true);
         Node? pc = gameManager.Pc;
-        PowerUpPc.instance?.powerButtonOff(pc?.GetChild(1), gameManager.monitorScreen);
+        PowerUpPc.instance?.powerButtonOff(pc?.Require<CaseParts>().PowerButton, gameManager.monitorScreen);
         Instructions.instance.openInstructions(PickAndDrop);
         gameManager.gameState = GameManager.GameState.PcRepairDone;
         if (pc?.GetComponent<BoxCollider>() is { } collider)

@@ -42,6 +42,9 @@ public sealed class cameraFollow : Behaviour
     public KinematicBody rb = null!;
     public GameManager gameManager = null!;
 
+    /// The camera's own children and the PC carried under it.
+    public CameraRig rig = null!;
+
     protected override void Awake()
     {
         rb = Node.Require<KinematicBody>();
@@ -86,16 +89,16 @@ public sealed class cameraFollow : Behaviour
         invertY = invert;
     }
 
-    // Only while a PC is carried (it is then the camera's third child), and while the player steers
+    // Only while a PC is carried (it is then a child of the camera), and while the player steers
     // (a held finger, walking keys or the pad), as the aim does.
     private void CheckViewBlocked()
     {
-        if (Node.ChildCount != 3 || LiveScene.TryGetSystem<PhysicsWorld>() is not { } physics)
+        if (rig.Carried is not { } carried || LiveScene.TryGetSystem<PhysicsWorld>() is not { } physics)
             return;
         if (!physics.Raycast(Node.Position, Node.Forward, out RaycastHit hit, layerMask: ~(1 << GameLayers.Player)) || !gameManager.Aiming)
             return;
         blocked = hit.Node.Tag == UnCamTag && hit.Distance <= BlockDistance;
-        Node.GetChild(2).SetActive(!blocked);
+        carried.SetActive(!blocked);
         viewBlocked?.SetActive(blocked);
     }
 }

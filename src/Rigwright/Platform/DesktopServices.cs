@@ -22,7 +22,7 @@ internal sealed class DesktopServices : IDisposable
         services.ShareSheet = new DesktopShareSheet(dataDir, services.MainThread, log);
         Capture = new DesktopScreenCapture(fonts, services.MainThread, log);
         services.ScreenCapture = Capture;
-        Ads = new HouseAds(fonts, services.MainThread);
+        Ads = new HouseAds(fonts, services.MainThread, () => runtime.Clock.Time);
         services.Ads = Ads;
         if (audioReady)
         {

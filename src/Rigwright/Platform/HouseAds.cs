@@ -12,12 +12,12 @@ namespace Rigwright.Platform;
 /// A top banner, an interstitial (and app-open card) with a Skip button, and a rewarded card that pays
 /// only when it ran to the end. While a card is up, the game gets no input, nor afterwards the press
 /// that closed it while it is held. Enter or the pad's A presses its button, Escape or B closes it.
-/// Interstitials are paced: one opens only once the game has run <see cref="InterstitialGapSeconds"/>
-/// since it started or since the last card of any kind closed; one asked for sooner is answered at
+/// Interstitials are paced: one opens only once the game has been played <see cref="InterstitialGapSeconds"/>
+/// (its clock, which the pause panel holds) since it started or since the last card of any kind closed; one asked for sooner is answered at
 /// once without a card. So the moments that come close together on one road (leaving the user PC,
 /// the end of a job's set-up, the installer's end, the pay, the put-down) show one card, not a row.
 /// App-open and rewarded cards are never held back (the player came back, or asked), but start the gap.
-internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdService
+internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread, Func<double> playClock) : IAdService
 {
     // The game's own card: the player may close it at once.
     public const float SkipAfterSeconds = 0f;
@@ -31,7 +31,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     private BannerPosition? _banner;
     private (float Left, float Right) _room = (0f, float.MaxValue);
     private bool _closedWhileHeld;
-    private float _sinceCard;
+    private double _lastCardAt = playClock();
 
     public bool IsInitialized { get; private set; }
 
@@ -61,7 +61,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
 
     public void ShowInterstitial(Action? onClosed = null)
     {
-        if (_sinceCard < InterstitialGapSeconds)
+        if (playClock() - _lastCardAt < InterstitialGapSeconds)
         {
             if (onClosed != null)
                 mainThread.Post(onClosed);
@@ -97,10 +97,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
     public void Update(float seconds, in AdCardInput input, int width, int height)
     {
         if (_card is not { } card)
-        {
-            _sinceCard += seconds;
             return;
-        }
         card.Elapsed += seconds;
         (Rectangle button, _) = Layout(width, height);
         bool canClose = card.Rewarded || card.Elapsed >= SkipAfterSeconds;
@@ -108,7 +105,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread) : IAdS
             return;
         _card = null;
         _closedWhileHeld = true;
-        _sinceCard = 0f;
+        _lastCardAt = playClock();
         card.OnClosed?.Invoke(card.Rewarded && card.Elapsed >= RewardSeconds);
     }
 

@@ -11,7 +11,7 @@ public class CameraTests
     {
         var bench = new Bench().StandardJob(0);
         bench.SwipeRight();
-        CameraViews views = CameraViews.instance;
+        CameraViews views = bench.Gm.cameraViews;
         Node camera = bench.Gm.mainCamera;
         Node stick = bench.Game.Find("Canvas/HUD/Gameplay/CameraJoystick");
         Assert.True(stick.ActiveInHierarchy);
@@ -31,7 +31,7 @@ public class CameraTests
     public void The_shelf_camera_stays_within_its_window()
     {
         var bench = new Bench();
-        CameraViews views = CameraViews.instance;
+        CameraViews views = bench.Gm.cameraViews;
         Node camera = bench.Gm.mainCamera;
         views.customWindowPos = camera.Position;
         views.selectingCustomPC = true;

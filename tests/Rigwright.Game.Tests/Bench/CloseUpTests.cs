@@ -6,7 +6,6 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Frontend;
-using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Tests.Bench;
 
@@ -64,7 +63,7 @@ public class CloseUpTests
         Assert.False(lens.RendersLayer(bench.Pc.Layer));
         Assert.False(lens.RendersLayer(bench.Game.Find("ShopFloor/table").Layer));
         // nothing solid stands between the table view and the close-up's pose
-        Vector3 home = CameraViews.instance.camPosition[0].Position;
+        Vector3 home = bench.Gm.cameraViews.camPosition[0].Position;
         Vector3 path = bench.Gm.FocusPosition.Position - home;
         var hits = new List<RaycastHit>();
         bench.Game.Scene.GetSystem<PhysicsWorld>().RaycastAll(new Ray(home, Vector3.Normalize(path)), hits, path.Length());

@@ -72,6 +72,12 @@ public class ComputerModelTests
         Node interior = pc.GetChild(pc.ChildCount - 1);
         Assert.Equal(CaseBuilder.InteriorName, interior.Name);
         Assert.False(interior.ActiveSelf);
+
+        // the scripts reach the children through the parts record: it names the same children
+        CaseParts parts = pc.Require<CaseParts>();
+        Assert.Equal([components, components.GetChild(0), button, pc.GetChild(3), pc.GetChild(4), pc.GetChild(5), interior],
+            [parts.Components, parts.Point, parts.PowerButton, parts.LightStrip, parts.FanRing, parts.SideTrack, parts.Interior]);
+        Assert.Same(custom ? components.GetChild(1) : null, parts.RemovePanel);
     }
 
     [Fact]

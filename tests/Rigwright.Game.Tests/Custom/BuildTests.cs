@@ -22,7 +22,7 @@ public class BuildTests
         Assert.Same(pc, shelf.Gm.Pc);
         Assert.True(shelf.Player.pcInHand);
         Assert.Equal(GameManager.GameState.MissionStart, shelf.Gm.gameState);
-        Assert.False(CameraViews.instance.selectingCustomPC);
+        Assert.False(shelf.Gm.cameraViews.selectingCustomPC);
 
         shelf.Player.dropThePc();
         shelf.Game.RunFor(0.8f);

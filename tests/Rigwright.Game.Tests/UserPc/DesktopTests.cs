@@ -38,6 +38,38 @@ public class DesktopTests
 
     private static Rect Area(DesktopFixture desk, string path) => desk.Game.Find(path).GetComponent<RectTransform>()!.CanvasRect;
 
+    // at every interface size the instruction banner never covers the Exit button, nor an open
+    // window's buttons: it fits beside Exit, and lies under (is not drawn over) a window that reaches it
+    [Fact]
+    public void The_instruction_banner_keeps_off_Exit_and_lies_under_the_windows()
+    {
+        var desk = new DesktopFixture();
+        GameHost game = desk.Game;
+        Instructions banner = Instructions.instance;
+        CanvasGroup cover = banner.Node.GetComponent<CanvasGroup>()!;
+        var drawnAt = new List<float>();
+        foreach (float uiScale in GameSettings.UiScales)
+        {
+            game.Store.SetFloat(GameSettings.UiScaleKey, uiScale);
+            GameSettings.instance.setValues();
+            banner.openInstructions("Check the Mails and Complete Tasks");
+            game.RunFor(1f);
+            Rect place = Area(desk, "Canvas/HUD/Instructions/InstructionPanel");
+            Assert.False(Overlap(place, Area(desk, Exit)), $"the banner covers Exit at {uiScale}");
+            Assert.Equal(1f, cover.Alpha);
+
+            desk.OpenMailApp();
+            Rect window = Area(desk, DesktopFixture.Windows + "/MailWindow");
+            Assert.Equal(Overlap(place, window) ? 0f : 1f, cover.Alpha);
+            if (cover.Alpha == 1f)
+                drawnAt.Add(uiScale);
+            game.Click(DesktopFixture.Windows + "/MailWindow/TitleBar/Close");
+            game.RunFor(0.8f);
+            Assert.Equal(1f, cover.Alpha);
+        }
+        Assert.Contains(1f, drawnAt);
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
 
     [Fact]

@@ -4,6 +4,7 @@ using Rigwright.Engine.Platform;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Economy;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
@@ -54,7 +55,7 @@ public class WorkshopFlowTests
         gm.gameState = GameState.customPcSelection;
         gm.customPc = true;
         gm.salePc = true;
-        CameraViews.instance.selectingCustomPC = true;
+        gm.cameraViews.selectingCustomPC = true;
         gm.ExitUserPC.SetActive(true);
 
         game.Click("Canvas/HUD/ExitUserPC");
@@ -62,7 +63,7 @@ public class WorkshopFlowTests
         Assert.Equal(GameState.start, gm.gameState);
         Assert.False(gm.customPc);
         Assert.False(gm.salePc);
-        Assert.False(CameraViews.instance.selectingCustomPC);
+        Assert.False(gm.cameraViews.selectingCustomPC);
         Assert.True(wall.ActiveSelf);
         Assert.False(gm.touchField.ActiveSelf);
         Assert.False(gm.mainCamera.GetChild(0).ActiveSelf);
@@ -297,14 +298,17 @@ public class WorkshopFlowTests
     }
 
     /// A custom PC as the shelf holds it: components parent (its point of instantiation, then the
-    /// remove panel), then the power button; a case mesh, a record and a slot registry.
+    /// remove panel), then the power button and the case's other named parts; a case mesh, a record
+    /// and a slot registry.
     private static Node CustomPcModel(Scene scene)
     {
         Node pc = scene.CreateNode("CustomPc0");
         Node parts = new("Components", pc);
-        _ = new Node("PointOfInstantiation", parts);
-        _ = new Node("RemovePanel", parts);
-        _ = new Node("PowerButton", pc);
+        var point = new Node("PointOfInstantiation", parts);
+        var panel = new Node("RemovePanel", parts);
+        var button = new Node("PowerButton", pc);
+        pc.AddComponent(new CaseParts(parts, point, panel, button, new Node("LightStrip", pc), new Node("FanRing", pc),
+            new Node("SideTrack", pc), new Node("Interior", pc)));
         MeshRenderer renderer = pc.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Box("case", new Vector3(0.2f, 0.45f, 0.45f));
         renderer.Material = new Material("case", Palette.Accent);

@@ -14,6 +14,7 @@ namespace Rigwright.Game.Content.Computers;
 /// remove panel on custom PCs), 1 the power button, 2 the bezel, 3 and 4 the lit parts, 5 the side
 /// panel's track (the panel slides along the track's z from 0 to 1), 6 the motherboard and the case's
 /// inner fittings, 7 its contact shadow, last the slot marks shown while open (one child per slot).
+/// Scripts reach them through the <see cref="CaseParts"/> on the root.
 /// </summary>
 public static class CaseBuilder
 {
@@ -50,9 +51,8 @@ public static class CaseBuilder
         root.AddComponent<Component_Positions1>();
 
         var components = new Node(ComponentsName, root);
-        new Node(PointName, components).LocalPosition = CloseUpPoint;
-        if (style.Custom)
-            RemovePanel(components, g, m);
+        var point = new Node(PointName, components) { LocalPosition = CloseUpPoint };
+        Node? removePanel = style.Custom ? RemovePanel(components, g, m) : null;
 
         Node button = ModelKit.MeshNode(PowerButtonName, root, g.Button, m.Trim, m.ButtonOff);
         // clear of every design's front plate, so the button stands proud of it
@@ -62,8 +62,10 @@ public static class CaseBuilder
         button.AddComponent<PowerUpPc>();
 
         ModelKit.MeshNode(BezelName, root, g.Bezels[design], m.Trim, m.Vent, m.FrontGlass);
-        Pose(ModelKit.MeshNode(LightStripName, root, g.Strip, m.LightsOff), CaseFronts.Strip(style.Design));
-        Pose(ModelKit.MeshNode(FanRingName, root, g.Ring, m.LightsOff), CaseFronts.Ring(style.Design));
+        Node strip = ModelKit.MeshNode(LightStripName, root, g.Strip, m.LightsOff);
+        Pose(strip, CaseFronts.Strip(style.Design));
+        Node ring = ModelKit.MeshNode(FanRingName, root, g.Ring, m.LightsOff);
+        Pose(ring, CaseFronts.Ring(style.Design));
 
         var track = new Node(SideTrackName, root)
         {
@@ -83,6 +85,7 @@ public static class CaseBuilder
         }
         interior.AddComponent<SlotMarks>();
         interior.SetActive(false);
+        root.AddComponent(new CaseParts(components, point, removePanel, button, strip, ring, track, interior));
         return root;
     }
 
@@ -99,7 +102,7 @@ public static class CaseBuilder
         node.LocalScale = pose.Scale;
     }
 
-    private static void RemovePanel(Node components, CaseMeshes g, CaseMaterials m)
+    private static Node RemovePanel(Node components, CaseMeshes g, CaseMaterials m)
     {
         Node panel = ModelKit.MeshNode(RemovePanelName, components, g.RemovePanel, m.PanelBack);
         panel.LocalScale = new Vector3(0.1f);
@@ -110,7 +113,9 @@ public static class CaseBuilder
         text.Color = Palette.Text;
         AddPanelButton(panel, "Yes", "1", -0.3f, g.PanelButton, m.Yes);
         AddPanelButton(panel, "No", "0", 0.3f, g.PanelButton, m.No);
+        panel.AddComponent(new RemoveQuestion(text));
         panel.SetActive(false);
+        return panel;
     }
 
     private static void AddPanelButton(Node panel, string name, string tag, float x, Mesh mesh, Material material)

@@ -44,12 +44,19 @@ public static class ComputerModels
         library.RegisterFolder(CustomFolder, Custom.Select(kit.Template));
     }
 
-    /// <summary>The user PC as it stands on the desk: switched on-able (PcOnTable set), its first child and button tagged "UserPc".</summary>
+    /// <summary>
+    /// Whether a look-at target is the user PC: the tower and its monitor carry <see cref="UserPcTag"/>
+    /// on their first child (the tower's component parent, the monitor's screen).
+    /// </summary>
+    public static bool IsUserPc(Node target) => target.ChildCount > 0 && target.GetChild(0).Tag == UserPcTag;
+
+    /// <summary>The user PC as it stands on the desk: switched on-able (PcOnTable set), its component parent and button tagged "UserPc".</summary>
     public static Node BuildUserPc()
     {
         Node pc = new ComputerKit().Build(User);
-        pc.GetChild(0).Tag = UserPcTag;
-        pc.GetChild(1).Tag = UserPcTag;
+        CaseParts parts = pc.Require<CaseParts>();
+        parts.Components.Tag = UserPcTag;
+        parts.PowerButton.Tag = UserPcTag;
         pc.Require<CustomPC>().PcOnTable = true;
         return pc;
     }

@@ -21,9 +21,9 @@ public sealed class SlotMarks : Behaviour
     public void Refresh()
     {
         Node? pc = Node.Parent;
-        if (pc == null || pc.ChildCount == 0 || pc.GetComponent<CaseSlots>() is not { } slots)
+        if (pc?.GetComponent<CaseSlots>() is not { } slots || pc.GetComponent<CaseParts>() is not { } caseParts)
             return;
-        Node parts = pc.GetChild(0);
+        Node parts = caseParts.Components;
         SlotLayout layout = slots.Layout;
         int mark = 0;
         for (int c = 0; c < layout.Slots.Length; c++)

@@ -18,7 +18,7 @@ public static class MiniGameArt
     private static readonly Color Shade = Color.FromHex("#F4A938");
     private static readonly Color Wing = Color.FromHex("#FFF1C1");
     private static readonly Color Beak = Color.FromHex("#F08A24");
-    private static readonly Color Ink = Color.FromHex("#1E2430");
+    private static readonly Color Ink = Palette.Panel.WithAlpha(1f);
     private static readonly Color PipeLight = Color.FromHex("#5EDB8A");
     private static readonly Color PipeDark = Color.FromHex("#1F9D55");
 

@@ -157,15 +157,18 @@ public static class ComponentModels
     {
         Node model = ModelKit.MeshNode(parts.Body.Name, null, parts.Body, parts.Materials);
         ModelKit.FitCollider(model, parts.Body);
-        foreach (ModelChild c in parts.Children)
+        var children = new Node[parts.Children.Length];
+        for (int i = 0; i < children.Length; i++)
         {
+            ModelChild c = parts.Children[i];
             Node child = ModelKit.MeshNode(c.Name, model, c.Mesh, c.Materials);
             child.LocalPosition = c.Position;
             child.LocalRotation = c.Rotation;
             if (c.Kind == ModelChildKind.Cables)
                 child.SetActive(false);
+            children[i] = child;
         }
-        AttachScripts(model, parts);
+        AttachScripts(model, parts, children);
         return model;
     }
 
@@ -173,7 +176,7 @@ public static class ComponentModels
     /// The workshop's scripts on a fresh component model: the glow marker and the close-up turning
     /// on the model, the spin on each spinning child, the cables' switch on a supply.
     /// </summary>
-    private static void AttachScripts(Node model, ModelParts parts)
+    private static void AttachScripts(Node model, ModelParts parts, Node[] children)
     {
         var items = model.AddComponent<Items>();
         items.GlowMaterialIndex = parts.GlowMaterialIndex;
@@ -182,9 +185,9 @@ public static class ComponentModels
         for (int i = 0; i < parts.Children.Length; i++)
         {
             if (parts.Children[i].Kind == ModelChildKind.Spinner)
-                model.GetChild(i).AddComponent<fanInner>();
+                children[i].AddComponent<fanInner>();
             else
-                model.AddComponent<SupplyCables>();
+                model.AddComponent<SupplyCables>().cables = children[i];
         }
     }
 

@@ -14,11 +14,11 @@ public sealed class SupplyCables : Behaviour
     /// <summary>How close to the bay the supply must be for its cables to show.</summary>
     public const float Tolerance = 0.001f;
 
+    /// <summary>The node that draws the cables, set by the model's builder.</summary>
+    public Node cables = null!;
+
     protected override void LateUpdate()
     {
-        if (Node.ChildCount == 0)
-            return;
-        Node cables = Node.GetChild(0);
         bool show = InBay(Node);
         if (cables.ActiveSelf != show)
             cables.SetActive(show);
