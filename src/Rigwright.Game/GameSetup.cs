@@ -38,6 +38,8 @@ public static class GameSetup
         Desktop.flappy_movement.paused = true;
         Desktop.flappy_movement.score = 0f;
         Desktop.flappy_movement.bestScore = 0;
+        Frontend.GlowPrePass.prePass = null;
+        Frontend.GlowPrePass.blurred = null;
         Services.MostUsedMethod.UseRuntime(runtime);
         SaveDefaults.Register(runtime);
         ForgetSceneManagers();

@@ -37,13 +37,13 @@ public sealed class DesktopUIManager : Behaviour
     public Node Windows = null!;
 
     /// The app windows in app order (the desktop icons' and the taskbar's order).
-    public Node[] appWindows = [];
+    public Node[] appWindows = null!;
 
     /// The taskbar's running indicators, in app order.
-    public Node[] indicators = [];
+    public Node[] indicators = null!;
     public Node startBar = null!;
     public Node MiniGame = null!;
-    public MiniGameSlot[] games = [];
+    public MiniGameSlot[] games = null!;
 
     /// The canvas on the user monitor that shows the wallpaper while the PC runs.
     public Node desktopScreen = null!;

@@ -31,6 +31,9 @@ public sealed class flappy_movement : Behaviour
     public Node topHurdles = null!;
     public Node BottomHurdles = null!;
     public Node TapToPlay = null!;
+
+    /// The start prompt's hint line, which tells the last score after a game.
+    public Text promptHint = null!;
     public Text scoreLabel = null!;
     public List<Template> top = new();
     public List<Template> bottom = new();
@@ -156,8 +159,7 @@ public sealed class flappy_movement : Behaviour
     private void ShowResult(int last)
     {
         bestScore = Math.Max(bestScore, last);
-        if (TapToPlay.Find("Hint")?.GetComponentInChildren<Text>(true) is { } hint)
-            hint.Value = "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture);
+        promptHint.Value = "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture);
     }
 
     private void OnContact(Contact2D contact)

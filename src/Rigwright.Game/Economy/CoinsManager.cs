@@ -38,7 +38,7 @@ public sealed class CoinsManager : Behaviour
     public Node selectionBar = null!;
 
     /// The image of each child of the tab header, in tab order: shown only while its tab is.
-    public Image[] tabImages = [];
+    public Image[] tabImages = null!;
     public Node unlockPanel = null!;
     public Text warningText = null!;
 

@@ -2,6 +2,7 @@ using Rigwright.Engine.Assets;
 using Rigwright.Engine.Physics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
+using Rigwright.Game.Content.Computers;
 using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Economy;
@@ -11,16 +12,19 @@ public sealed partial class shopManager
 {
     public const float StoredGlowBoost = 3f;
 
+    // The shelf's parent holds the shelf, the cabinet and the sign; a PC standing in the corner comes after them.
+    private const int CornerPcIndex = 3;
+
     /// Takes the shelf's PCs from the custom-PC store; the first one's remove panel becomes the current one.
     private void FindCustomPcs()
     {
         customPCs = CustomPcManager.instance is { } store ? [.. store.CustomPCsData_Instantiated] : [];
         Node? corner = CustomPcManager.instance?.CPU_Position?.Parent;
-        CustomPC = corner is { ChildCount: > 3 } ? corner.GetChild(3) : null;
+        CustomPC = corner is { ChildCount: > CornerPcIndex } ? corner.GetChild(CornerPcIndex) : null;
         if (CustomPC == null)
             return;
-        if (CustomPC.ChildCount > 0 && CustomPC.GetChild(0).ChildCount > 1)
-            MailGeneration.instance.returnToInventoryPanel = CustomPC.GetChild(0).GetChild(1);
+        if (CustomPC.GetComponent<CaseParts>() is { RemovePanel: { } removePanel })
+            MailGeneration.instance.returnToInventoryPanel = removePanel;
         customPcScript = CustomPC.GetComponent<CustomPC>();
     }
 
@@ -62,7 +66,7 @@ public sealed partial class shopManager
         PC_Components part = _Component[i][k];
         record.componentRecored.categoryIndexes += Digits(i) + ",";
         record.componentRecored.ComponentIndexes += Digits(k) + ",";
-        Node model = part.componentPrefab.Instantiate(record.Node.GetChild(0));
+        Node model = part.componentPrefab.Instantiate(record.Node.Require<CaseParts>().Components);
         model.LocalPosition = slots.chooseComponent(i, j);
         if (model.GetComponent<BoxCollider>() is { } box)
             box.Enabled = true;

@@ -19,7 +19,7 @@ public sealed partial class shopManager : Behaviour
     public Node Category = null!;
 
     /// The category buttons, in category order.
-    public Button[] categoryButtons = [];
+    public Button[] categoryButtons = null!;
 
     /// The node holding both pages and their tabs.
     public Node Pages = null!;

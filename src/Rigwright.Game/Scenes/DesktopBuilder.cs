@@ -55,9 +55,8 @@ public static partial class DesktopBuilder
         desk.MiniGame = BuildMiniGames(screen, desk);
         desk.Arrow = BuildArrow(screen);
         BannerUnderWindows under = refs.Hud.InstructionPanel.Parent!.AddComponent<BannerUnderWindows>();
-        under.banner = refs.Hud.InstructionPanel.Require<RectTransform>();
-        under.cover = under.Node.AddComponent<CanvasGroup>();
-        under.cover.BlocksRaycasts = false;
+        under.places = [refs.Hud.InstructionPanel.Require<RectTransform>(), refs.Hud.ExitUserPC.Require<RectTransform>()];
+        under.covers = [under.Node.AddComponent<CanvasGroup>(), refs.Hud.ExitUserPC.AddComponent<CanvasGroup>()];
         under.windows = desk.Windows;
         under.miniGame = desk.MiniGame;
         BuildMonitorScreen(refs, desk);

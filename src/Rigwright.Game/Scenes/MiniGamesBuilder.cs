@@ -63,19 +63,18 @@ public static partial class MiniGamesBuilder
         Node score = UiKit.Rect(play, "Score", UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(200f, 72f));
         bird.scoreLabel = UiKit.Label(score, "Text", "0", 60f, Color.White, bold: true);
         bird.scoreLabel.RaycastTarget = false;
-        bird.TapToPlay = Prompt(play, "Tap to Play", "Tap to flap. Fly between the pipes!");
+        (bird.TapToPlay, bird.promptHint) = Prompt(play, "Tap to Play", "Tap to flap. Fly between the pipes!");
     }
 
     /// The start prompt: a rounded card with a title and a hint, drawn over the game.
-    private static Node Prompt(Node play, string title, string hint)
+    private static (Node Prompt, Text Hint) Prompt(Node play, string title, string hint)
     {
         Node prompt = UiKit.Rect(play, "TapToPlay", UiKit.Centre, new Vector2(0f, -150f), new Vector2(460f, 120f));
         UiKit.Image(prompt, Palette.Panel, Content.UiSprites.Rounded, raycast: false);
         Node top = UiKit.Rect(prompt, "Title", UiKit.TopCentre, new Vector2(0f, -12f), new Vector2(440f, 56f));
         UiKit.Label(top, "Text", title, UiKit.Title + 8f, Palette.Highlight, bold: true);
         Node bottom = UiKit.Rect(prompt, "Hint", UiKit.BottomCentre, new Vector2(0f, 12f), new Vector2(440f, 36f));
-        UiKit.Label(bottom, "Text", hint, UiKit.Body, Palette.Text);
-        return prompt;
+        return (prompt, UiKit.Label(bottom, "Text", hint, UiKit.Body, Palette.Text));
     }
 
     /// Balloon decorations, named from 1 so that their colours alternate blue and pink.

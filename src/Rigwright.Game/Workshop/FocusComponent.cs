@@ -24,6 +24,7 @@ public sealed class FocusComponent : Behaviour
     public TouchDragField? touchfield;
 
     private Vector3? _middle;
+    private Quaternion? _broadSideUp;
 
     protected override void Start()
     {
@@ -36,7 +37,7 @@ public sealed class FocusComponent : Behaviour
     {
         targetRotation = new Vector3(xAxis, -yAxis, 180f);
         currentValue = Vector3.Zero;
-        Node.EulerAngles = targetRotation + FacingOffset;
+        Node.Rotation = Pose(targetRotation);
         Node.LocalPosition = AtPoint(point);
     }
 
@@ -48,9 +49,43 @@ public sealed class FocusComponent : Behaviour
         if (touchfield is { IsPressed: true } field)
             xAxis += field.Delta.X * rotationSensitivity * -0.5f;
         targetRotation = SmoothDamp.Step(targetRotation, new Vector3(xAxis, -yAxis, 180f), ref currentValue, SmoothTime, dt);
-        Node.EulerAngles = targetRotation + FacingOffset;
+        Node.Rotation = Pose(targetRotation);
         if (gameManager.PointOfInstantiation is { } point)
             Node.LocalPosition = Vector3.Lerp(Node.LocalPosition, AtPoint(point), Math.Clamp(2f * dt, 0f, 1f));
+    }
+
+    private Quaternion Pose(Vector3 turning)
+    {
+        _broadSideUp ??= BroadSideUp(PartBounds.Local(Node).Size, FansBelowMiddle());
+        return Euler.ToQuaternion(turning + FacingOffset) * _broadSideUp.Value;
+    }
+
+    /// A stick, card or drive stands on edge in its case, so the face the case's glass sees is a thin
+    /// edge: the close-up first turns the model's thinnest side to face the glass, so the camera sees
+    /// a broad face, the way a repairer holds a part up to look at it. Of a model's top and underside
+    /// it shows the side its fans are on (a graphics card's), else the top (a drive's label, a stick's chips).
+    private static Quaternion BroadSideUp(Vector3 size, bool fansUnderneath)
+    {
+        if (size.Z <= size.X && size.Z <= size.Y)
+            return Quaternion.Identity;
+        if (size.X <= size.Y)
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.5f);
+        // both keep the model's top edge (the one facing the glass) at the top of the picture
+        return fansUnderneath
+            ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.5f)
+            : Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(0f, 1f, 1f)), MathF.PI);
+    }
+
+    private bool FansBelowMiddle()
+    {
+        float middle = PartBounds.Local(Node).Center.Y;
+        for (int i = 0; i < Node.ChildCount; i++)
+        {
+            Node child = Node.GetChild(i);
+            if (child.GetComponent<fanInner>() != null && child.LocalPosition.Y < middle)
+                return true;
+        }
+        return false;
     }
 
     /// Where the model stands with the middle of its meshes on the point, so it turns about its own middle.

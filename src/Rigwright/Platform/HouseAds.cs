@@ -119,7 +119,7 @@ internal sealed class HouseAds(FontSet fonts, MainThreadQueue mainThread, Func<d
             // smaller in a narrow room, never below the size words are read at
             float k = at.Height / (BannerPlacement.Height * s);
             Raylib.DrawRectangleRounded(rect, 0.25f, 8, SceneRenderer.ToRaylib(Palette.Accent));
-            Text("Rigwright  -  try the Breaker game on the user PC", new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f),
+            Text("Rigwright  -  try Brick Breaker on the user PC", new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f),
                 Math.Max(BannerPlacement.LeastText, BannerPlacement.TextSize * s * k), true, Palette.Text);
             Text("AD", new Vector2(rect.X + 16f * s * k, rect.Y + 11f * s * k), Math.Max(BannerPlacement.LeastText, BannerPlacement.MarkSize * s * k), true, Palette.Panel with { A = 1f });
         }

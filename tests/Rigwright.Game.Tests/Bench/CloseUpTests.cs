@@ -6,6 +6,7 @@ using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Workshop;
 
 namespace Rigwright.Game.Tests.Bench;
 
@@ -38,6 +39,8 @@ public class CloseUpTests
             {
                 bench.ChooseComponent(part);
                 bench.Game.RunFor(2f);
+                string shown = string.Create(CultureInfo.InvariantCulture, $"{width}x{height} at {uiScale * 100f:0} %, {bench.Gm.SelectedComponent!.Name}");
+                CheckBroadFace(bench, shown, failures);
                 // turned the way a player turns it, by a drag across the part, then left to settle
                 Vector2 at = ScreenBox(bench.Gm._PCcomponent!, bench.Gm.mainCamera.GetComponent<Camera>()!).Center;
                 bench.Game.Drag(at, at + new Vector2(-120f * (part + 1), 0f), 10);
@@ -103,6 +106,19 @@ public class CloseUpTests
         }
         if (!bench.Gm.detailsBox!.ActiveInHierarchy)
             failures.Add($"{where}: the details box is hidden, '{bench.Game.Scene.GetSystem<EventSystem>().CurrentSelected?.Path}' selected");
+    }
+
+    /// Before any turning, the part shows a broad face, not the thin edge a stick or a card turns to
+    /// the glass of its case.
+    private static void CheckBroadFace(Bench bench, string where, List<string> failures)
+    {
+        Node part = bench.Gm._PCcomponent!;
+        Rect drawn = ScreenBox(part, bench.Gm.mainCamera.GetComponent<Camera>()!);
+        Vector3 size = PartBounds.Local(part).Size;
+        float longest = Math.Max(size.X, Math.Max(size.Y, size.Z)), thinnest = Math.Min(size.X, Math.Min(size.Y, size.Z));
+        float broad = (size.X + size.Y + size.Z - longest - thinnest) / longest;
+        if (Math.Min(drawn.Width, drawn.Height) < Math.Max(drawn.Width, drawn.Height) * broad * 0.6f)
+            failures.Add($"{where}: seen edge-on, {drawn.Width:0} x {drawn.Height:0} px");
     }
 
     /// Shown elements of the table view that draw something.

@@ -38,15 +38,19 @@ public class DesktopTests
 
     private static Rect Area(DesktopFixture desk, string path) => desk.Game.Find(path).GetComponent<RectTransform>()!.CanvasRect;
 
-    // at every interface size the instruction banner never covers the Exit button, nor an open
-    // window's buttons: it fits beside Exit, and lies under (is not drawn over) a window that reaches it
+    // at every interface size neither the instruction banner nor Exit covers an open window's buttons:
+    // the banner fits beside Exit, and each lies under (is neither drawn nor pressed over) a window
+    // that reaches its place
     [Fact]
-    public void The_instruction_banner_keeps_off_Exit_and_lies_under_the_windows()
+    public void The_instruction_banner_keeps_off_Exit_and_both_lie_under_the_windows()
     {
         var desk = new DesktopFixture();
         GameHost game = desk.Game;
         Instructions banner = Instructions.instance;
-        CanvasGroup cover = banner.Node.GetComponent<CanvasGroup>()!;
+        CanvasGroup bannerCover = banner.Node.GetComponent<CanvasGroup>()!;
+        CanvasGroup exitCover = game.Find(Exit).GetComponent<CanvasGroup>()!;
+        // seated at the user PC, as the action button leaves it
+        game.GameManager.ExitUserPC.SetActive(true);
         var drawnAt = new List<float>();
         foreach (float uiScale in GameSettings.UiScales)
         {
@@ -55,17 +59,20 @@ public class DesktopTests
             banner.openInstructions("Check the Mails and Complete Tasks");
             game.RunFor(1f);
             Rect place = Area(desk, "Canvas/HUD/Instructions/InstructionPanel");
-            Assert.False(Overlap(place, Area(desk, Exit)), $"the banner covers Exit at {uiScale}");
-            Assert.Equal(1f, cover.Alpha);
+            Rect exit = Area(desk, Exit);
+            Assert.False(Overlap(place, exit), $"the banner covers Exit at {uiScale}");
+            Assert.Equal((1f, 1f), (bannerCover.Alpha, exitCover.Alpha));
 
             desk.OpenMailApp();
             Rect window = Area(desk, DesktopFixture.Windows + "/MailWindow");
-            Assert.Equal(Overlap(place, window) ? 0f : 1f, cover.Alpha);
-            if (cover.Alpha == 1f)
+            Assert.Equal(Overlap(place, window) ? 0f : 1f, bannerCover.Alpha);
+            Assert.Equal(Overlap(exit, window) ? 0f : 1f, exitCover.Alpha);
+            Assert.Equal(exitCover.Alpha == 1f, game.Find(Exit).GetComponent<Button>()!.IsInteractable);
+            if (bannerCover.Alpha == 1f && exitCover.Alpha == 1f)
                 drawnAt.Add(uiScale);
             game.Click(DesktopFixture.Windows + "/MailWindow/TitleBar/Close");
             game.RunFor(0.8f);
-            Assert.Equal(1f, cover.Alpha);
+            Assert.Equal((1f, 1f), (bannerCover.Alpha, exitCover.Alpha));
         }
         Assert.Contains(1f, drawnAt);
     }
