@@ -145,7 +145,7 @@ public static class GalleryScene
                     supply.cables.SetActive(SupplyCables.InBay(part));
             }
         }
-        pc.GetChild(pc.ChildCount - 1).GetComponent<SlotMarks>()!.Refresh();
+        parts.Interior.Require<SlotMarks>().Refresh();
         return pc;
     }
 
