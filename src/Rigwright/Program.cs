@@ -27,11 +27,13 @@ internal static class Program
 
         if (options.ShowHelp)
         {
+            CommandLineOutput();
             Console.Out.WriteLine(OptionParser.HelpText);
             return ExitOk;
         }
         if (options.ShowVersion)
         {
+            CommandLineOutput();
             Console.Out.WriteLine($"rigwright {Version}");
             return ExitOk;
         }
@@ -92,11 +94,19 @@ internal static class Program
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? "unknown";
 
+    // Only what is meant for the command line reaches the starting console on Windows: a window-only start stays quiet there.
+    private static void CommandLineOutput()
+    {
+        if (HostSystems.Current == HostSystem.Windows)
+            WindowsConsole.AttachToParent();
+    }
+
     /// Whether the folder already holds a save.
     public static bool HoldsSave(string folder) => File.Exists(Path.Combine(folder, SaveFileName));
 
     public static int Fail(string message)
     {
+        CommandLineOutput();
         Console.Error.WriteLine($"rigwright: {message}");
         if (HostSystems.Current == HostSystem.Windows)
             WindowsMessage.ShowIfNoConsole(message);

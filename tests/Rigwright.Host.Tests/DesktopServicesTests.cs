@@ -167,14 +167,16 @@ public sealed class DesktopServicesTests : IDisposable
         File.WriteAllBytes(picture, [1, 2, 3]);
         var sheet = new DesktopShareSheet(_dir, _main, _ => { });
         var results = new List<ShareResult>();
+        string? kept = null;
 
-        sheet.Share(new ShareRequest { FilePath = picture }, (r, _) => results.Add(r));
+        sheet.Share(new ShareRequest { FilePath = picture }, (r, target) => { results.Add(r); kept = target; });
         sheet.Share(new ShareRequest { FilePath = picture, TargetPackage = "com.facebook.katana" }, (r, _) => results.Add(r));
         sheet.Share(new ShareRequest { FilePath = Path.Combine(_dir, "missing.png") }, (r, _) => results.Add(r));
         _main.Drain();
 
         Assert.Equal([ShareResult.Shared, ShareResult.NotShared, ShareResult.NotShared], results);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(_dir, DesktopShareSheet.SharedFolder, "screenshot.png")));
+        Assert.Equal(Path.Combine(_dir, DesktopShareSheet.SharedFolder, "screenshot.png"), kept);
         Assert.False(sheet.TargetExists("com.facebook.katana"));
     }
 }

@@ -4,5 +4,6 @@ namespace Rigwright.Engine.Platform;
 public interface ILinkOpener
 {
     /// <summary>Opens the link; a link the platform refuses is dropped.</summary>
-    void OpenUrl(string url);
+    /// <returns>False when the link could not be handed to the platform's handler (the player is told).</returns>
+    bool OpenUrl(string url);
 }

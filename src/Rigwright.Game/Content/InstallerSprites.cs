@@ -26,6 +26,7 @@ public static class InstallerSprites
         .Rect(230f, 170f, 100f, 100f, Palette.Accent, 22f)
         .Rect(248f, 222f, 30f, 30f, Ink, 5f).Rect(282f, 222f, 30f, 30f, Ink, 5f)
         .Rect(248f, 188f, 30f, 30f, Ink, 5f).Rect(282f, 188f, 30f, 30f, Ink, 5f)
-        .Label("Rigwright OS Setup", 280f, 120f, 34f, Ink, bold: true)
-        .Label("Tap to begin", 280f, 70f, 26f, Palette.TextSecondary);
+        // read from the table view, where the screen is small: large words
+        .Label("Rigwright OS Setup", 280f, 116f, 44f, Ink, bold: true)
+        .Label("Tap to begin", 280f, 58f, 40f, Palette.TextSecondary);
 }

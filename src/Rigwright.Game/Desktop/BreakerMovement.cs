@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Rigwright.Engine.Assets;
 using Rigwright.Engine.Input;
@@ -19,6 +20,8 @@ public sealed partial class BreakerMovement : Behaviour
     public const float Smoothing = 10f;
     public const float LaunchDivisor = 25f;
     public const float KeyPaddleSpeed = 900f;
+    public const string BallLostTitle = "Ball Lost";
+    public const string ClearedTitle = "All Bricks Broken!";
 
     /// The launch is tuned on a 1080-pixel-high screen; the play field keeps its size on every
     /// screen, so the force does too (growing it with the window's pixel count made the ball far faster on
@@ -33,6 +36,9 @@ public sealed partial class BreakerMovement : Behaviour
     public List<Color> brickColor = new();
     public ShaderKind spriteShader = ShaderKind.Sprite;
     public Node TapToPlay = null!;
+
+    /// The prompt card, which tells how the last game ended.
+    public MiniGamePrompt promptCard = null!;
     public Image breaker = null!;
     public RectTransform rect = null!;
     public Vector2 initPos;
@@ -42,6 +48,7 @@ public sealed partial class BreakerMovement : Behaviour
     private float _dragSinceStep;
     private bool _pressSinceStep;
     private bool _patternShown;
+    private int _bricksLaid;
 
     /// The upward force of the launch, in the play field's units: the same on every screen.
     public static float LaunchForce => LaunchHeight * LaunchHeight / LaunchDivisor;
@@ -53,6 +60,7 @@ public sealed partial class BreakerMovement : Behaviour
     protected override void OnEnable()
     {
         TapToPlay.SetActive(true);
+        promptCard.ShowStart();
         // the field shows its bricks under the prompt, before the first launch
         if (!_patternShown)
             DiamondOne(Runtime.Random.Range(0, 3));
@@ -93,7 +101,11 @@ public sealed partial class BreakerMovement : Behaviour
         if (start)
         {
             if (brickParent.ChildCount == 0 || ball.LocalPosition.Y < LostBelowY)
+            {
+                int left = brickParent.ChildCount;
                 gameOver();
+                ShowResult(left);
+            }
             return;
         }
         if (TapToPlay.ActiveSelf && pressed)
@@ -113,6 +125,15 @@ public sealed partial class BreakerMovement : Behaviour
         if (!_patternShown)
             DiamondOne(Runtime.Random.Range(0, 3));
         _patternShown = false;
+        _bricksLaid = brickParent.ChildCount;
+    }
+
+    // the card over the next game's bricks tells how this one ended: the ball lost, or every brick broken
+    private void ShowResult(int left)
+    {
+        string broken = "Bricks broken " + (_bricksLaid - left).ToString(CultureInfo.InvariantCulture)
+            + " of " + _bricksLaid.ToString(CultureInfo.InvariantCulture);
+        promptCard.ShowResult(left == 0 ? ClearedTitle : BallLostTitle, broken);
     }
 
     /// Ends the game: the ball back at its start at rest, the prompt shown over the next game's bricks.

@@ -25,6 +25,7 @@ public sealed class flappy_movement : Behaviour
     public const float PlayingGravityScale = 150f;
     public const float FrameSeconds = 0.1f;
     public const float CardFreeSeconds = 5f;
+    public const string GameOverTitle = "Game Over";
 
     public float force = 10f;
     public Body2D rb = null!;
@@ -32,8 +33,8 @@ public sealed class flappy_movement : Behaviour
     public Node BottomHurdles = null!;
     public Node TapToPlay = null!;
 
-    /// The start prompt's hint line, which tells the last score after a game.
-    public Text promptHint = null!;
+    /// The prompt card, which tells the last score and the best after a game.
+    public MiniGamePrompt promptCard = null!;
     public Text scoreLabel = null!;
     public List<Template> top = new();
     public List<Template> bottom = new();
@@ -58,6 +59,7 @@ public sealed class flappy_movement : Behaviour
     protected override void OnEnable()
     {
         TapToPlay.SetActive(true);
+        promptCard.ShowStart();
         rb.ContactBegan += OnContact;
     }
 
@@ -159,7 +161,8 @@ public sealed class flappy_movement : Behaviour
     private void ShowResult(int last)
     {
         bestScore = Math.Max(bestScore, last);
-        promptHint.Value = "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture);
+        promptCard.ShowResult(GameOverTitle,
+            "Score " + last.ToString(CultureInfo.InvariantCulture) + "   Best " + bestScore.ToString(CultureInfo.InvariantCulture));
     }
 
     private void OnContact(Contact2D contact)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rigwright.Engine.UI;
 using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Economy;
@@ -33,7 +34,7 @@ public sealed partial class LevelRewards
         freeCoinReady = 0;
         // stored in a fixed form so a change of the device's regional format cannot lose it
         claimDateTime = (Runtime.LocalTime.Now + FreeCoinsEvery).ToString("o", CultureInfo.InvariantCulture);
-        timer.Node.SetActive(true);
+        ShowFreeCoinsDue(false);
         UpdateFreeCoins();
     }
 
@@ -58,7 +59,7 @@ public sealed partial class LevelRewards
         if (remainingTime < TimeSpan.FromSeconds(1))
         {
             freeCoinReady = 1;
-            timer.Node.SetActive(false);
+            ShowFreeCoinsDue(true);
             return;
         }
         // the label changes once a second: build its text only then, not every frame
@@ -67,6 +68,20 @@ public sealed partial class LevelRewards
             return;
         _shownSeconds = whole;
         timer.Value = TwoDigits(remainingTime.Hours) + ":" + TwoDigits(remainingTime.Minutes) + ":" + TwoDigits(remainingTime.Seconds);
+    }
+
+    private void ShowFreeCoinsDue(bool due)
+    {
+        timer.Node.SetActive(!due);
+        if (collectButton is not { } button)
+            return;
+        button.Interactable = due;
+        // the press that claimed the coins selected it: a control that cannot be pressed keeps no ring
+        if (!due && Scene?.TryGetSystem<EventSystem>() is { } events && events.CurrentSelected == button.Node)
+            events.SetSelected(null);
+        collectLabel?.Node.SetActive(due);
+        if (button.Node.GetComponent<Image>() is { } face)
+            face.Color = due ? Palette.Highlight : Palette.Button;
     }
 
     private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);

@@ -40,6 +40,9 @@ public sealed partial class LevelRewards : Behaviour
     public List<PC_Components> rewardComponent = new();
     public Color orange = Palette.Highlight;
     public Text timer = null!;
+    /// The free coins' Collect: greyed, not pressable, with the countdown inside while the coins are not due.
+    public Button? collectButton;
+    public Text? collectLabel;
     public TimeSpan remainingTime;
 
     private IPreferenceStore Prefs => Runtime.Prefs;
@@ -76,7 +79,7 @@ public sealed partial class LevelRewards : Behaviour
     {
         BuildRewardTable();
         UpdateRewardData();
-        timer.Node.SetActive(freeCoinReady == 0);
+        ShowFreeCoinsDue(freeCoinReady != 0);
     }
 
     protected override void Update() => UpdateFreeCoins();

@@ -1,5 +1,6 @@
 using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
+using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
 using Rigwright.Game.Workshop;
@@ -82,6 +83,9 @@ public sealed partial class MailGeneration
             question.Message.Value = MissingComponents;
             buyButton.SetActive(true);
         }
+        // the question starts on its safe answer: Enter alone spends nothing and starts no job
+        if (confirmPanel.ActiveSelf)
+            LiveScene.GetSystem<EventSystem>().SetSelected(question.Cancel);
     }
 
     /// Total price of the required components the player owns none of.
@@ -111,14 +115,20 @@ public sealed partial class MailGeneration
     /// Buys one piece of each missing component; the mail view stays open.
     public void buyMissingComponent()
     {
+        var bought = new System.Text.StringBuilder();
+        int spent = 0;
         foreach (char digit in missingIndex ?? "")
         {
             PC_Components component = ComponentNames[digit - '0'];
             Inventory.instance.AddToInventory(component.Name);
             CoinsManager.instance.DeductCoins(component.price);
+            bought.Append(bought.Length == 0 ? "Bought " : ", ").Append(component.Name);
+            spent += component.price;
         }
         closeConfirmPanel();
         missingIndex = null;
+        if (bought.Length > 0)
+            Toast.current.Show(bought.Append(": -").Append(spent.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(" coins").ToString(), 3f);
     }
 
     public void closeConfirmPanel() => confirmPanel.SetActive(false);

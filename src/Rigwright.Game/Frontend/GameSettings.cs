@@ -46,6 +46,10 @@ public sealed class GameSettings : Behaviour
 
     public Slider? masterVolumeSlider;
     public Text? uiScaleText;
+
+    // a new interface size waits while the pointer is on the settings box, so the - or + just
+    // clicked stays under it for the next click
+    private bool uiScalePending;
     public Toggle? fullscreenToggle;
     public Text? lookSpeedText;
     public Toggle? invertLookToggle;
@@ -189,7 +193,28 @@ public sealed class GameSettings : Behaviour
         if (next == at)
             return;
         UiScale = UiScales[next];
-        ApplyUiScale();
+        if (PointerOnSettings())
+        {
+            uiScalePending = true;
+            ShowUiScale();
+        }
+        else
+            ApplyUiScale();
+    }
+
+    protected override void Update()
+    {
+        if (uiScalePending && !PointerOnSettings())
+            ApplyUiScale();
+    }
+
+    private bool PointerOnSettings()
+    {
+        if (settingsPanel is not { ActiveInHierarchy: true } panel)
+            return false;
+        Node box = Animations.BoxOf(panel);
+        return LiveScene.GetSystem<EventSystem>().GetPointer(0)?.Hovered is { } hovered
+            && (hovered == box || hovered.IsDescendantOf(box));
     }
 
     /// Steps the look speed up (+1) or down (-1) within <see cref="LookSpeeds"/>.
@@ -230,6 +255,8 @@ public sealed class GameSettings : Behaviour
     {
         if (settingsPanel == null)
             return;
+        if (uiScalePending)
+            ApplyUiScale();
         Animations.instance.ClosePanel(settingsPanel);
         if (gameManager != null && gameManager.gameState is not (GameManager.GameState.customPcSelection
             or GameManager.GameState.UserPcOn or GameManager.GameState.PlaceComponents))
@@ -241,12 +268,18 @@ public sealed class GameSettings : Behaviour
 
     private void ApplyUiScale()
     {
+        uiScalePending = false;
         float scale = UiScale;
         foreach (Canvas canvas in LiveScene.FindObjectsOfType<Canvas>(includeInactive: true))
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace)
                 canvas.UiScale = scale;
+        ShowUiScale();
+    }
+
+    private void ShowUiScale()
+    {
         if (uiScaleText != null)
-            uiScaleText.Value = ((int)MathF.Round(scale * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+            uiScaleText.Value = ((int)MathF.Round(UiScale * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
     }
 
     private void ApplyLook()

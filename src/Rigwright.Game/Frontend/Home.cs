@@ -70,15 +70,23 @@ public sealed class Home : Behaviour
     public void rate()
     {
         Prefs.SetInt(IsRatedKey, 1);
-        Runtime.Services.Links.OpenUrl(MostUsedMethod.Instance.getRateUsLink());
+        OpenLink(MostUsedMethod.Instance.getRateUsLink());
         ClosePrompt();
         Runtime.Services.Analytics.SendDesignEvent(GameManager.EventId("rate"));
     }
 
     public void like()
     {
-        Runtime.Services.Links.OpenUrl(MostUsedMethod.Instance.getlikeUsLink());
+        OpenLink(MostUsedMethod.Instance.getlikeUsLink());
         Runtime.Services.Analytics.SendDesignEvent(GameManager.EventId("like"));
+    }
+
+    public const string LinkNotOpened = "The link could not be opened: ";
+
+    private void OpenLink(string url)
+    {
+        if (!Runtime.Services.Links.OpenUrl(url))
+            Toast.current.Show(LinkNotOpened + url, 4f);
     }
 
     public void share()

@@ -57,32 +57,26 @@ public sealed class HudLayout : Behaviour
     }
 
     // Along the bottom edge between the joystick and the action button, in the middle of the room they
-    // leave (two lines high when narrower than its full width); above the joystick when that room is too narrow.
+    // leave; above the joystick when that room is too narrow. Two lines high when its words need them.
     private void PlaceInstructions(Vector2 size, float columnLeft, float actionLeft)
     {
         bool stick = joystick.Node.ActiveInHierarchy;
         Rect pad = joystick.CanvasRect;
-        float from = (stick ? pad.Max.X : 0f) + Gap, to = actionLeft - Gap;
-        float x, y, width;
-        if (!stick)
+        float y = Instructions.ShownY;
+        (float from, float to) = Room(size.X, y, y + TwoLines, columnLeft);
+        if (stick)
         {
-            y = Instructions.ShownY;
-            width = MathF.Min(InstructionWidth, size.X - 2f * SideClear(size.X, y, y + OneLine, columnLeft));
-            x = 0f;
+            from = MathF.Max(from, pad.Max.X + Gap);
+            to = MathF.Min(to, actionLeft - Gap);
+            if (to - from < LeastInstructionWidth)
+            {
+                y = pad.Max.Y + Gap;
+                (from, to) = Room(size.X, y, y + TwoLines, columnLeft);
+            }
         }
-        else if (to - from >= LeastInstructionWidth)
-        {
-            y = Instructions.ShownY;
-            width = MathF.Min(InstructionWidth, to - from);
-            x = Math.Clamp(0f, from + width * 0.5f - size.X * 0.5f, to - width * 0.5f - size.X * 0.5f);
-        }
-        else
-        {
-            y = pad.Max.Y + Gap;
-            width = MathF.Min(InstructionWidth, size.X - 2f * SideClear(size.X, y, y + TwoLines, columnLeft));
-            x = 0f;
-        }
-        var want = new Vector2(width, width < InstructionWidth - 1f ? TwoLines : OneLine);
+        float width = MathF.Min(InstructionWidth, to - from);
+        float x = Math.Clamp(0f, from + width * 0.5f - size.X * 0.5f, to - width * 0.5f - size.X * 0.5f);
+        var want = new Vector2(width, OnOneLine(width) ? OneLine : TwoLines);
         if (instructionPanel.SizeDelta != want)
             instructionPanel.SizeDelta = want;
         Node panel = instructionPanel.Node;
@@ -97,20 +91,34 @@ public sealed class HudLayout : Behaviour
             panel.LocalPosition = panel.LocalPosition with { Y = y };
     }
 
-    // How far from either side edge a banner across the band bottom..top stays: clear of the side
-    // buttons and their badges that reach into the band.
-    private float SideClear(float canvasWidth, float bottom, float top, float columnLeft)
+    // The banner's words at their size take about this share of an em each (the bold face's mean advance):
+    // a line longer than the banner is wide wraps onto a second line, and the banner is made tall enough.
+    private const float MeanAdvance = 0.62f, TextInset = 12f;
+
+    private bool OnOneLine(float width)
     {
-        float left = columnLeft;
+        Text words = instructions.displayText;
+        return words.Value.Length * words.FontSize * MeanAdvance <= width - 2f * TextInset;
+    }
+
+    // The span of the width a banner across the band bottom..top has: clear of the controls on either
+    // side that reach into the band (the side buttons and their badges, the coins, Abort).
+    private (float From, float To) Room(float canvasWidth, float bottom, float top, float columnLeft)
+    {
+        float from = Gap, to = columnLeft - Gap;
         foreach (Node node in topEdge)
         {
             if (!node.ActiveInHierarchy || node.GetComponent<RectTransform>() is not { } rect)
                 continue;
             Rect r = rect.CanvasRect;
-            if (r.Center.X > canvasWidth * 0.5f && r.Y < top && r.Max.Y > bottom)
-                left = MathF.Min(left, r.X);
+            if (r.Y >= top || r.Max.Y <= bottom)
+                continue;
+            if (r.Center.X > canvasWidth * 0.5f)
+                to = MathF.Min(to, r.X - Gap);
+            else
+                from = MathF.Max(from, r.Max.X + Gap);
         }
-        return canvasWidth - left + Gap;
+        return (from, to);
     }
 
     private void FitBanner()

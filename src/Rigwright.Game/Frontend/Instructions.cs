@@ -20,6 +20,11 @@ public sealed class Instructions : Behaviour
     public Node instructionPanel = null!;
     /// Where the banner rests while shown: above the joystick when the bottom edge has no room for it.
     public float shownY = ShownY;
+    /// The panels that lie over the banner while one is open (an advert card covers it too).
+    public Node? panels;
+
+    // The text a panel or card covered while it was up: it comes back, for its full time, once the cover closes.
+    private string? _covered;
 
     protected override void Awake() => instance = this;
 
@@ -33,7 +38,11 @@ public sealed class Instructions : Behaviour
         hideInstructions();
     }
 
-    public void closeInstructionPanel() => instructionPanel.SetActive(false);
+    public void closeInstructionPanel()
+    {
+        instructionPanel.SetActive(false);
+        _covered = null;
+    }
 
     public string oldText() => displayText.Value;
 
@@ -49,6 +58,42 @@ public sealed class Instructions : Behaviour
     }
 
     public void hideInstructions() => Tweens.MoveY(instructionPanel, HiddenY).SetDelay(HideDelay);
+
+    protected override void Update()
+    {
+        if (Covered())
+        {
+            if (IsShowing)
+                _covered = displayText.Value;
+            return;
+        }
+        if (_covered == null)
+            return;
+        string text = _covered;
+        _covered = null;
+        if (!instructionPanel.ActiveSelf)
+            return;
+        if (IsShowing)
+        {
+            popInstructions();
+            hideInstructions();
+        }
+        // a line shown since (the closing panel's own) stays; only the covered one comes back
+        else if (ReferenceEquals(text, displayText.Value))
+            openInstructions(text);
+    }
+
+    private bool Covered()
+    {
+        if (Runtime.Services.Ads.IsShowingCard)
+            return true;
+        if (panels == null)
+            return false;
+        for (int i = 0; i < panels.ChildCount; i++)
+            if (panels.GetChild(i).ActiveSelf)
+                return true;
+        return false;
+    }
 
     private Tweener Tweens => LiveScene.GetSystem<Tweener>();
 }

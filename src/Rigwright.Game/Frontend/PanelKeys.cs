@@ -21,6 +21,8 @@ public sealed class PanelKeys : Behaviour
     private static readonly string[] ConfirmNames = ["Ok", "OK", "Yes", "Accept", "Claim", "Collect", "Continue", "Buy", "Next", "Resume", "Rate"];
 
     public Node pausePanel = null!;
+    /// The question Quit asks while a job is under way.
+    public Node? quitPanel;
     public Node TapToPlay = null!;
     public Button? settingsButton;
     public GameManager gameManager = null!;
@@ -171,11 +173,26 @@ public sealed class PanelKeys : Behaviour
     /// Opens the settings over the pause panel: closing them goes back to it.
     public void openSettings() => settingsButton?.OnClick.Invoke();
 
-    /// Writes the save now, then asks the host to end the game.
+    /// Quit: with a job under way asks first (its computer and fitted parts would be lost), else ends the game.
     public void quit()
+    {
+        if (gameManager.Pc != null && quitPanel != null)
+            Animations.instance.OpenPanel(quitPanel);
+        else
+            quitNow();
+    }
+
+    /// Writes the save now, then asks the host to end the game.
+    public void quitNow()
     {
         Runtime.FlushSave();
         Runtime.RequestQuit();
+    }
+
+    public void closeQuitPanel()
+    {
+        if (quitPanel != null)
+            Animations.instance.ClosePanel(quitPanel);
     }
 
     // The dropdown whose list shows, picked from the keys or opened by a click on it; once its list

@@ -7,7 +7,8 @@ namespace Rigwright.Game.Frontend;
 
 /// The player profile panel: a name, a gender and a picture, each stored the moment it changes.
 /// While it is open the movement controls and the reward and mission panels are hidden. Enter in the
-/// name field accepts the name as OK does; a blank name keeps the panel open and says what is missing.
+/// name field accepts the name as OK does; a blank name keeps the panel open and says what is missing,
+/// and is never stored.
 public sealed class ProfileManager : Behaviour
 {
     public const string ProfileIndexKey = "profileIndex";
@@ -33,6 +34,9 @@ public sealed class ProfileManager : Behaviour
     public bool intructionsActive;
     public GameManager gameManager = null!;
 
+    // The name the panel opened with: a field left blank brings it back.
+    private string _nameOnOpen = "";
+
     public int profilePic
     {
         get => Runtime.Prefs.GetInt(ProfileIndexKey);
@@ -56,6 +60,7 @@ public sealed class ProfileManager : Behaviour
     protected override void Start()
     {
         Name.SetTextWithoutNotify(playerName);
+        _nameOnOpen = playerName;
         GenderDropDown.SetValueWithoutNotify(gender);
         Dp.SetValueWithoutNotify(profilePic);
         ShowPicture(Dp.Value);
@@ -69,11 +74,13 @@ public sealed class ProfileManager : Behaviour
 
     public void GenderValueChange(Dropdown sender) => gender = sender.Value;
 
+    /// A name is stored as it is typed; a blank one never is.
     public void NameChange(InputField sender)
     {
+        if (string.IsNullOrWhiteSpace(sender.Text))
+            return;
         playerName = sender.Text;
-        if (!string.IsNullOrWhiteSpace(sender.Text))
-            NameMessage.SetActive(false);
+        NameMessage.SetActive(false);
     }
 
     /// Enter in the name field: a name closes the panel; a blank one keeps the field typing and says so.
@@ -90,6 +97,7 @@ public sealed class ProfileManager : Behaviour
 
     public void OpenProfile()
     {
+        _nameOnOpen = playerName;
         Animations.instance.OpenPanel(Profile);
         gameManager.controller.SetActive(false);
         dailyMissions.instance.MissionPanel.SetActive(false);
@@ -104,8 +112,17 @@ public sealed class ProfileManager : Behaviour
         Instructions.instance.openInstructions(EnterDataText);
     }
 
+    /// OK, the close button and Escape: a field left blank keeps the name the panel opened with.
     public void closeProfilePanel()
     {
+        if (string.IsNullOrWhiteSpace(Name.Text))
+        {
+            if (string.IsNullOrWhiteSpace(_nameOnOpen))
+                Runtime.Prefs.DeleteKey(ProfileNameKey);
+            else
+                playerName = _nameOnOpen;
+            Name.SetTextWithoutNotify(_nameOnOpen);
+        }
         oneTimeCLick = false;
         NameMessage.SetActive(false);
         GameManager.GameState state = gameManager.gameState;

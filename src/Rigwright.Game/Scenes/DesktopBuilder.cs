@@ -17,6 +17,7 @@ namespace Rigwright.Game.Scenes;
 public static partial class DesktopBuilder
 {
     public const float TaskbarHeight = 40f;
+    private const float WindowsLeftShare = 0.1f;
     public static readonly Vector2 WindowSize = new(900f, 560f);
 
     // The desktop icons' first slot (the icon's centre) and the step to the next column and row.
@@ -49,7 +50,10 @@ public static partial class DesktopBuilder
 
         BuildIcons(screen, desk, gm);
         desk.Windows = UiKit.Stretch(screen, "Windows");
-        Inset(desk.Windows, 0f, TaskbarHeight, 0f, 0f);
+        // left of the seated view's Exit, so a window never lies under it, and off the first column of
+        // icons by a share of the width, so a narrow window still has room for the windows
+        Inset(desk.Windows, 0f, TaskbarHeight, HudBuilder.ExitUserPcMargin + HudBuilder.ExitUserPcSize.X + 8f, 0f);
+        desk.Windows.Require<RectTransform>().AnchorMin = new Vector2(WindowsLeftShare, 0f);
         BuildWindows(desk);
         BuildTaskbar(screen, desk, gm);
         desk.MiniGame = BuildMiniGames(screen, desk);
@@ -190,9 +194,11 @@ public static partial class DesktopBuilder
 
     private static Node BuildArrow(Node screen)
     {
-        Node arrow = UiKit.Rect(screen, "Arrow", UiKit.TopLeft, new Vector2(126f, -30f), new Vector2(60f, 40f));
-        var sprite = new Sprite("desk-arrow", 60f, 40f)
-            .Polygon(Palette.Highlight, new Vector2(0f, 20f), new Vector2(26f, 40f), new Vector2(26f, 28f), new Vector2(60f, 28f), new Vector2(60f, 12f), new Vector2(26f, 12f), new Vector2(26f, 0f));
+        // in the gap right of the Mail icon's picture, short of the next column (a large interface size
+        // puts icons there)
+        Node arrow = UiKit.Rect(screen, "Arrow", UiKit.TopLeft, new Vector2(104f, -40f), new Vector2(40f, 28f));
+        var sprite = new Sprite("desk-arrow", 40f, 28f)
+            .Polygon(Palette.Highlight, new Vector2(0f, 14f), new Vector2(18f, 28f), new Vector2(18f, 20f), new Vector2(40f, 20f), new Vector2(40f, 8f), new Vector2(18f, 8f), new Vector2(18f, 0f));
         UiKit.Image(arrow, Color.White, sprite, raycast: false);
         arrow.SetActive(false);
         return arrow;

@@ -30,6 +30,7 @@ public static partial class HudBuilder
         edge.Add(hud.CamViewButton);
         GuideEdgePointer guide = hud.Controller.Require<GuideEdgePointer>();
         guide.keepClear = [.. edge.ConvertAll(static node => node.Require<RectTransform>())];
-        guide.floor = [hud.Joystick.Require<RectTransform>(), hud.ActionButton.Require<RectTransform>(), hud.InstructionPanel.Require<RectTransform>()];
+        guide.floor = [hud.Joystick.Require<RectTransform>(), hud.ActionButton.Require<RectTransform>()];
+        guide.instructions = layout.instructions;
     }
 }

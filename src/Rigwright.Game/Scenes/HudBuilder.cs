@@ -15,6 +15,10 @@ namespace Rigwright.Game.Scenes;
 /// Drawn in hierarchy order, so what comes later lies on top.
 public static partial class HudBuilder
 {
+    /// The seated view's Exit: its size and its distance from the right edge.
+    public static readonly Vector2 ExitUserPcSize = new(140f, 52f);
+    public const float ExitUserPcMargin = 16f;
+
     public static void Build(WorkshopRefs refs)
     {
         Node canvasNode = refs.Scene.CreateNode("Canvas");
@@ -41,7 +45,7 @@ public static partial class HudBuilder
         hud.Desktop.SetActive(false);
         // over the desktop too, on the right below the side buttons: clear of the desktop's icons,
         // windows and taskbar, and of the world view's buttons
-        hud.ExitUserPC = UiKit.Button(hudRoot, "ExitUserPC", UiKit.TopRight, new Vector2(-16f, -404f), new Vector2(140f, 52f),
+        hud.ExitUserPC = UiKit.Button(hudRoot, "ExitUserPC", UiKit.TopRight, new Vector2(-ExitUserPcMargin, -404f), ExitUserPcSize,
             "Exit", gm.exitUserPC).Node;
         hud.ExitUserPC.SetActive(false);
 
@@ -49,6 +53,7 @@ public static partial class HudBuilder
         // under the panels: an open panel lies over the banner, never the banner over the panel
         BuildInstructions(hud);
         hud.Panels = UiKit.Stretch(hudRoot, "Panels");
+        hud.InstructionPanel.Parent!.GetComponent<Instructions>()!.panels = hud.Panels;
         BuildShop(hud, gm);
         BuildAbortPanel(hud, gm);
         BuildTutorial(hud);
@@ -113,6 +118,7 @@ public static partial class HudBuilder
         look.SizeDelta = Vector2.Zero;
         UiKit.Image(hud.LookArea, Color.Clear);
         hud.LookArea.AddComponent<TouchDragField>();
+        hud.LookArea.AddComponent<WorldTapRelay>().casesOnly = true;
 
         hud.Joystick = UiKit.Rect(hud.Controller, "Joystick", UiKit.BottomLeft, new Vector2(48f, 48f), new Vector2(200f, 200f));
         UiKit.Image(hud.Joystick, Palette.Text.WithAlpha(0.6f), UiSprites.Ring);

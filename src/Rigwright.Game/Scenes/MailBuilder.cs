@@ -175,9 +175,9 @@ public static class MailBuilder
         row.Spacing = 20f;
         row.ResizeToFit = true;
         UiKit.Button(buttons, "Continue", UiKit.BottomLeft, Vector2.Zero, new Vector2(160f, 48f), "Continue", mail.afterConfirmationDone);
-        UiKit.Button(buttons, "Cancel", UiKit.BottomCentre, Vector2.Zero, new Vector2(160f, 48f), "Cancel", mail.closeConfirmPanel, Palette.Warning);
+        Node cancel = UiKit.Button(buttons, "Cancel", UiKit.BottomCentre, Vector2.Zero, new Vector2(160f, 48f), "Cancel", mail.closeConfirmPanel, Palette.Warning).Node;
         Node buy = UiKit.Button(buttons, "Buy", UiKit.BottomRight, Vector2.Zero, new Vector2(160f, 48f), "Buy", mail.buyMissingComponent, Palette.Accent).Node;
-        mail.question = new MailQuestion(question, buy);
+        mail.question = new MailQuestion(question, buy, cancel);
         panel.SetActive(false);
         return panel;
     }

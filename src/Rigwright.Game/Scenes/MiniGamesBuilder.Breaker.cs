@@ -58,7 +58,7 @@ public static partial class MiniGamesBuilder
         game.touchField = touch.AddComponent<TouchDragField>();
         touch.SetActive(false);
         Balloons(play, [new(-585f, 120f), new(-515f, 180f), new(520f, 160f), new(590f, 110f)]);
-        game.TapToPlay = Prompt(play, "Tap to Play", "Drag to steer the paddle. Break every brick!").Prompt;
+        (game.TapToPlay, game.promptCard) = Prompt(play, "Tap to Play", "Drag to steer the paddle. Break every brick!");
     }
 
     /// A static side or top rail, drawn as a thin glowing edge on the field's side.

@@ -63,18 +63,24 @@ public static partial class MiniGamesBuilder
         Node score = UiKit.Rect(play, "Score", UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(200f, 72f));
         bird.scoreLabel = UiKit.Label(score, "Text", "0", 60f, Color.White, bold: true);
         bird.scoreLabel.RaycastTarget = false;
-        (bird.TapToPlay, bird.promptHint) = Prompt(play, "Tap to Play", "Tap to flap. Fly between the pipes!");
+        (bird.TapToPlay, bird.promptCard) = Prompt(play, "Tap to Play", "Tap to flap. Fly between the pipes!");
     }
 
     /// The start prompt: a rounded card with a title and a hint, drawn over the game.
-    private static (Node Prompt, Text Hint) Prompt(Node play, string title, string hint)
+    private static (Node Prompt, MiniGamePrompt Card) Prompt(Node play, string title, string hint)
     {
-        Node prompt = UiKit.Rect(play, "TapToPlay", UiKit.Centre, new Vector2(0f, -150f), new Vector2(460f, 120f));
+        Node prompt = UiKit.Rect(play, "TapToPlay", UiKit.Centre, new Vector2(0f, -150f), new Vector2(460f, MiniGamePrompt.StartHeight));
         UiKit.Image(prompt, Palette.Panel, Content.UiSprites.Rounded, raycast: false);
+        MiniGamePrompt card = prompt.AddComponent<MiniGamePrompt>();
+        (card.startTitle, card.startHint) = (title, hint);
         Node top = UiKit.Rect(prompt, "Title", UiKit.TopCentre, new Vector2(0f, -12f), new Vector2(440f, 56f));
-        UiKit.Label(top, "Text", title, UiKit.Title + 8f, Palette.Highlight, bold: true);
+        card.title = UiKit.Label(top, "Text", title, UiKit.Title + 8f, Palette.Highlight, bold: true);
         Node bottom = UiKit.Rect(prompt, "Hint", UiKit.BottomCentre, new Vector2(0f, 12f), new Vector2(440f, 36f));
-        return (prompt, UiKit.Label(bottom, "Text", hint, UiKit.Body, Palette.Text));
+        card.hint = UiKit.Label(bottom, "Text", hint, UiKit.Body, Palette.Text);
+        card.again = UiKit.Rect(prompt, "Again", UiKit.BottomCentre, new Vector2(0f, 10f), new Vector2(440f, 30f));
+        UiKit.Label(card.again, "Text", MiniGamePrompt.PlayAgain, UiKit.Small, Palette.Highlight);
+        card.again.SetActive(false);
+        return (prompt, card);
     }
 
     /// Balloon decorations, named from 1 so that their colours alternate blue and pink.

@@ -12,6 +12,8 @@ namespace Rigwright.Game.Scenes;
 /// Escape opens at the shop floor.
 public static class PauseBuilder
 {
+    public const string QuitWarning = "The job in progress will be lost: its computer and the parts fitted so far.";
+
     public static void Build(WorkshopRefs refs)
     {
         HudRefs hud = refs.Hud;
@@ -38,5 +40,12 @@ public static class PauseBuilder
         UiKit.Button(box, "Resume", UiKit.Centre, new Vector2(0f, 50f), size, "Resume", keys.resume);
         UiKit.Button(box, "Settings", UiKit.Centre, new Vector2(0f, -20f), size, "Settings", keys.openSettings);
         UiKit.Button(box, "Quit", UiKit.Centre, new Vector2(0f, -90f), size, "Quit", keys.quit, Palette.Warning);
+
+        keys.quitPanel = UiKit.BackdropPanel(hud.Panels, "QuitPanel", new Vector2(560f, 280f), "Quit the game?");
+        Node question = Animations.BoxOf(keys.quitPanel);
+        Node message = UiKit.Rect(question, "Message", UiKit.Centre, new Vector2(0f, 10f), new Vector2(500f, 80f));
+        UiKit.Label(message, "Text", QuitWarning, UiKit.Body, Palette.TextSecondary);
+        UiKit.Button(question, "No", UiKit.BottomCentre, new Vector2(-110f, 24f), new Vector2(180f, 52f), "No", keys.closeQuitPanel);
+        UiKit.Button(question, "Yes", UiKit.BottomCentre, new Vector2(110f, 24f), new Vector2(180f, 52f), "Yes", keys.quitNow, Palette.Warning);
     }
 }

@@ -15,7 +15,9 @@ namespace Rigwright.Game.Scenes;
 /// on pivots the clips turn) on the "Player" layer, the animator and the footsteps loop.
 public static class PlayerBuilder
 {
-    public const float Radius = 0.22f;
+    /// The body's room: walking face-first into a wall or the door stops the eye this far off it
+    /// (less the eye's small lag), not a hand's width off; the doorway still takes it with room to spare.
+    public const float Radius = 0.3f;
     public const float Height = 1.12f;
     public const float BodyScale = 0.7f;
 

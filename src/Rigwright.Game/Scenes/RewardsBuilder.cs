@@ -95,10 +95,14 @@ public static class RewardsBuilder
         UiKit.Image(UiKit.Rect(free, "Coin", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(48f, 48f)), Color.White, UiSprites.Coin, raycast: false);
         UiKit.Label(UiKit.Rect(free, "Text", new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(360f, 48f)), "Label",
             "Free " + LevelRewards.FreeCoins.ToString(CultureInfo.InvariantCulture) + " coins every 6 hours", UiKit.Body, Palette.Text, TextAnchor.MiddleLeft);
-        UiKit.Button(free, "Collect", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 52f), "Collect",
-            rewards.freeCoinsClaimed, Palette.Highlight).Node.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
-        Node timer = UiKit.Rect(free, "Timer", new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(120f, 40f));
-        rewards.timer = UiKit.Label(timer, "Text", "06:00:00", UiKit.ButtonText, Palette.TextSecondary, TextAnchor.MiddleRight, bold: true);
+        Button collect = UiKit.Button(free, "Collect", new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 52f), "Collect",
+            rewards.freeCoinsClaimed, Palette.Highlight);
+        collect.Node.Require<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+        rewards.collectButton = collect;
+        rewards.collectLabel = UiKit.LabelOf(collect);
+        // while the coins are not due the countdown takes the button's place, inside it
+        Node timer = UiKit.Stretch(collect.Node, "Timer");
+        rewards.timer = UiKit.Label(timer, "Text", "06:00:00", UiKit.ButtonText, Palette.TextSecondary, bold: true);
         rewards.timer.Node.SetActive(false);
     }
 

@@ -28,6 +28,8 @@ public static class SettingsBuilder
         Node panel = UiKit.BackdropPanel(refs.Hud.Panels, "SettingsPanel", BoxSize, "Settings");
         settings.settingsPanel = panel;
         Node box = Animations.BoxOf(panel);
+        // opened over the pause panel, nothing of it may show through
+        box.Require<Image>().Color = Palette.Panel with { A = 1f };
         UiKit.CloseButton(box, settings.CloseSettings);
 
         settings.soundSlider = Switch(Row(box, "Sound", "Sound effects", 0));

@@ -22,7 +22,7 @@ public sealed class ShopFloor
     /// <summary>The hallway drop zone on the delivery bench, tagged "sell".</summary>
     public Node DropZone { get; init; } = null!;
 
-    /// <summary>The door leaf, tagged "Door", its origin on the hinge (it swings to -90 about y, out into the hallway).</summary>
+    /// <summary>The door leaf, tagged "Door", its origin on the hinge (it swings to <see cref="ShopRoom.DoorOpenAngle"/> about y, out into the hallway).</summary>
     public Node Door { get; init; } = null!;
 
     // the repair table: child 0 the marker group, its monitor screen among its children

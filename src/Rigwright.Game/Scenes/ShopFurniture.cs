@@ -104,7 +104,9 @@ public static class ShopFurniture
             ModelKit.BoxCollider(plus, new Vector3(0.06f, 0.2f, 0.2f));
             pluses[i] = plus;
         }
-        Node cabinet = Box("Cabinet", corner, new Vector3(0.38f, ShelfTop, 3.3f), new Vector3(-3.8f, ShelfTop / 2, 3.6f), m.Walnut, true, 0.01f);
+        // the body ends just under the top board: a shared plane would flicker in stripes
+        const float body = ShelfTop - 0.022f;
+        Node cabinet = Box("Cabinet", corner, new Vector3(0.38f, body, 3.3f), new Vector3(-3.8f, body / 2, 3.6f), m.Walnut, true, 0.01f);
         Box("CabinetTop", cabinet, new Vector3(0.4f, 0.02f, 3.32f), new Vector3(-3.8f, ShelfTop - 0.01f, 3.6f), m.LightWood, false, 0.004f);
         Node sign = Piece("ShelfSign", corner, MeshBuilder.Quad("shelf sign", 1.2f, 0.3f), new Vector3(-3.94f, 1.55f, 3.6f), m.Sign);
         sign.EulerAngles = new Vector3(0f, -90f, 0f);

@@ -14,9 +14,9 @@ public static class ShopProps
         var props = new Node("Props", root);
         BoxShelf(props, m);
         Plant(props, m);
-        Node poster = Piece("Poster", props, MeshBuilder.Quad("poster", 0.62f, 0.85f), new Vector3(3.94f, 1.45f, 2.2f), m.Poster);
+        Node poster = Piece("Poster", props, MeshBuilder.Quad("poster", 0.8f, 1.1f), new Vector3(3.94f, 1.45f, 2.2f), m.Poster);
         poster.EulerAngles = new Vector3(0f, 90f, 0f);
-        Node frame = Box("PosterFrame", props, new Vector3(0.02f, 0.9f, 0.67f), new Vector3(3.955f, 1.45f, 2.2f), m.Walnut, false, 0.004f);
+        Node frame = Box("PosterFrame", props, new Vector3(0.02f, 1.15f, 0.85f), new Vector3(3.955f, 1.45f, 2.2f), m.Walnut, false, 0.004f);
         frame.Rotation = Quaternion.Identity;
         fanBlades = CeilingFan(props, m);
         Clock(props, m);

@@ -15,6 +15,13 @@ public static class ShopRoom
 {
     public const float HalfWidth = 4f, Back = 6f, HallwayFront = -2f, CeilingHeight = 2.6f, WallThickness = 0.1f;
     public const float DoorWidth = 0.9f, DoorHeight = 2.05f;
+
+    /// The open door's turn about y: short of a half turn, so the tween's shortest arc swings it
+    /// through the hallway, and it rests a little off the wall.
+    public const float DoorOpenAngle = -170f;
+
+    // the hinge line behind the frame's hallway face, so the opened leaf clears frame and wall
+    private const float HingeZ = -(WallThickness / 2f + 0.02f + 0.035f);
     public const string WallTag = "UnCam", DoorTag = "Door";
 
     public static (Node Floor, Node Ceiling, List<Node> Walls, Node Door) Build(Node root, ShopMaterials m)
@@ -62,13 +69,15 @@ public static class ShopRoom
     }
 
     /// <summary>
-    /// The door leaf hangs on its hinge at the right jamb and reaches left, so that turning it to -90
-    /// swings it out into the hallway, away from the player who walks into it from the shop; its
-    /// collider covers the leaf, and it is outlined while the player aims at it closed.
+    /// The door leaf hangs on its hinge at the right jamb, just behind the frame on the hallway side,
+    /// and reaches left, so that turning it to <see cref="DoorOpenAngle"/> swings it out into the
+    /// hallway, away from the player who walks into it from the shop, until it lies along the wall
+    /// beside the opening, out of the way to either bench; its collider covers the leaf, and it is
+    /// outlined while the player aims at it closed.
     /// </summary>
     private static Node BuildDoor(Node root, ShopMaterials m)
     {
-        var door = new Node("Door", root) { Tag = DoorTag, LocalPosition = new Vector3(DoorWidth / 2, 0, 0) };
+        var door = new Node("Door", root) { Tag = DoorTag, LocalPosition = new Vector3(DoorWidth / 2, 0, HingeZ) };
         var leaf = new MeshBuilder();
         leaf.AddBox(new Vector3(DoorWidth - 0.02f, DoorHeight - 0.02f, 0.05f), new Vector3(-DoorWidth / 2, DoorHeight / 2, 0), 0.01f);
         leaf.SubMesh = 1;

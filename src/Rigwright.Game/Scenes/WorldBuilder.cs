@@ -45,7 +45,7 @@ public static class WorldBuilder
         movement.dropOffPosition = floor.dropOffPosition;
         movement.CustomPcSelectionPos = floor.CustomPcSelectionPos;
         movement.door = floor.Door;
-        movement.doorway = floor.Door.Position - new Vector3(ShopRoom.DoorWidth / 2f, 0f, 0f);
+        movement.doorway = floor.Door.Position with { X = floor.Door.Position.X - ShopRoom.DoorWidth / 2f, Z = 0f };
         movement.CpuHologram = new Template(HologramName, Hologram);
 
         // on the desktop the whole screen aims; the joystick and the buttons lie above the look area

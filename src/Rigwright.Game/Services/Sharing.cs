@@ -4,6 +4,7 @@ using Rigwright.Engine.Assets;
 using Rigwright.Engine.Platform;
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.Timing;
+using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Services;
 
@@ -20,6 +21,7 @@ public sealed class Sharing : Behaviour
     public delegate void IsShared();
 
     public static Sharing sharing = null!;
+    public const string SharedTo = "Shared to ";
 
     /// Run once after a share the platform reports as done, then cleared.
     public static IsShared? AppShared;
@@ -85,6 +87,8 @@ public sealed class Sharing : Behaviour
 
     public void ShareCallBack(ShareResult shareResult, string? shareTarget)
     {
+        if (shareResult == ShareResult.Shared && shareTarget != null && Toast.current is { IsDestroyed: false } toast)
+            toast.Show(SharedTo + shareTarget, 5f);
         if (shareResult != ShareResult.Shared || AppShared is not { } hook)
             return;
         AppShared = null;

@@ -53,12 +53,23 @@ public sealed class CustomPcManager : Behaviour
         }
     }
 
-    /// The "+" of a shelf place was tapped: offers its case while the shelf is browsed.
+    public const string JobUnderWay = "Finish the job under way first.";
+    public const string CaseBought = "New casing bought: -500 coins";
+
+    /// The "+" of a shelf place was tapped, or aimed at and used: offers its case while the shelf is
+    /// browsed or the player walks the shop with no job under way (a new case would take the job's
+    /// remove panel), and says so when a job is.
     public void openCustomPcPurchasePanel(int place)
     {
         SoundManager.instance.PlaySound(SoundType.Click);
-        if (GameManager?.salePc != true || BuyPcPanel == null || (uint)place >= (uint)CustomPCsData.Length)
+        if (BuyPcPanel == null || (uint)place >= (uint)CustomPCsData.Length || GameManager is not { } gm
+            || Runtime.Prefs.HasKey(PlaceKey(place)))
             return;
+        if (!gm.salePc && gm.Pc != null)
+        {
+            Toast.current.Show(JobUnderWay, 2f);
+            return;
+        }
         slotIndex = place;
         SoundManager.instance.PlaySound(SoundType.Click);
         Animations.instance.OpenPanel(BuyPcPanel);
@@ -67,19 +78,26 @@ public sealed class CustomPcManager : Behaviour
         BuyPcPrice.Value = (record?.CasingPrice ?? CasePrice).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// Buy: an empty case on the addressed place for 500 coins; with fewer coins nothing happens.
+    /// Buy: an empty case on the addressed place for 500 coins; with fewer coins the panel stays open and says why.
     public void PurchaseNow()
     {
         SoundManager.instance.PlaySound(SoundType.Click);
-        if (CoinsManager.instance.Coins < CasePrice || (uint)slotIndex >= (uint)CustomPCsData.Length
-            || Runtime.Prefs.HasKey(PlaceKey(slotIndex)))
+        if ((uint)slotIndex >= (uint)CustomPCsData.Length || Runtime.Prefs.HasKey(PlaceKey(slotIndex)))
             return;
+        if (CoinsManager.instance.Coins < CasePrice)
+        {
+            Toast.current.Show(shopManager.InsufficientMoney, 1.5f);
+            return;
+        }
         int pcIndex = TemplateIndex(slotIndex);
         Runtime.Prefs.SetInt(PlaceKey(slotIndex), pcIndex);
         Node pc = Place(slotIndex, pcIndex);
         MailGeneration.instance.returnToInventoryPanel = pc.Require<CaseParts>().RemovePanel;
         closeCustomPcPurchasePanel();
         CoinsManager.instance.DeductCoins(CasePrice);
+        Toast.current.Show(CaseBought, 2f);
+        // the "+" aimed at is gone: its hint and action button go with it
+        GameManager?.resetOutline();
     }
 
     public void closeCustomPcPurchasePanel()

@@ -44,6 +44,8 @@ public sealed partial class GameManager
     public InfoBubble bubble = null!;
     public bool oneTimeRun;
     public bool Plus;
+    /// The shelf place whose "+" the view rests on, or -1.
+    public int plusPlace = -1;
     public bool otherCollider;
     public Node? component;
     public Node? SelectCustomPC_button;
@@ -82,6 +84,7 @@ public sealed partial class GameManager
         info.SetActive(false);
         info.LocalScale = new Vector3(0f, 1f, 0f);
         Plus = false;
+        plusPlace = -1;
         otherCollider = false;
         if (playerMovement != null)
         {
@@ -158,12 +161,19 @@ public sealed partial class GameManager
                 Plus = false;
             }
         }
-        else if (hit.Tag == PlusTag && !Plus)
+        else if (hit.Tag == PlusTag)
         {
-            PopBubble();
-            Plus = true;
-            BubbleText(0, "Click here to Buy new Casing");
-            info.SetActive(true);
+            // the hint stays while the marker is aimed at, and the action button (E) does what it offers
+            if (!Plus)
+            {
+                resetOutline();
+                PopBubble();
+                Plus = true;
+                BubbleText(0, "Click here to Buy new Casing");
+                info.SetActive(true);
+            }
+            PlaceBubble(hit.Position, ComponentBubbleLift);
+            plusPlace = hit.Parent?.SiblingIndex ?? -1;
         }
         else
         {
@@ -171,7 +181,7 @@ public sealed partial class GameManager
         }
         playerMovement.enter = playerMovement.user || playerMovement.sell
             || (playerMovement.CustomPC && gameState != GameState.customPcSelection)
-            || otherCollider || playerMovement.atDoor;
+            || otherCollider || playerMovement.atDoor || plusPlace >= 0;
     }
 
     // The closed door within the look's reach is a thing to use like the others: outlined, and the

@@ -14,7 +14,7 @@ namespace Rigwright.Game.World;
 /// hides with them.
 public sealed class GuideEdgePointer : Behaviour
 {
-    // The arrow counts as in sight this far inside the view's edges (a share of width and height).
+    // The arrow counts as in sight this far inside the view's side edges (a share of its width).
     public const float InSightMargin = 0.03f;
     // The chevron's middle from the view's edge with nothing in the way, and the room it keeps from a control (canvas units).
     public const float EdgeInset = 56f, Gap = 8f;
@@ -32,6 +32,7 @@ public sealed class GuideEdgePointer : Behaviour
     /// The controls along the view's side edges a chevron keeps off, and those along its bottom edge it keeps above.
     public RectTransform[] keepClear = [];
     public RectTransform[] floor = [];
+    public Frontend.Instructions? instructions;
 
     protected override void LateUpdate()
     {
@@ -41,7 +42,8 @@ public sealed class GuideEdgePointer : Behaviour
         {
             var at = camera.WorldToViewportPoint(Goal(arrow.Position));
             bool inFront = at.Z > 0f;
-            bool inSight = inFront && at.X > InSightMargin && at.X < 1f - InSightMargin && at.Y > InSightMargin && at.Y < 1f - InSightMargin;
+            // the chevrons point left or right: straight ahead, above or below the view, is in sight
+            bool inSight = inFront && at.X > InSightMargin && at.X < 1f - InSightMargin;
             if (!inSight)
             {
                 // behind the camera the projection comes out mirrored
@@ -82,6 +84,9 @@ public sealed class GuideEdgePointer : Behaviour
         foreach (RectTransform control in floor)
             if (control.Node.ActiveInHierarchy && control.CanvasRect is { Max.Y: > 0f } r)
                 low = MathF.Max(low, r.Max.Y + Gap + half);
+        // the instruction banner slides up and away: the chevron keeps above where it rests
+        if (instructions is { instructionPanel.ActiveInHierarchy: true } banner && banner.instructionPanel.GetComponent<RectTransform>() is { } panel)
+            low = MathF.Max(low, banner.shownY + panel.SizeDelta.Y + Gap + half);
         float band = (BannerPlacement.Top + BannerPlacement.Height) * canvas.ScreenSize.Y / 720f / canvas.ScaleFactor;
         float high = size.Y - band - Gap - half;
         float y = MathF.Max(low, MathF.Min(high, height * size.Y));

@@ -26,6 +26,10 @@ public sealed partial class PlayerMovement
         {
             OpenDoor(door);
         }
+        else if (gameManager.plusPlace >= 0 && CustomPcManager.instance is { } shelf)
+        {
+            shelf.openCustomPcPurchasePanel(gameManager.plusPlace);
+        }
         else if (user)
         {
             SoundManager.instance.PlaySound(SoundType.Click);

@@ -199,7 +199,7 @@ public sealed partial class PlayerMovement : Behaviour, IAnimationEventReceiver
         if (doorOpen)
             return;
         SoundManager.instance.PlaySound(SoundType.doorOpen);
-        Tweener.Of(leaf).RotateY(leaf, -90f, 0.5f).SetEase(Ease.Linear);
+        Tweener.Of(leaf).RotateY(leaf, Scenes.ShopRoom.DoorOpenAngle, 0.5f).SetEase(Ease.Linear);
         doorOpen = true;
         if (atDoor)
             gameManager.resetOutline();

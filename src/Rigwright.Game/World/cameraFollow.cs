@@ -17,7 +17,7 @@ public sealed class cameraFollow : Behaviour
 
     /// How far the first-person eye may trail the body's axis: well inside the body's radius, so a
     /// wall the body touches is still further off than the corners of the near plane.
-    public const float MaxLag = PlayerBuilder.Radius - 0.1f;
+    public const float MaxLag = 0.12f;
 
     /// Degrees of turn per pixel of drag at look speed 1: a half turn takes 1,600 pixels.
     public const float DefaultSensitivity = 180f / 1600f;
@@ -97,7 +97,7 @@ public sealed class cameraFollow : Behaviour
             return;
         if (!physics.Raycast(Node.Position, Node.Forward, out RaycastHit hit, layerMask: ~(1 << GameLayers.Player)) || !gameManager.Aiming)
             return;
-        blocked = hit.Node.Tag == UnCamTag && hit.Distance <= BlockDistance;
+        blocked = hit.Node.Tag is UnCamTag or PlayerMovement.DoorTag && hit.Distance <= BlockDistance;
         carried.SetActive(!blocked);
         viewBlocked?.SetActive(blocked);
     }

@@ -90,10 +90,13 @@ internal sealed class DesktopHost : IDisposable
 
     private const int GalleryFrames = 5;
 
+    /// The raylib messages shown on the console: warnings and worse.
+    public const TraceLogLevel LogLevel = TraceLogLevel.Warning;
+
     public static int Run(HostOptions options, string dataDir, SqlitePreferenceStore save, IDisposable? heldDisplay)
     {
         NativeHeap.KeepLargeBlocksApart(Environment.GetEnvironmentVariable);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Rigwright");
         heldDisplay?.Dispose();

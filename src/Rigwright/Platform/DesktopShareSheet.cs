@@ -15,13 +15,16 @@ internal sealed class DesktopShareSheet(string dataDir, MainThreadQueue mainThre
     public void Share(ShareRequest request, Action<ShareResult, string?>? onResult = null)
     {
         ArgumentNullException.ThrowIfNull(request);
-        ShareResult result = request.TargetPackage != null ? ShareResult.NotShared : Deliver(request);
+        string? kept = null;
+        ShareResult result = request.TargetPackage != null ? ShareResult.NotShared : Deliver(request, out kept);
         if (onResult != null)
-            mainThread.Post(() => onResult(result, null));
+            mainThread.Post(() => onResult(result, kept));
     }
 
-    private ShareResult Deliver(ShareRequest request)
+    // The target a desktop share reaches is the kept copy of the picture: its path is reported as the share's target.
+    private ShareResult Deliver(ShareRequest request, out string? kept)
     {
+        kept = null;
         try
         {
             if (request.FilePath != null)
@@ -33,7 +36,8 @@ internal sealed class DesktopShareSheet(string dataDir, MainThreadQueue mainThre
                 }
                 string folder = Path.Combine(dataDir, SharedFolder);
                 Directory.CreateDirectory(folder);
-                File.Copy(request.FilePath, Path.Combine(folder, Path.GetFileName(request.FilePath)), overwrite: true);
+                kept = Path.Combine(folder, Path.GetFileName(request.FilePath));
+                File.Copy(request.FilePath, kept, overwrite: true);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

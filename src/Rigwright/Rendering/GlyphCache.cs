@@ -173,9 +173,13 @@ internal sealed unsafe class GlyphCache : IDisposable
             int[] codepoints = [.. bySource[source]];
             byte[] data = source.Data;
             GlyphInfo* loaded;
+            // raylib warns for every glyph taller than the pixel size (accents, brackets: hundreds of
+            // lines); the glyphs are kept whole, so that warning says nothing, and only it is hushed
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             fixed (byte* bytes = data)
             fixed (int* points = codepoints)
                 loaded = Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+            Raylib.SetTraceLogLevel(Hosting.DesktopHost.LogLevel);
             if (loaded == null)
                 continue;
             // every font puts its glyphs below its own ascent line: move them onto the main font's baseline

@@ -54,13 +54,16 @@ public class ShopFloorTests
     }
 
     [Fact]
-    public void The_door_swings_out_into_the_hallway_about_its_hinge()
+    public void The_door_swings_out_through_the_hallway_and_comes_to_rest_along_the_wall_beside_the_opening()
     {
         var (_, shop) = Build();
         Vector3 hinge = shop.Door.Position;
-        shop.Door.EulerAngles = new Vector3(0, -90f, 0);
+        shop.Door.EulerAngles = new Vector3(0, ShopRoom.DoorOpenAngle / 2f, 0);
         Vector3 edge = shop.Door.TransformPoint(new Vector3(-ShopRoom.DoorWidth, 0, 0));
-        Assert.True(edge.Z < hinge.Z - 0.8f, $"open door edge at {edge}");
+        Assert.True(edge.Z < hinge.Z - 0.8f, $"half open, the door's edge is at {edge}");
+        shop.Door.EulerAngles = new Vector3(0, ShopRoom.DoorOpenAngle, 0);
+        edge = shop.Door.TransformPoint(new Vector3(-ShopRoom.DoorWidth, 0, 0));
+        Assert.True(edge.X > ShopRoom.DoorWidth / 2f + 0.8f && edge.Z > -0.4f && edge.Z < -ShopRoom.WallThickness / 2f, $"open, the door's edge is at {edge}");
     }
 
     [Fact]
@@ -145,8 +148,14 @@ public class ShopFloorTests
         Vector3 stopped = Walk(scene, shop.PcPickPos.Position, outside, inside);
         Assert.True(stopped.Z < 0f, $"walked through the closed door to {stopped}");
 
-        shop.Door.EulerAngles = new Vector3(0, -90f, 0);
+        shop.Door.EulerAngles = new Vector3(0, ShopRoom.DoorOpenAngle, 0);
         scene.Runtime.Frame(0.02f);
+        // the open door keeps out of the way from the doorway to the front of either bench
+        foreach (Vector3 bench in new[] { new Vector3(-1.5f, 0f, -0.9f), new Vector3(1.5f, 0f, -0.9f) })
+        {
+            Vector3 there = Walk(scene, inside, outside, bench);
+            Assert.True(Vector3.Distance(there with { Y = 0 }, bench with { Y = 0 }) < 0.05f, $"walking to {bench} ended at {there}");
+        }
         Vector3 atTable = Walk(scene, shop.PcPickPos.Position, outside, inside, shop.DropThePcPos.Position);
         Assert.True(Vector3.Distance(atTable with { Y = 0 }, shop.DropThePcPos.Position with { Y = 0 }) < 0.05f, $"ended at {atTable}");
         Vector3 atDesk = Walk(scene, shop.DropThePcPos.Position, new Vector3(1.4f, 0f, 4.7f));

@@ -66,15 +66,8 @@ public class ShelfTests
         Assert.Equal(bought, store.HasKey("SlotIndex2"));
         Assert.Equal(!bought, plus.ActiveSelf);
         Assert.Equal(bought, shelf.PcAt(2) != null);
+        Assert.Equal(bought ? CustomPcManager.CaseBought : Rigwright.Game.Economy.shopManager.InsufficientMoney, Rigwright.Game.Frontend.Toast.current.toast_Text.Value);
         if (bought)
             Assert.Same(shelf.PcAt(2)!.GetChild(0).GetChild(1), Rigwright.Game.Economy.MailGeneration.instance.returnToInventoryPanel);
-    }
-
-    [Fact]
-    public void The_purchase_panel_stays_shut_unless_the_shelf_is_browsed()
-    {
-        var shelf = new Shelf(Shelf.NewPlayer());
-        shelf.Store.openCustomPcPurchasePanel(2);
-        Assert.False(shelf.Game.Find(Shelf.Panels + "/BuyPcPanel").ActiveSelf);
     }
 }

@@ -35,6 +35,8 @@ public class HudOverlapTests
         // the action button is up while the closed door is aimed at; the Abort button of a job under way
         player.AimAt(new Vector3(-0.2f, 1.2f, 0f));
         game.Find("Canvas/HUD/Gameplay/Abort").SetActive(true);
+        // the longest instruction there is, two lines on a narrow banner
+        Instructions.instance.openInstructions("Select the Component and Component's slot OR Click to remove it.");
         var failures = new List<string>();
         foreach (float uiScale in GameSettings.UiScales)
         {

@@ -59,4 +59,44 @@ public class InstructionsTests
         Assert.Equal(640f, centre.X, 1);
         Assert.InRange(centre.Y, 36f, 100f);
     }
+
+    // the banner's slide-away runs on while a panel or card lies over it; the line comes back once it closes
+    [Theory]
+    [InlineData(false, 8f)]
+    [InlineData(true, 8f)]
+    [InlineData(false, 1f)]
+    public void A_banner_covered_by_a_panel_or_card_comes_back_when_it_closes(bool card, float coveredFor)
+    {
+        var game = new GameHost(Tests.Workshop.WorkshopStartTests.SavedAfterFirstStart());
+        game.Ads.CardsStayOpen = true;
+        game.Click("Canvas/HUD/TapToPlay");
+        game.RunFor(1.2f);
+        Node banner = game.Find("Canvas/HUD/Instructions/InstructionPanel");
+        Assert.Equal(Instructions.ShownY, banner.Position.Y, 1);
+
+        if (card)
+        {
+            Rigwright.Game.Services.Ad.ShowInterstitial(game.Scene);
+            game.RunUntil(() => game.Ads.CardOpen, 2f, "the card");
+        }
+        else
+        {
+            game.Click("Canvas/HUD/SideButtons/Settings");
+            game.RunUntil(() => game.Find("Canvas/HUD/Panels/SettingsPanel").ActiveSelf, 2f, "the settings");
+        }
+        game.RunFor(coveredFor);
+        if (card)
+            game.Ads.CloseCard();
+        else
+            game.Click("Canvas/HUD/Panels/SettingsPanel/Box/Close");
+        game.RunUntil(() => !game.Find("Canvas/HUD/Panels/SettingsPanel").ActiveSelf && !game.Ads.CardOpen, 2f, "the cover closing");
+
+        game.RunFor(1.5f);
+        Assert.Equal("Walk Towards The PC.", Instructions.instance.oldText());
+        Assert.Equal(Instructions.ShownY, banner.Position.Y, 1);
+        game.RunFor(3f);
+        Assert.Equal(Instructions.ShownY, banner.Position.Y, 1);
+        game.RunFor(3f);
+        Assert.True(banner.Position.Y < 0f, "it slides away again after its time");
+    }
 }

@@ -97,6 +97,33 @@ public class PanelKeysTests
         Assert.True(game.Store.SaveCount > saves, "Quit writes the save");
     }
 
+    // Quit during a job asks first, starting on No as the Abort question does
+    [Fact]
+    public void Quit_during_a_job_asks_first_and_Enter_alone_keeps_playing()
+    {
+        GameHost game = Playing();
+        game.GameManager.Pc = game.Scene.FindObjectOfType<Rigwright.Game.Workshop.CustomPC>()!.Node;
+        PanelKeys keys = game.Find("Managers/PanelKeys").GetComponent<PanelKeys>()!;
+        Node question = game.Find("Canvas/HUD/Panels/QuitPanel");
+        Tap(game, Key.Escape);
+        game.Click("Canvas/HUD/Panels/PausePanel/Box/Quit");
+        game.RunFor(0.6f);
+        Assert.Same(question, keys.TopPanel);
+        Assert.Equal("No", keys.Target()?.Node.Name);
+        Assert.Equal(Rigwright.Game.Scenes.PauseBuilder.QuitWarning, game.Find("Canvas/HUD/Panels/QuitPanel/Box/Message/Text").GetComponent<Text>()!.Value);
+
+        Tap(game, Key.Enter);
+        game.RunFor(0.6f);
+        Assert.False(question.ActiveSelf);
+        Assert.False(game.Runtime.QuitRequested);
+        Assert.Same(game.Find("Canvas/HUD/Panels/PausePanel"), keys.TopPanel);
+
+        game.Click("Canvas/HUD/Panels/PausePanel/Box/Quit");
+        game.RunFor(0.6f);
+        game.Click("Canvas/HUD/Panels/QuitPanel/Box/Yes");
+        Assert.True(game.Runtime.QuitRequested);
+    }
+
     [Fact]
     public void The_D_pad_moves_the_selection_and_the_cursor_is_wanted_over_a_panel_but_not_on_the_floor()
     {

@@ -155,13 +155,22 @@ public class SettingsAndSoundTests
         GameHost game = OpenPanel();
         Canvas canvas = game.Find("Canvas").GetComponent<Canvas>()!;
         float scale = canvas.ScaleFactor;
-        game.Click(Box + "/UiScale/Larger");
-        Assert.Equal(1.1f, game.Store.GetFloat(GameSettings.UiScaleKey, 1f), 3);
-        Assert.Equal(scale * 1.1f, canvas.ScaleFactor, 3);
-        Assert.Equal("110 %", game.Find(Box + "/UiScale/Value/Text").GetComponent<Text>()!.Value);
+        // clicked twice where + was: the panel keeps its size while the pointer rests on the button
+        Vector2 larger = GameHost.ScreenCentre(game.Find(Box + "/UiScale/Larger"));
+        for (int i = 0; i < 2; i++)
+        {
+            game.Press(larger);
+            game.Release();
+        }
+        Assert.Equal(1.2f, game.Store.GetFloat(GameSettings.UiScaleKey, 1f), 3);
+        Assert.Equal("120 %", game.Find(Box + "/UiScale/Value/Text").GetComponent<Text>()!.Value);
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+        game.Move(Vector2.Zero, 2);
+        Assert.Equal(scale * 1.2f, canvas.ScaleFactor, 3);
         for (int i = 0; i < 8; i++)
             game.Click(Box + "/UiScale/Smaller");
         Assert.Equal(GameSettings.UiScales[0], game.Store.GetFloat(GameSettings.UiScaleKey, 1f));
+        game.Move(Vector2.Zero, 2);
 
         game.Click(Box + "/Fullscreen/Toggle");
         Assert.Equal(1, game.Store.GetInt(GameSettings.FullscreenKey, 0));

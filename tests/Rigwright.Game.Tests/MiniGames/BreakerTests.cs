@@ -81,6 +81,9 @@ public class BreakerTests
         Assert.False(f.Breaker.TapToPlay.ActiveSelf);
         Assert.True(f.Breaker.touchField.Node.ActiveSelf);
         f.Game.Step(3);
+        int laid = f.Breaker.brickParent.ChildCount;
+        Text title = f.Breaker.TapToPlay.Find("Title/Text")!.GetComponent<Text>()!;
+        Text hint = f.Breaker.TapToPlay.Find("Hint/Text")!.GetComponent<Text>()!;
 
         if (ending == "cleared board")
         {
@@ -89,12 +92,20 @@ public class BreakerTests
         }
         else
         {
+            f.Breaker.brickParent.GetChild(0).Destroy();
+            f.Breaker.brickParent.GetChild(1).Destroy();
+            f.Game.Step(2);
             f.Breaker.ball.LocalPosition = new Vector3(200f, -400f, 0f);
         }
         f.Game.RunUntil(() => !f.Breaker.start, 0.5f, "the game to end");
         f.Game.Step(2);
 
         Assert.True(f.Breaker.TapToPlay.ActiveSelf);
+        // the card says how the game ended, not how to start one
+        (string ended, int broken) = ending == "cleared board" ? (BreakerMovement.ClearedTitle, laid) : (BreakerMovement.BallLostTitle, 2);
+        Assert.Equal(ended, title.Value);
+        Assert.Equal($"Bricks broken {broken} of {laid}", hint.Value);
+        Assert.True(f.Breaker.TapToPlay.Find("Again")!.ActiveSelf);
         Assert.True(flappy_movement.paused);
         Assert.False(f.Breaker.touchField.Node.ActiveSelf);
         // the next game's pattern already shows under the prompt

@@ -1,6 +1,9 @@
+using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
 using Rigwright.Game.Desktop;
 using Rigwright.Game.Frontend;
+
+using Rigwright.Game.Tests.UserPc;
 
 namespace Rigwright.Game.Tests.MiniGames;
 
@@ -56,19 +59,47 @@ public class FlappyTests
     }
 
     [Fact]
-    public void The_prompt_after_a_lost_game_shows_its_score_and_the_sessions_best()
+    public void The_prompt_after_a_lost_game_says_it_is_over_with_its_score_and_the_sessions_best()
     {
         var f = new MiniGameFixture("Flappy");
+        Text title = f.Bird.TapToPlay.Find("Title/Text")!.GetComponent<Text>()!;
         Text hint = f.Bird.TapToPlay.Find("Hint")!.GetComponentInChildren<Text>()!;
-        string first = hint.Value;
-        Assert.DoesNotContain("Score", first, StringComparison.Ordinal);
+        (string startTitle, string startHint) = (title.Value, hint.Value);
+        Assert.DoesNotContain("Score", startHint, StringComparison.Ordinal);
+        Assert.False(f.Bird.TapToPlay.Find("Again")!.ActiveSelf);
         foreach ((float score, string shown) in new[] { (12.6f, "Score 12   Best 12"), (3f, "Score 3   Best 12"), (20f, "Score 20   Best 20") })
         {
             f.Tap();
             flappy_movement.score = score;
             f.LetBirdFall();
+            Assert.Equal(flappy_movement.GameOverTitle, title.Value);
             Assert.Equal(shown, hint.Value);
+            Assert.True(f.Bird.TapToPlay.Find("Again")!.ActiveSelf);
         }
+
+        // opened again from the desktop, the game starts from its first card
+        f.Exit("Flappy");
+        f.Game.RunFor(0.5f);
+        f.Game.Click(DesktopFixture.Windows + "/GamesWindow/Body/Launchers/Flappy");
+        f.Game.Step();
+        Assert.Equal((startTitle, startHint), (title.Value, hint.Value));
+        Assert.False(f.Bird.TapToPlay.Find("Again")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_obstacle_past_the_left_part_of_the_field_adds_its_time_there_to_the_score_the_card_shows()
+    {
+        var f = new MiniGameFixture("Flappy");
+        f.Tap();
+        f.Game.Step();
+        Node[] pair = [f.Bird.topHurdles.GetChild(0), f.Bird.BottomHurdles.GetChild(0)];
+        foreach (Node obstacle in pair)
+            obstacle.LocalPosition = new System.Numerics.Vector3(flappyHurdles.ScoreFromX - 10f, obstacle.LocalPosition.Y, 0f);
+        f.Game.RunFor(0.5f);
+        Assert.InRange(flappy_movement.score, 0.9f, 1.05f);
+        int made = (int)flappy_movement.score;
+        f.LetBirdFall();
+        Assert.Equal($"Score {made}   Best {made}", f.Bird.TapToPlay.Find("Hint/Text")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -95,14 +95,21 @@ public class LevelRewardsTests
         Assert.True(timer.Node.ActiveSelf);
         Assert.Contains(timer.Value, new[] { "06:00:00", "05:59:59" });
 
+        // not due: the button is greyed and not pressable, the countdown inside it
+        Button collect = game.Find(Panel + "/Box/FreeCoins/Collect").GetComponent<Button>()!;
+        Assert.False(collect.IsInteractable);
+        Assert.NotSame(collect.Node, game.Scene.GetSystem<EventSystem>().CurrentSelected);
+        Assert.True(timer.Node.IsDescendantOf(collect.Node));
+        Assert.False(LevelRewards.instance.collectLabel!.Node.ActiveSelf);
+        Assert.NotEqual(Rigwright.Game.Palette.Highlight, collect.Node.GetComponent<Image>()!.Color);
         game.Click(Panel + "/Box/FreeCoins/Collect");
-        Assert.Equal("Reward not ready yet!", Toast.current.toast_Text.Value);
         Assert.Equal(coins + 500, store.GetInt("Coins"));
 
         var later = new GameHost(store, now: new DateTime(2026, 12, 23, 17, 0, 0));
         later.Step(2);
         Assert.Equal(1, store.GetInt(LevelRewards.FreeCoinReadyKey));
         Assert.False(LevelRewards.instance.timer.Node.ActiveSelf);
+        Assert.True(LevelRewards.instance.collectButton!.IsInteractable);
     }
 
     [Theory]

@@ -117,11 +117,56 @@ public class ProfileTests
         Assert.True(tapToPlay.ActiveSelf, "the Enter stays with the field");
         Assert.Equal(!accepted, game.Find(Box + "/NameMessage").ActiveSelf);
         Assert.Equal(!accepted, ProfileManager.instance.Name.IsFocused);
-        Assert.Equal(typed, ProfileManager.instance.playerName);
+        Assert.Equal(accepted ? typed : "", ProfileManager.instance.playerName);
         if (accepted)
             return;
         game.RunScript("type \"Al\"", "then a name");
         Assert.False(game.Find(Box + "/NameMessage").ActiveSelf);
+    }
+
+    // a name wiped out in the field and the panel closed another way than Enter keeps the last name
+    [Theory]
+    [InlineData("Close")]
+    [InlineData("Ok")]
+    [InlineData("Escape")]
+    public void Closing_the_profile_on_a_blank_name_keeps_the_last_name(string close)
+    {
+        var game = new GameHost();
+        Node panel = game.Find("Canvas/HUD/Panels/ProfilePanel");
+        game.RunFor(0.6f);
+        game.Click(Box + "/Name");
+        game.RunScript("type \"Ann\"", "name");
+        game.Click(Box + "/Ok");
+        game.RunFor(0.6f);
+        game.Click("Canvas/HUD/TapToPlay");
+        game.Click("Canvas/HUD/SideButtons/Profile");
+        game.RunFor(0.6f);
+        game.Click(Box + "/Name");
+        for (int i = 0; i < 3; i++)
+        {
+            game.KeyDown(Key.Backspace);
+            game.Step();
+            game.KeyUp(Key.Backspace);
+            game.Step();
+        }
+        Assert.Equal("", ProfileManager.instance.Name.Text);
+        Assert.False(string.IsNullOrWhiteSpace(game.Store.GetString(ProfileManager.ProfileNameKey)), "no blank name is stored");
+
+        for (int i = 0; i < 2 && close == "Escape" && panel.ActiveSelf; i++)
+        {
+            game.KeyDown(Key.Escape);
+            game.Step();
+            game.KeyUp(Key.Escape);
+            game.RunFor(0.6f);
+        }
+        if (close != "Escape")
+            game.Click(Box + "/" + close);
+        game.RunFor(0.6f);
+
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal("Ann", ProfileManager.instance.playerName);
+        Assert.Equal("Ann", game.Store.GetString(ProfileManager.ProfileNameKey));
+        Assert.Equal("Ann", ProfileManager.instance.Name.Text);
     }
 
     [Fact]

@@ -147,4 +147,26 @@ public class SharingTests
         Assert.All(pictures, f => Assert.False(File.Exists(Path.Combine(folder, f)), f));
         Assert.All(kept, f => Assert.True(File.Exists(Path.Combine(folder, f)), f));
     }
+
+    // the home buttons say in the window what became of them: where the shared picture went, or that a link failed
+    [Theory]
+    [InlineData("Share")]
+    [InlineData("Like")]
+    [InlineData("Rate")]
+    public void The_home_buttons_tell_in_a_toast_where_the_picture_went_or_that_the_link_did_not_open(string button)
+    {
+        var game = ServicesKit.Returning();
+        ServicesKit.ShareSheet(game).ReportedTarget = "/data/shared/screenshot.png";
+        ServicesKit.Links(game).Refuses = true;
+        game.RunFor(0.6f);
+        game.Click("Canvas/HUD/TapToPlay/HomeButtons/" + button);
+        game.Step(2);
+
+        Assert.True(Rigwright.Game.Frontend.Toast.current.IsShowing);
+        string said = Rigwright.Game.Frontend.Toast.current.toast_Text.Value;
+        if (button == "Share")
+            Assert.Equal(Sharing.SharedTo + "/data/shared/screenshot.png", said);
+        else
+            Assert.Equal(Rigwright.Game.Frontend.Home.LinkNotOpened + ServicesKit.Links(game).Opened[^1], said);
+    }
 }

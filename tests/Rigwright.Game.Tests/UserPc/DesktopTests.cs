@@ -300,7 +300,7 @@ public class DesktopTests
     [InlineData(1024, 768)]
     [InlineData(1280, 540)]
     [InlineData(720, 1280)]
-    public void Every_desktop_icon_lies_on_screen_above_the_taskbar_in_order_at_every_interface_size(int width, int height)
+    public void Every_desktop_icon_lies_on_screen_above_the_taskbar_in_order_clear_of_the_hint_and_no_window_under_Exit_at_every_interface_size(int width, int height)
     {
         var desk = new DesktopFixture();
         desk.Game.Runtime.Input.ScreenWidth = width;
@@ -308,6 +308,9 @@ public class DesktopTests
         Canvas canvas = desk.Game.Find("Canvas").GetComponent<Canvas>()!;
         Node[] icons = [.. desk.Game.Find(DesktopFixture.Icons).Children];
         Assert.Equal(DesktopBuilder.Apps.Select(a => a.Name), icons.Select(i => i.Name));
+        desk.Game.GameManager.ExitUserPC.SetActive(true);
+        desk.Desk.Arrow.SetActive(true);
+        Node[] windows = [.. desk.Desk.appWindows.Where(w => w.Name != "ShopWindow")];
 
         var failures = new List<string>();
         foreach (float uiScale in GameSettings.UiScales)
@@ -327,7 +330,12 @@ public class DesktopTests
                 if (before is { } b && !(r.Max.Y <= b.Min.Y && r.Min.X == b.Min.X) && !(r.Min.X >= b.Max.X && r.Max.Y > b.Min.Y))
                     failures.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{icon.Name} at {r} does not follow the icon before it at {b} ({at})"));
                 before = r;
+                if (Overlap(Area(desk, icon.Path + "/Icon"), Area(desk, desk.Desk.Arrow.Path)))
+                    failures.Add($"the hint arrow covers {icon.Name} ({at})");
             }
+            foreach (Node window in windows)
+                if (Overlap(Area(desk, window.Path), Area(desk, Exit)))
+                    failures.Add($"Exit lies over the {window.Name} ({at})");
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
 

@@ -86,16 +86,21 @@ public class JobTests
         PanelKeys keys = desk.Game.Find("Managers/PanelKeys").GetComponent<PanelKeys>()!;
         string buttons = DesktopFixture.Confirm + "/Buttons/";
 
-        Assert.Same(desk.Game.Find(buttons + "Continue"), keys.Target()?.Node);
-        Tap(desk.Game, Key.Tab);
+        // the question starts on its safe answer, as the others do
         Assert.Same(desk.Game.Find(buttons + "Cancel"), keys.Target()?.Node);
+        Tap(desk.Game, Key.Tab);
+        Assert.Same(desk.Game.Find(buttons + "Continue"), keys.Target()?.Node);
         Tap(desk.Game, Key.Escape);
         Assert.False(desk.Shown(DesktopFixture.Confirm));
         Assert.True(desk.Shown(DesktopFixture.View), "Escape closed the question only");
 
         desk.Game.Click(DesktopFixture.View + "/Accept");
-        Assert.Same(desk.Game.Find(buttons + "Continue"), keys.Target()?.Node);
-        Tap(desk.Game, Key.Tab);
+        Assert.Same(desk.Game.Find(buttons + "Cancel"), keys.Target()?.Node);
+        Tap(desk.Game, Key.Enter);
+        Assert.False(desk.Shown(DesktopFixture.Confirm));
+        Assert.Equal(GameManager.GameState.UserPcOn, desk.Game.GameManager.gameState);
+
+        desk.Game.Click(DesktopFixture.View + "/Accept");
         Tap(desk.Game, Key.Tab);
         Tap(desk.Game, Key.Enter);
         AssertJobStarted(desk);
@@ -146,6 +151,8 @@ public class JobTests
         commits.WroteTogether(CoinsManager.CoinsKey, missing.Name + "_Counter");
         Assert.False(desk.Shown(DesktopFixture.Confirm));
         Assert.True(desk.Shown(DesktopFixture.View));
+        Assert.True(Rigwright.Game.Frontend.Toast.current.IsShowing);
+        Assert.Equal("Bought " + missing.Name + ": -200 coins", Rigwright.Game.Frontend.Toast.current.toast_Text.Value);
 
         desk.Game.Click(DesktopFixture.View + "/Accept");
         AssertJobStarted(desk);

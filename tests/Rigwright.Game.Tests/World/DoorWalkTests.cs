@@ -52,7 +52,7 @@ public class DoorWalkTests
         p.PressAction();
         p.Game.RunFor(0.7f);
         Assert.True(p.Movement.doorOpen);
-        Assert.Equal(-90f, PlayerMovement.HeadingDifference(door.EulerAngles.Y, 0f), 1f);
+        Assert.Equal(Game.Scenes.ShopRoom.DoorOpenAngle, PlayerMovement.HeadingDifference(door.EulerAngles.Y, 0f), 1f);
         p.Game.Release();
         p.AimAt(new Vector3(0.3f, 1.2f, -0.3f));
         Assert.False(p.ActionButton.ActiveSelf || outline.Enabled, "the open door is still offered");

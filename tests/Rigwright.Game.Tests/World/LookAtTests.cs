@@ -141,28 +141,44 @@ public class LookAtTests
         Assert.Equal(0f, words.GroupAlpha);
     }
 
-    [Fact]
-    public void Holding_the_view_on_an_empty_shelf_place_shows_and_clears_the_buy_hint_on_alternate_frames()
+    // the hint stays while the "+" is aimed at and E does what it offers: the purchase panel, or why not
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Aiming_at_an_empty_shelf_place_keeps_the_buy_hint_and_E_or_a_click_offers_the_case(bool jobUnderWay, bool click)
     {
         var p = new WalkingPlayer();
         Node plus = p.Game.Find("ShopFloor/CustomPcCorner/CPU_Position/Place3/Plus");
+        Node panel = p.Game.Find("Canvas/HUD/Panels/BuyPcPanel");
+        if (jobUnderWay)
+            p.Gm.Pc = p.Game.Scene.FindObjectOfType<CustomPC>()!.Node;
 
         p.WalkTo(new Vector3(-2.7f, 0f, plus.Position.Z), within: 0.45f);
         p.AimAt(plus.Position, settleFrames: 60);
         Assert.Same(plus, p.Gm.infoCast.Node);
-        var shown = new List<bool>();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
             p.Game.Step();
-            shown.Add(p.Gm.Plus);
+            Assert.True(p.Gm.Plus && p.Bubble.ActiveSelf && p.ActionButton.ActiveSelf, "steady on frame " + i);
         }
         p.Game.Release();
-
-        Assert.Equal(shown[0], !shown[1]);
-        Assert.Equal(shown[1], !shown[2]);
-        Assert.Equal(shown[2], !shown[3]);
         Assert.Equal("Click here to Buy new Casing", p.Bubble.GetChild(0).GetComponentInChildren<Engine.UI.Text>(true)!.Value);
-        Assert.False(p.Movement.enter);
+
+        if (click)
+        {
+            // the view centres what it aims at; a tap there goes through the look field to the "+"
+            p.Game.Press(new Vector2(640f, 360f));
+            p.Game.Step();
+            p.Game.Release();
+        }
+        else
+            p.PressAction();
+        p.Game.RunFor(0.6f);
+        Assert.Equal(!jobUnderWay, panel.ActiveSelf);
+        Assert.Equal(jobUnderWay, Rigwright.Game.Frontend.Toast.current.IsShowing);
+        if (jobUnderWay)
+            Assert.Equal(CustomPcManager.JobUnderWay, Rigwright.Game.Frontend.Toast.current.toast_Text.Value);
     }
 
     [Fact]

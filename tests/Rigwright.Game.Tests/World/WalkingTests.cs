@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rigwright.Engine.Input;
+using Rigwright.Engine.Physics;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Frontend;
+using Rigwright.Game.Scenes;
 using Rigwright.Game.Workshop;
 using Rigwright.Game.World;
 
@@ -101,11 +103,34 @@ public class WalkingTests
         p.WalkTo(new Vector3(0f, 0f, -1f), within: 0.5f);
         Assert.True(p.Movement.doorOpen);
         p.Game.RunFor(0.6f);
-        Assert.Equal(270f, door.EulerAngles.Y, 1);
+        Assert.Equal(ShopRoom.DoorOpenAngle, PlayerMovement.HeadingDifference(door.EulerAngles.Y, 0f), 1f);
         p.WalkTo(new Vector3(0f, 0f, 1.2f), within: 0.5f);
         p.WalkTo(new Vector3(0f, 0f, -1f), within: 0.5f);
         Assert.Equal(1, SoundManager.instance.Played.Count(s => s == SoundType.doorOpen));
-        Assert.Equal(270f, door.EulerAngles.Y, 1);
+        Assert.Equal(ShopRoom.DoorOpenAngle, PlayerMovement.HeadingDifference(door.EulerAngles.Y, 0f), 1f);
+    }
+
+    // face first into the side wall and into the open door (lying along the front wall in the hallway):
+    // the eye stops well off what it walks into, not a hand's width from it
+    [Theory]
+    [InlineData(3.0f, 2.5f, 5f, 2.5f)]
+    [InlineData(1.2f, -1.1f, 1.2f, 1f)]
+    public void Walking_into_a_wall_or_the_open_door_keeps_the_eye_off_it(float x, float z, float towardsX, float towardsZ)
+    {
+        var p = new WalkingPlayer();
+        p.Movement.doorOpen = true;
+        p.Game.Find("ShopFloor/Door").EulerAngles = new Vector3(0f, ShopRoom.DoorOpenAngle, 0f);
+        if (z < 0f)
+            p.WalkTo(new Vector3(0f, 0f, z), within: 0.2f);
+        p.WalkTo(new Vector3(x, 0f, z), within: 0.2f);
+        p.AimAt(new Vector3(towardsX, p.Follow.focusHeight, towardsZ));
+        p.Game.Release();
+        p.Game.HoldKey(Key.W, 2f);
+        p.Game.RunFor(0.5f);
+        Vector3 eye = p.Camera.Position;
+        Vector3 ahead = Vector3.Normalize(new Vector3(towardsX - x, 0f, towardsZ - z));
+        Assert.True(p.Game.Scene.GetSystem<PhysicsWorld>().Raycast(eye, ahead, out RaycastHit hit, layerMask: ~(1 << GameLayers.Player)));
+        Assert.True(hit.Distance >= 0.27f, $"the eye stopped {hit.Distance} m off '{hit.Node.Path}', at {eye}");
     }
 
     [Theory]

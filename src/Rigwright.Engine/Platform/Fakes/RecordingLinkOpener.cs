@@ -6,10 +6,14 @@ public sealed class RecordingLinkOpener : ILinkOpener
     /// <summary>Every link opened, oldest first.</summary>
     public List<string> Opened { get; } = new();
 
+    /// <summary>When set, every link is refused (as a desktop with no browser would), though still recorded.</summary>
+    public bool Refuses { get; set; }
+
     /// <inheritdoc />
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
         Opened.Add(url);
+        return !Refuses;
     }
 }

@@ -12,12 +12,15 @@ public sealed class RecordingShareSheet : IShareSheet
     /// <summary>The result the next shares report.</summary>
     public ShareResult Result { get; set; } = ShareResult.Shared;
 
+    /// <summary>The target a share without a target app reports (where the picture went), null by default.</summary>
+    public string? ReportedTarget { get; set; }
+
     /// <inheritdoc />
     public void Share(ShareRequest request, Action<ShareResult, string?>? onResult = null)
     {
         ArgumentNullException.ThrowIfNull(request);
         Requests.Add(request);
-        onResult?.Invoke(Result, request.TargetPackage);
+        onResult?.Invoke(Result, request.TargetPackage ?? ReportedTarget);
     }
 
     /// <inheritdoc />
