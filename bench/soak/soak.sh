@@ -5,7 +5,7 @@
 # of it, and its anonymous part: heaps rather than mapped files) and the rounds finished every SAMPLE
 # seconds, then the game's own line for every round (its time, the managed heap after a full
 # collection, the collections, the GPU objects held) and the growth after the first round.
-# Usage: bench/soak/soak.sh [MINUTES=30] [SAMPLE=60]   (build first: dotnet build -c Release)
+# Usage: bench/soak/soak.sh [MINUTES=30] [SAMPLE=60] [DISPLAY_NUMBER=random]   (build first: dotnet build -c Release)
 set -euo pipefail
 minutes=${1:-30}
 sample=${2:-60}
@@ -20,7 +20,7 @@ trap 'kill $game_pid $xvfb_pid 2>/dev/null || true; rm -rf "$work"' EXIT
 cp -r "$build" "$work/game"
 game="$work/game/Rigwright.dll"
 
-display=:$((200 + RANDOM % 200))
+display=:${3:-$((200 + RANDOM % 200))}
 Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb_pid=$!
 sleep 1

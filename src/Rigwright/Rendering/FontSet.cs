@@ -41,6 +41,9 @@ internal sealed class FontSet : IDisposable
     /// The glyphs for text drawn at the given pixel size, rasterised at that size.
     public Font Pick(bool bold, float pixelSize) => _glyphs?.Get(bold, pixelSize) ?? _builtIn;
 
+    /// The same glyphs for text drawn into an image (ImageTextEx reads each glyph's own picture).
+    public Font PickForImage(bool bold, float pixelSize) => _glyphs?.Get(bold, pixelSize, pictures: true) ?? _builtIn;
+
     /// Must run after the window exists (the atlases are GPU textures).
     public static FontSet Load(Action<string> warn)
     {

@@ -3,13 +3,16 @@ using Rigwright.Hosting;
 
 namespace Rigwright.Rendering;
 
-/// The GL calls rlgl does not offer: clearing depth alone, for cameras that draw over earlier ones, and
-/// the stencil test that keeps outlines outside their objects. All are GL 1.1 entry points, exported
-/// by each system's GL library itself.
+/// The GL calls rlgl does not offer: clearing depth alone, for cameras that draw over earlier ones, the
+/// stencil test that keeps outlines outside their objects, and a texture's channel swizzle (glyph
+/// atlases keep their coverage alone). All are GL 1.1 entry points, exported by each system's GL
+/// library itself.
 internal static unsafe class GlInterop
 {
     private const uint DepthBufferBit = 0x00000100, StencilBufferBit = 0x00000400;
     private const uint StencilTest = 0x0B90, Always = 0x0207, NotEqual = 0x0205, Keep = 0x1E00, Replace = 0x1E01;
+    private const uint Texture2D = 0x0DE1, TextureSwizzleRgba = 0x8E46;
+    private const int One = 1, Red = 0x1903;
 
     private static readonly nint Library = NativeLibrary.Load(LibraryName(HostSystems.Current));
     private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Export("glClear");
@@ -18,6 +21,8 @@ internal static unsafe class GlInterop
     private static readonly delegate* unmanaged<uint, int, uint, void> GlStencilFunc = (delegate* unmanaged<uint, int, uint, void>)Export("glStencilFunc");
     private static readonly delegate* unmanaged<uint, uint, uint, void> GlStencilOp = (delegate* unmanaged<uint, uint, uint, void>)Export("glStencilOp");
     private static readonly delegate* unmanaged<uint, void> GlStencilMask = (delegate* unmanaged<uint, void>)Export("glStencilMask");
+    private static readonly delegate* unmanaged<uint, uint, void> GlBindTexture = (delegate* unmanaged<uint, uint, void>)Export("glBindTexture");
+    private static readonly delegate* unmanaged<uint, uint, int*, void> GlTexParameteriv = (delegate* unmanaged<uint, uint, int*, void>)Export("glTexParameteriv");
 
     public static void ClearDepth() => GlClear(DepthBufferBit);
 
@@ -48,6 +53,15 @@ internal static unsafe class GlInterop
         GlDisable(StencilTest);
         GlStencilFunc(Always, 0, 0xFF);
         GlStencilMask(0xFF);
+    }
+
+    /// Makes a one-channel texture read as white with its channel as alpha.
+    public static void ShowRedAsAlpha(uint texture)
+    {
+        int* mask = stackalloc int[] { One, One, One, Red };
+        GlBindTexture(Texture2D, texture);
+        GlTexParameteriv(Texture2D, TextureSwizzleRgba, mask);
+        GlBindTexture(Texture2D, 0);
     }
 
     /// The GL library the window library draws through on each system.

@@ -134,8 +134,8 @@ internal sealed unsafe class GlowPass : IDisposable
         _width = width;
         _height = height;
         _prePass = Raylib.LoadRenderTexture(w, h);
-        _blurred = Raylib.LoadRenderTexture(bw, bh);
-        _temp = Raylib.LoadRenderTexture(bw, bh);
+        _blurred = ColorTarget.Load(bw, bh);
+        _temp = ColorTarget.Load(bw, bh);
         Raylib.SetTextureFilter(_prePass.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(_blurred.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(_temp.Texture, TextureFilter.Bilinear);

@@ -1,15 +1,22 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Rigwright.Rendering;
 
 /// Glyph atlases made at the whole pixel size text is drawn at, one per size and weight, kept while
-/// used (the least recently used go past <see cref="MaxFaces"/>). Each atlas holds the characters the
-/// game's texts have asked for: drawn from the game's font where it has them, else from the first
-/// installed font that does, set on the same baseline. A new character remakes the atlases as they
-/// are next asked for.
+/// used: one not asked for in <see cref="KeepSeconds"/> goes when another is made, and past
+/// <see cref="MaxFaces"/> the least recently used goes. Each atlas holds the characters the game's
+/// texts have asked for: drawn from the game's font where it has them, else from the first installed
+/// font that does, set on the same baseline. A new character remakes the atlases as they are next
+/// asked for. Only an atlas that text is drawn into images from keeps a picture of each glyph in
+/// memory besides its texture (the screen draws from the texture alone).
 internal sealed unsafe class GlyphCache : IDisposable
 {
     public const int MaxFaces = 48;
+
+    /// An atlas not asked for in this long is freed when another is made: a text whose size is
+    /// animated passes through a size a frame, and each would otherwise stay until the cap is reached.
+    public const double KeepSeconds = 10;
 
     /// Above this, text is drawn from the atlas of this size, scaled.
     public const int MaxPixels = 192;
@@ -24,7 +31,6 @@ internal sealed unsafe class GlyphCache : IDisposable
     private readonly HashSet<int> _wantedOther = new();
     private readonly List<int> _wanted = new();
     private int _generation;
-    private long _uses;
 
     public GlyphCache(FontFile regular, FontFile bold, FallbackFonts fallbacks)
     {
@@ -60,25 +66,28 @@ internal sealed unsafe class GlyphCache : IDisposable
         }
     }
 
-    /// The atlas for text drawn at the pixel size, made (or remade for new characters) when needed.
-    public Font Get(bool bold, float pixelSize)
+    /// The atlas for text drawn at the pixel size, made (or remade for new characters) when needed;
+    /// with <paramref name="pictures"/> its glyphs also carry their own pictures, which drawing text
+    /// into an image reads.
+    public Font Get(bool bold, float pixelSize, bool pictures = false)
     {
         int size = RasterSize(pixelSize);
         int key = size * 2 + (bold ? 1 : 0);
-        _uses++;
+        long now = Stopwatch.GetTimestamp();
         if (_faces.TryGetValue(key, out Face? face))
         {
-            face.LastUse = _uses;
-            if (face.Generation == _generation)
+            face.LastUse = now;
+            if (face.Generation == _generation && (face.HasPictures || !pictures))
                 return face.Font;
+            pictures |= face.HasPictures;
             Unload(face.Font);
             _faces.Remove(key);
         }
-        else if (_faces.Count >= MaxFaces)
+        else
         {
-            EvictOldest();
+            EvictUnused(now);
         }
-        face = new Face(Build(bold ? _bold : _regular, bold ? _regular : _bold, size), _generation) { LastUse = _uses };
+        face = new Face(Build(bold ? _bold : _regular, bold ? _regular : _bold, size, pictures), _generation, pictures) { LastUse = now };
         _faces[key] = face;
         return face.Font;
     }
@@ -99,20 +108,34 @@ internal sealed unsafe class GlyphCache : IDisposable
         _wanted.Add(c);
     }
 
-    private void EvictOldest()
+    // Before an atlas is made: those not asked for in KeepSeconds go, then the least recently used
+    // while the cap is reached.
+    private void EvictUnused(long now)
     {
-        int oldest = 0;
-        long use = long.MaxValue;
+        long keep = (long)(KeepSeconds * Stopwatch.Frequency);
         foreach ((int key, Face face) in _faces)
         {
-            if (face.LastUse < use)
+            if (now - face.LastUse > keep)
             {
-                use = face.LastUse;
-                oldest = key;
+                Unload(face.Font);
+                _faces.Remove(key);
             }
         }
-        Unload(_faces[oldest].Font);
-        _faces.Remove(oldest);
+        while (_faces.Count >= MaxFaces)
+        {
+            int oldest = 0;
+            long use = long.MaxValue;
+            foreach ((int key, Face face) in _faces)
+            {
+                if (face.LastUse < use)
+                {
+                    use = face.LastUse;
+                    oldest = key;
+                }
+            }
+            Unload(_faces[oldest].Font);
+            _faces.Remove(oldest);
+        }
     }
 
     // Text already queued this frame may still use the atlas: it is drawn before the texture goes.
@@ -122,7 +145,7 @@ internal sealed unsafe class GlyphCache : IDisposable
         Raylib.UnloadFont(font);
     }
 
-    private Font Build(FontFile main, FontFile sibling, int size)
+    private Font Build(FontFile main, FontFile sibling, int size, bool pictures)
     {
         // each wanted character from the first font that has it: the weight asked for, the other
         // weight, then the installed fonts
@@ -172,18 +195,18 @@ internal sealed unsafe class GlyphCache : IDisposable
         Rectangle* recs = null;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
         // drawing text into an image (sprites, world labels) blends each glyph's own picture: it
-        // must carry the atlas's alpha, not the grey levels it was rasterised in
+        // must carry the atlas's alpha, not the grey levels it was rasterised in; the screen needs none
         for (int i = 0; i < count; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = pictures ? Raylib.ImageFromImage(atlas, recs[i]) : default;
         }
         var font = new Font
         {
             BaseSize = size,
             GlyphCount = count,
             GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = LoadCoverage(atlas),
             Recs = recs,
             Glyphs = glyphs,
         };
@@ -192,10 +215,28 @@ internal sealed unsafe class GlyphCache : IDisposable
         return font;
     }
 
-    private sealed class Face(Font font, int generation)
+    // The atlas's grey is white throughout: its coverage alone goes to the GPU, one byte a pixel
+    // instead of two, read back as white with that alpha (what the grey and alpha pair showed).
+    private static Texture2D LoadCoverage(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            return Raylib.LoadTextureFromImage(atlas);
+        int pixels = atlas.Width * atlas.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        var source = (byte*)atlas.Data;
+        for (int i = 0; i < pixels; i++)
+            coverage[i] = source[i * 2 + 1];
+        uint id = Rlgl.LoadTexture(coverage, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale, 1);
+        Raylib.MemFree(coverage);
+        GlInterop.ShowRedAsAlpha(id);
+        return new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    private sealed class Face(Font font, int generation, bool hasPictures)
     {
         public Font Font { get; } = font;
         public int Generation { get; } = generation;
+        public bool HasPictures { get; } = hasPictures;
         public long LastUse { get; set; }
     }
 }

@@ -84,6 +84,12 @@ internal sealed class MeshCache : IDisposable
             ix[k + 2] = (ushort)remap[indices[k + 1]];
         }
         Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        // The driver holds the vertices now and draws from its copy; the indices stay, as raylib
+        // tells an indexed mesh by them.
+        Raylib_cs.Raylib.MemFree(rl.Vertices);
+        Raylib_cs.Raylib.MemFree(rl.Normals);
+        Raylib_cs.Raylib.MemFree(rl.TexCoords);
+        rl.Vertices = rl.Normals = rl.TexCoords = null;
         return rl;
     }
 

@@ -93,7 +93,7 @@ internal static class SpriteRasterizer
                 return null;
             float pixelSize = fonts.Snap(text.Size * scale);
             fonts.Require(text.Text);
-            Font font = fonts.Pick(text.Bold, pixelSize);
+            Font font = fonts.PickForImage(text.Bold, pixelSize);
             Image picture = Raylib.ImageTextEx(font, text.Text, pixelSize, 0f, Raylib_cs.Color.White);
             // ImageTextEx's pixel format varies; the blit reads RGBA.
             Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);

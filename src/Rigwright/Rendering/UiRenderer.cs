@@ -396,7 +396,7 @@ internal sealed class UiRenderer : IDisposable
         if (_worldTargets.TryGet(canvas, out RenderTexture2D target) && target.Texture.Width == width && target.Texture.Height == height)
             return target;
         fresh = true;
-        target = Raylib.LoadRenderTexture(width, height);
+        target = ColorTarget.Load(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         _worldTargets.Set(canvas, target);
         return target;

@@ -86,7 +86,7 @@ internal sealed class WorldLabels : IDisposable
         if (_entries.TryGet(label, out Entry entry) && entry.Text == label.Text && entry.Bold == label.Bold)
             return entry;
         _fonts.Require(label.Text);
-        Font font = _fonts.Pick(label.Bold, AtlasPixels);
+        Font font = _fonts.PickForImage(label.Bold, AtlasPixels);
         Image image = Raylib.ImageTextEx(font, label.Text, AtlasPixels, 0f, Raylib_cs.Color.White);
         Raylib.ImageFlipVertical(ref image);
         Texture2D texture = Raylib.LoadTextureFromImage(image);

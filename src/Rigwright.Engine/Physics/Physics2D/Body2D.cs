@@ -72,7 +72,6 @@ public sealed partial class Body2D : Component
         _body = world.CreateBody(new AVector2(position.X / upm, position.Y / upm), angle, ToAether(_bodyType));
         _body.Tag = this;
         _body.SleepingAllowed = false;
-        _body.OnCollision += OnAetherCollision;
         ApplySettings();
         RebuildShape();
         _body.LinearVelocity = new AVector2(_velocity.X / upm, _velocity.Y / upm);
@@ -82,8 +81,6 @@ public sealed partial class Body2D : Component
 
     internal void OnRemoved()
     {
-        if (_body != null)
-            _body.OnCollision -= OnAetherCollision;
         _body = null;
         _poseKnown = false;
     }
@@ -174,17 +171,17 @@ public sealed partial class Body2D : Component
         return (new Vector2(p.X, p.Y), 2f * MathF.Atan2(q.Z, q.W));
     }
 
-    private bool OnAetherCollision(Fixture sender, Fixture other, Contact contact)
+    /// <summary>Records a contact that began between this body's fixture and the other body.</summary>
+    internal void RecordContact(Fixture own, Contact contact, Body2D otherBody)
     {
-        if (_world == null || other.Body?.Tag is not Body2D otherBody)
-            return true;
+        if (_world == null)
+            return;
         contact.GetWorldManifold(out AVector2 normal, out FixedArray2<AVector2> points);
         // Aether's normal points from fixture A to fixture B; ours points from the other body to this one
-        if (ReferenceEquals(contact.FixtureA, sender))
+        if (ReferenceEquals(contact.FixtureA, own))
             normal = -normal;
         float upm = Upm;
-        AVector2 at = contact.Manifold.PointCount > 0 ? points[0] : sender.Body.Position;
+        AVector2 at = contact.Manifold.PointCount > 0 ? points[0] : own.Body.Position;
         _world.RecordContact(new Contact2D(this, otherBody, new Vector2(at.X * upm, at.Y * upm), new Vector2(normal.X, normal.Y)));
-        return true;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Rigwright.Engine.Scenes;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -17,9 +19,16 @@ public sealed class Physics2DWorld : SceneSystem
     private readonly List<Contact2D> _contacts = new();
     private readonly List<Contact2D> _dispatch = new();
     private readonly List<Body2D> _pendingRemovals = new();
+    private readonly BeginContactDelegate _beginContact;
     private AetherWorld? _world;
     private Node? _frame;
     private float _unitsPerMeter = 100f;
+
+    /// <summary>Creates the system; the Aether world is made when the first body joins.</summary>
+    public Physics2DWorld()
+    {
+        _beginContact = OnBeginContact;
+    }
 
     /// <summary>Frame units per Aether metre (default 100). Set it before any body is live.</summary>
     public float UnitsPerMeter
@@ -60,7 +69,7 @@ public sealed class Physics2DWorld : SceneSystem
     /// <summary>True while Aether steps; bodies are added and removed only outside it.</summary>
     public bool IsStepping => _world is { IsLocked: true };
 
-    internal AetherWorld AetherWorld => _world ??= new AetherWorld(AVector2.Zero);
+    internal AetherWorld AetherWorld => _world ??= CreateWorld();
 
     internal Matrix4x4 FrameToWorld => _frame?.LocalToWorld ?? Matrix4x4.Identity;
 
@@ -129,6 +138,26 @@ public sealed class Physics2DWorld : SceneSystem
     }
 
     internal void RecordContact(in Contact2D contact) => _contacts.Add(contact);
+
+    // Contacts that begin reach the bodies through the world's one handler: a body's own collision
+    // event would have Aether copy its handler list into a new array at every contact.
+    private AetherWorld CreateWorld()
+    {
+        var world = new AetherWorld(AVector2.Zero);
+        world.ContactManager.BeginContact = _beginContact;
+        return world;
+    }
+
+    private static bool OnBeginContact(Contact contact)
+    {
+        Fixture a = contact.FixtureA, b = contact.FixtureB;
+        if (a.Body?.Tag is Body2D bodyA && b.Body?.Tag is Body2D bodyB)
+        {
+            bodyA.RecordContact(a, contact, bodyB);
+            bodyB.RecordContact(b, contact, bodyA);
+        }
+        return true;
+    }
 
     private void ApplyPendingRemovals()
     {
