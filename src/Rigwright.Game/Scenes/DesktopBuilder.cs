@@ -58,7 +58,7 @@ public static partial class DesktopBuilder
         BuildTaskbar(screen, desk, gm);
         desk.MiniGame = BuildMiniGames(screen, desk);
         desk.Arrow = BuildArrow(screen);
-        BannerUnderWindows under = refs.Hud.InstructionPanel.Parent!.AddComponent<BannerUnderWindows>();
+        BannerUnderWindows under = refs.Hud.Instructions.Node.AddComponent<BannerUnderWindows>();
         under.places = [refs.Hud.InstructionPanel.Require<RectTransform>(), refs.Hud.ExitUserPC.Require<RectTransform>()];
         under.covers = [under.Node.AddComponent<CanvasGroup>(), refs.Hud.ExitUserPC.AddComponent<CanvasGroup>()];
         under.windows = desk.Windows;

@@ -17,7 +17,7 @@ public static partial class HudBuilder
         layout.joystick = hud.Joystick.Require<RectTransform>();
         layout.actionButton = hud.ActionButton.Require<RectTransform>();
         layout.instructionPanel = hud.InstructionPanel.Require<RectTransform>();
-        layout.instructions = hud.InstructionPanel.Parent!.Require<Instructions>();
+        layout.instructions = hud.Instructions;
         var edge = new List<Node> { hud.TopBar, hud.Abort, hud.ExitUserPC };
         edge.AddRange(hud.TopBar.Children);
         foreach (Node button in hud.SideButtons.Children)

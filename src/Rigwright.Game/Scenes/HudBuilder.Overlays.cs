@@ -50,6 +50,7 @@ public static partial class HudBuilder
         Text text = UiKit.Label(hud.InstructionPanel, "Text", "", 26f, Palette.Text, bold: true, inset: 12f);
         hud.InstructionPanel.SetActive(false);
         Instructions instructions = area.AddComponent<Instructions>();
+        hud.Instructions = instructions;
         instructions.instructionPanel = hud.InstructionPanel;
         instructions.displayText = text;
     }

@@ -53,7 +53,7 @@ public static partial class HudBuilder
         // under the panels: an open panel lies over the banner, never the banner over the panel
         BuildInstructions(hud);
         hud.Panels = UiKit.Stretch(hudRoot, "Panels");
-        hud.InstructionPanel.Parent!.GetComponent<Instructions>()!.panels = hud.Panels;
+        hud.Instructions.panels = hud.Panels;
         BuildShop(hud, gm);
         BuildAbortPanel(hud, gm);
         BuildTutorial(hud);

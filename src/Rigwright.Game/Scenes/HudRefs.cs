@@ -1,5 +1,6 @@
 using Rigwright.Engine.Scenes;
 using Rigwright.Engine.UI;
+using Rigwright.Game.Frontend;
 
 namespace Rigwright.Game.Scenes;
 
@@ -35,5 +36,6 @@ public sealed class HudRefs
     public Node Panels { get; set; } = null!;
     public Node ProfilePanel { get; set; } = null!;
     public Node InstructionPanel { get; set; } = null!;
+    public Instructions Instructions { get; set; } = null!;
     public Node TutorialHint { get; set; } = null!;
 }
