@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rigwright.Engine.Mathematics;
 using Rigwright.Engine.Rendering;
 using Rigwright.Engine.Scenes;
 using Rigwright.Game.Workshop;
@@ -44,28 +43,10 @@ public class DropSnapTests
     /// The share of the hologram's drawn box that the part's drawn box covers.
     private static float Covered(Camera lens, Node part, Node hologram)
     {
-        (Vector2 a0, Vector2 a1) = Drawn(lens, part);
-        (Vector2 b0, Vector2 b1) = Drawn(lens, hologram);
+        (Vector2 a0, Vector2 a1) = DrawnBox.Of(part, lens);
+        (Vector2 b0, Vector2 b1) = DrawnBox.Of(hologram, lens);
         Vector2 overlap = Vector2.Max(Vector2.Zero, Vector2.Min(a1, b1) - Vector2.Max(a0, b0));
         Vector2 size = b1 - b0;
         return overlap.X * overlap.Y / (size.X * size.Y);
-    }
-
-    private static (Vector2, Vector2) Drawn(Camera lens, Node model)
-    {
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (MeshRenderer renderer in model.GetComponentsInChildren<MeshRenderer>())
-        {
-            Bounds b = renderer.Mesh!.Bounds;
-            Matrix4x4 m = renderer.Node.LocalToWorld;
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-                Vector3 s = lens.WorldToScreenPoint(Vector3.Transform(corner, m));
-                min = Vector2.Min(min, new Vector2(s.X, s.Y));
-                max = Vector2.Max(max, new Vector2(s.X, s.Y));
-            }
-        }
-        return (min, max);
     }
 }

@@ -71,7 +71,7 @@ public class SeatedPoseTests
             GameSettings.instance.setValues();
             game.Step(2);
             string where = string.Create(CultureInfo.InvariantCulture, $"{width}x{height} at {uiScale * 100f:0} %");
-            (Vector2 min, Vector2 max) = ScreenBox(pc, lens);
+            (Vector2 min, Vector2 max) = DrawnBox.Of(pc, lens);
             if (min.X < 0f || min.Y < 0f || max.X > width || max.Y > height)
                 failures.Add($"{where}: the tower is drawn at {min}-{max}, past the screen's edge");
             game.Move(GameHost.ScreenCentre(button), 2);
@@ -80,23 +80,5 @@ public class SeatedPoseTests
                 failures.Add($"{where}: the pointer on the power button is on '{hovered?.Path}'");
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
-    }
-
-    private static (Vector2 Min, Vector2 Max) ScreenBox(Node model, Camera lens)
-    {
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (MeshRenderer renderer in model.GetComponentsInChildren<MeshRenderer>())
-        {
-            Engine.Mathematics.Bounds b = renderer.Mesh!.Bounds;
-            Matrix4x4 m = renderer.Node.LocalToWorld;
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-                Vector3 s = lens.WorldToScreenPoint(Vector3.Transform(corner, m));
-                min = Vector2.Min(min, new Vector2(s.X, s.Y));
-                max = Vector2.Max(max, new Vector2(s.X, s.Y));
-            }
-        }
-        return (min, max);
     }
 }
